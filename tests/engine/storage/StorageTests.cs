@@ -1,0 +1,111 @@
+namespace Tavrelund.Tests;
+
+public sealed class StorageTests : IDisposable
+{
+    readonly TempFolder _folder = new();
+
+    public void Dispose() => _folder.Dispose();
+
+    [Fact]
+    public void The_latest_values_are_read_at_once_and_survive_a_restart()
+    {
+        using (_folder.NewRun())
+        {
+            for (var i = 0; i <= 200; i++)
+            {
+                Preferences.SetInt("count", i);
+                SaveFile.Write("slots/one", $"crème {i}");
+                Assert.Equal($"crème {i}", SaveFile.Read("slots/one"));
+            }
+
+            Preferences.SetString("gone", "soon");
+            Preferences.DeleteKey("gone");
+            SaveFile.Write("gone", "soon");
+            SaveFile.Delete("gone");
+        }
+
+        using var restarted = _folder.NewRun();
+        Assert.Equal((200, "crème 200"), (Preferences.GetInt("count"), SaveFile.Read("slots/one")));
+        Assert.False(Preferences.HasKey("gone") || SaveFile.Exists("gone"));
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("{\"count\": \"3")]
+    [InlineData("[1, 2]")]
+    public void Damaged_preferences_fall_back_to_defaults(string content)
+    {
+        File.WriteAllText(_folder[Preferences.FileName], content);
+        using var run = _folder.NewRun();
+
+        Assert.Equal(7, Preferences.GetInt("count", 7));
+    }
+
+    [Fact]
+    public void A_save_is_unreadable_never_the_same_twice_and_refused_once_altered()
+    {
+        using var run = _folder.NewRun();
+        SaveFile.Write("a", "coins:500");
+        SaveFile.Write("b", "coins:500");
+        DiskQueue.Current.Flush();
+        var saved = File.ReadAllBytes(_folder["a"]);
+
+        Assert.DoesNotContain("coins", File.ReadAllText(_folder["a"]));
+        Assert.NotEqual(saved[^9..], File.ReadAllBytes(_folder["b"])[^9..]);
+
+        foreach (var damaged in new[] { [], saved[..20], saved[..^1], [.. saved[..^1], (byte)~saved[^1]] })
+        {
+            File.WriteAllBytes(_folder["a"], damaged);
+            Assert.Null(SaveFile.Read("a"));
+            SaveFile.SetAside("a");
+        }
+
+        Assert.Equal(4, Directory.GetFiles(_folder.Path, "a.damaged*").Length);
+        Deployment.Current.SavePassword = "another";
+        Assert.Null(SaveFile.Read("b"));
+    }
+
+    [Theory]
+    [InlineData(false, "old")]
+    [InlineData(true, "new")]
+    public void A_refused_write_keeps_the_old_file_and_is_tried_again_as_the_run_ends(bool diskRecovers, string expected)
+    {
+        using (_folder.NewRun())
+        {
+            SaveFile.Write("save", "old");
+            DiskQueue.Current.Flush();
+            var obstacle = Directory.CreateDirectory(_folder["save" + AtomicFile.DraftSuffix]);
+
+            SaveFile.Write("save", "new");
+            DiskQueue.Current.Flush();
+            if (diskRecovers)
+                obstacle.Delete();
+        }
+
+        using var restarted = _folder.NewRun();
+        Assert.Equal(expected, SaveFile.Read("save"));
+    }
+
+    [Theory]
+    [InlineData("../escape")]
+    [InlineData("a/../../escape")]
+    [InlineData("/etc/escape")]
+    [InlineData("..\\escape")]
+    [InlineData("C:escape")]
+    [InlineData("")]
+    public void No_name_leads_outside_the_data_folder(string name)
+    {
+        using var run = _folder.NewRun();
+
+        Assert.Throws<ArgumentException>(() => SaveFile.Write(name, "text"));
+    }
+
+    [Fact]
+    public void Only_one_copy_uses_a_data_folder_at_a_time()
+    {
+        using (DataFolder.Lock(_folder.Path))
+            Assert.Contains("Another copy", Assert.Throws<StartupException>(() => DataFolder.Lock(_folder.Path)).Message);
+
+        DataFolder.Lock(_folder.Path).Dispose();
+    }
+}
