@@ -1,0 +1,90 @@
+namespace Tavrelund.Engine;
+
+/// <summary>Sums the playing voices for a speaker. A host with a sound device provides one and calls <see cref="Fill"/> from any thread.</summary>
+public sealed class Mixer
+{
+    const int MostChannels = 48;
+
+    // Volume changes, and stops, are spread over 8 ms so that they don't click.
+    const float GainStep = 1 / (0.008f * Sound.SampleRate);
+
+    // Above this level the sum is bent smoothly towards full scale instead of clipping.
+    const float Knee = 0.8f;
+
+    readonly List<Channel> _channels = [];
+    readonly Lock _lock = new();
+
+    sealed class Channel(Voice voice, double frame)
+    {
+        public readonly Voice Voice = voice;
+        public readonly Task<float[]> Samples = voice.Sound.Samples;
+        public double Frame = frame;
+        public float? Gain;
+        public bool IsStopping, IsOver;
+    }
+
+    /// <summary>Overwrites a buffer of left and right samples with the next stretch of sound.</summary>
+    public void Fill(Span<float> output)
+    {
+        output.Clear();
+        lock (_lock)
+        {
+            foreach (var channel in _channels)
+                Mix(channel, output);
+            _channels.RemoveAll(static channel => channel.IsOver);
+        }
+
+        foreach (ref var sample in output)
+        {
+            if (Math.Abs(sample) - Knee is > 0 and var excess)
+                sample = MathF.CopySign(Knee + (1 - Knee) * MathF.Tanh(excess / (1 - Knee)), sample);
+        }
+    }
+
+    internal void Start(Voice voice, float position)
+    {
+        lock (_lock)
+        {
+            if (_channels.Count < MostChannels || voice.Sound.Loops)
+                _channels.Add(new Channel(voice, position * Sound.SampleRate));
+        }
+    }
+
+    internal void Stop(Voice voice)
+    {
+        lock (_lock)
+        {
+            foreach (var channel in _channels)
+                channel.IsStopping |= channel.Voice == voice;
+        }
+    }
+
+    static void Mix(Channel channel, Span<float> output)
+    {
+        if (!channel.Samples.IsCompletedSuccessfully)
+        {
+            channel.IsOver = channel.IsStopping || channel.Samples.IsCompleted;
+            return;
+        }
+
+        var samples = channel.Samples.Result;
+        var frames = samples.Length / Sound.Channels;
+        var (target, pitch) = (channel.IsStopping ? 0 : channel.Voice.Volume, Math.Max(0, channel.Voice.Pitch));
+        var gain = channel.Gain ?? target;
+        for (var i = 0; i < output.Length && channel.Frame < frames; i += Sound.Channels)
+        {
+            gain += Math.Clamp(target - gain, -GainStep, GainStep);
+            var frame = (int)channel.Frame;
+            var (here, next) = (frame * Sound.Channels, (frame + 1) % frames * Sound.Channels);
+            for (var side = 0; side < Sound.Channels; side++)
+                output[i + side] += gain * float.Lerp(samples[here + side], samples[next + side], (float)(channel.Frame - frame));
+
+            channel.Frame += pitch;
+            if (channel.Voice.Sound.Loops)
+                channel.Frame %= frames;
+        }
+
+        channel.Gain = gain;
+        channel.IsOver = channel.Frame >= frames || (channel.IsStopping && gain <= 0);
+    }
+}

@@ -1,0 +1,44 @@
+namespace Tavrelund.Engine;
+
+/// <summary>The time of the current frame, in seconds since launch. Game time follows <see cref="Scale"/>; real time does not.</summary>
+public static class Time
+{
+    public static float Now => (float)Own.Now;
+
+    public static float Delta => Own.Delta;
+
+    public static float RealNow => (float)Own.RealNow;
+
+    public static float RealDelta => Own.RealDelta;
+
+    public static long Frame => Own.Frame;
+
+    public static float Scale { get => Own.Scale; set => Own.Scale = value; }
+
+    internal static Clocks Own => World.Current.Clocks;
+
+    internal sealed class Clocks
+    {
+        // A stall (a dragged window, a sleeping machine) must not throw the game forward.
+        const float LongestStep = 0.25f;
+
+        public double Now, RealNow;
+        public float Delta, RealDelta, Scale = 1;
+        public long Frame;
+
+        long? _lastTick;
+
+        public void Advance(TimeProvider clock)
+        {
+            var tick = clock.GetTimestamp();
+            var passed = Math.Max(0, clock.GetElapsedTime(_lastTick ?? tick, tick).TotalSeconds);
+            _lastTick = tick;
+
+            RealDelta = (float)passed;
+            Delta = Math.Min(RealDelta, LongestStep) * Scale;
+            RealNow += passed;
+            Now += Delta;
+            Frame++;
+        }
+    }
+}
