@@ -76,7 +76,8 @@ public sealed class Label(string text = "", float fontSize = 40) : Visual
 
     public override void Draw(Painter painter)
     {
-        var (font, glyphs) = (Font, LayOut());
+        var font = Font;
+        var glyphs = LayOut();
         glyphs = glyphs[..Math.Clamp(VisibleCharacters, 0, glyphs.Length)];
 
         // All outlines go first, so that none cuts into the letter before it.
