@@ -1,7 +1,7 @@
 namespace Tavrelund.Engine;
 
 /// <summary>One HTTP request: a GET, or a POST when it has a body. It runs elsewhere and reports on the main thread, once.</summary>
-public sealed class WebCall(string url)
+public sealed class WebCall(string url) : IWork
 {
     const int ChunkBytes = 64 * 1024;
 
@@ -25,6 +25,8 @@ public sealed class WebCall(string url)
 
     /// <summary>Null until the request has ended.</summary>
     public WebReply? Reply { get; private set; }
+
+    public bool IsDone => Reply != null;
 
     public WebCall Send(Action<WebReply>? onDone = null)
     {

@@ -1,0 +1,50 @@
+namespace Tallyhop;
+
+/// <summary>Events in memory, oldest first. Priority events have room of their own, and then push out lesser ones.</summary>
+sealed class BoundedEvents<T>(int ordinaryLimit, int priorityLimit)
+{
+    readonly List<(T Item, int Level)> _events = [];
+    long _dropped;
+
+    /// <summary>False when there is neither room nor an event of the same or a lower level to give way.</summary>
+    public bool Add(T item, string eventName)
+    {
+        var level = Priority.GetPriorityLevel(eventName);
+        if (_events.Count >= (level > 0 ? priorityLimit : ordinaryLimit))
+        {
+            _dropped++;
+            var victim = OldestOfLowestLevel(level);
+            if (victim < 0)
+                return false;
+            _events.RemoveAt(victim);
+        }
+
+        _events.Add((item, level));
+        return true;
+    }
+
+    public List<T> TakeAll()
+    {
+        var all = _events.ConvertAll(entry => entry.Item);
+        _events.Clear();
+        return all;
+    }
+
+    /// <summary>How many events were lost for lack of room since this was last asked.</summary>
+    public long TakeDropped() => Interlocked.Exchange(ref _dropped, 0);
+
+    public List<T> ByPriority() => [.. _events.OrderByDescending(entry => entry.Level).Select(entry => entry.Item)];
+
+    public void RemoveAll(Predicate<T> match) => _events.RemoveAll(entry => match(entry.Item));
+
+    int OldestOfLowestLevel(int highest)
+    {
+        for (var level = 0; level <= highest; level++)
+        {
+            if (_events.FindIndex(entry => entry.Level == level) is >= 0 and var index)
+                return index;
+        }
+
+        return -1;
+    }
+}

@@ -1,0 +1,272 @@
+using Microsoft.Data.Sqlite;
+
+namespace Tallyhop;
+
+/// <summary>Keeps events until they are delivered: in the database while it works, in memory while it does not.</summary>
+sealed class EventQueue(Client client)
+{
+    const int DB_RETRY_INTERVAL_MS = 30_000;
+    const int MAX_DB_INIT_ATTEMPTS_PER_SESSION = 5;
+    const int DISK_WRITE_BACKOFF_MS = 15_000;
+    const int CRITICAL_REPLAY_RESET_COOLDOWN_MS = 30_000;
+    const int MAX_MEMORY_QUEUE = 500;
+    const int MAX_MEMORY_QUEUE_WITH_PRIORITY = 5000;
+    const int CAP_CHECK_EVERY_N_INSERTS = 50;
+
+    static readonly string[] s_fileSuffixes = ["", "-wal", "-shm", "-journal"];
+    static readonly string[] s_corruptionSigns = ["malformed", "not a database", "corrupt", "file is encrypted"];
+
+    static readonly string[] s_diskFailureSigns =
+    [
+        "database or disk is full", "disk i/o error", "no space left", "readonly database", "read-only file system",
+        "permission denied", "out of space",
+    ];
+
+    readonly string _path = DataFolder.PathOf(EventDatabase.FileName);
+    readonly BoundedEvents<EventRow> _memory = new(MAX_MEMORY_QUEUE, MAX_MEMORY_QUEUE_WITH_PRIORITY);
+    EventDatabase? _database;
+    long _memorySeq;
+    int _insertsSinceCapCheck;
+    int _openAttempts;
+    long _lastFailureMs;
+    long _lastDiskFailureMs;
+    bool _wantsReplayReset;
+    long _lastReplayResetMs;
+
+    public bool IsAvailable => _database != null;
+
+    /// <summary>Counts the times that the database was made anew, each of which starts its ids again.</summary>
+    public int Generation { get; private set; }
+
+    public Stored InsertEvent(long tsMillis, string eventName, string payloadJson)
+    {
+        EnsureOpen(bypassBackoff: Priority.GetPriorityLevel(eventName) > 0);
+        if (TryInsert(tsMillis, eventName, payloadJson))
+            return Stored.Durably;
+
+        TryResetCriticalReplayFlags();
+
+        // A recovery or a replay may have opened the database meanwhile.
+        if (TryInsert(tsMillis, eventName, payloadJson))
+            return Stored.Durably;
+        return Remember(new(++_memorySeq, tsMillis, eventName, payloadJson)) ? Stored.InMemory : Stored.Nowhere;
+    }
+
+    /// <summary>Opens the database, unless it failed so recently that only a priority event justifies another try.</summary>
+    public void EnsureOpen(bool bypassBackoff)
+    {
+        if (IsAvailable || (!bypassBackoff && IsBackingOff()))
+            return;
+
+        _openAttempts++;
+        if (TryOpen() is { } error && Mentions(error, s_corruptionSigns))
+            Recover();
+        if (!IsAvailable)
+            NoteLoss();
+    }
+
+    /// <summary>The next rows to send: priority events while there are any, then the oldest. Null when the database fails.</summary>
+    public List<EventRow>? ReadNext(int limit)
+    {
+        var what = "priority events";
+        try
+        {
+            var rows = _database?.ReadPriorityEvents(limit);
+            what = "events";
+            return rows is [] ? _database!.ReadOldestEvents(limit) : rows;
+        }
+        catch (SqliteException error)
+        {
+            Log.Error($"[Tallyhop] Error reading {what}: {error.Message}");
+            Abandon(error);
+            return null;
+        }
+    }
+
+    public void DeleteRows(IEnumerable<EventRow> rows)
+    {
+        try
+        {
+            _database?.DeleteRowsByIds(rows.Select(row => row.Id));
+        }
+        catch (SqliteException error)
+        {
+            Log.Error($"[Tallyhop] Error deleting rows by ids: {error.Message}");
+            AbandonIfCorrupt(error);
+        }
+    }
+
+    public void Checkpoint() => _database?.Checkpoint();
+
+    public List<EventRow> MemoryByPriority() => _memory.ByPriority();
+
+    public void RemoveMemoryEvents(IEnumerable<EventRow> events) => _memory.RemoveAll(events.ToHashSet().Contains);
+
+    /// <summary>After a loss of the database, has the events recorded again that must not go missing.</summary>
+    public void TryResetCriticalReplayFlags()
+    {
+        if (!_wantsReplayReset || IsRecent(_lastReplayResetMs, CRITICAL_REPLAY_RESET_COOLDOWN_MS))
+            return;
+
+        _wantsReplayReset = false;
+        _lastReplayResetMs = client.Now;
+        MarkCriticalEventsLost();
+        client.Sessions.ReplayPendingSessionStartsNow(ignoreCooldown: false);
+        client.FirstOpen.TryReplayFirstOpenNow();
+    }
+
+    public void Close()
+    {
+        _database?.Dispose();
+        _database = null;
+    }
+
+    static bool Mentions(Exception error, string[] signs) =>
+        signs.Any(sign => error.Message.Contains(sign, StringComparison.OrdinalIgnoreCase));
+
+    bool IsRecent(long moment, int withinMs) => moment > 0 && client.Now - moment < withinMs;
+
+    bool IsBackingOff() => IsRecent(_lastDiskFailureMs, DISK_WRITE_BACKOFF_MS)
+        || (_openAttempts >= MAX_DB_INIT_ATTEMPTS_PER_SESSION && IsRecent(_lastFailureMs, DB_RETRY_INTERVAL_MS));
+
+    bool TryInsert(long tsMillis, string eventName, string payloadJson)
+    {
+        if (_database == null)
+            return false;
+
+        try
+        {
+            _database.Insert(tsMillis, eventName, payloadJson);
+        }
+        catch (SqliteException error)
+        {
+            Log.Warning($"[Tallyhop] SQLite insert failed for '{eventName}': {error.Message}");
+            Abandon(error);
+            return false;
+        }
+
+        if (++_insertsSinceCapCheck >= CAP_CHECK_EVERY_N_INSERTS)
+            EnforceCaps(_database);
+        return true;
+    }
+
+    void EnforceCaps(EventDatabase database)
+    {
+        _insertsSinceCapCheck = 0;
+        try
+        {
+            database.EnforceCaps(client.Drops);
+        }
+        catch (SqliteException error)
+        {
+            Log.Error($"[Tallyhop] Error enforcing the caps: {error.Message}");
+        }
+    }
+
+    bool Remember(EventRow row)
+    {
+        var accepted = _memory.Add(row, row.EventName);
+        client.Drops.DueToCap += _memory.TakeDropped();
+        return accepted;
+    }
+
+    /// <summary>Opens the database and moves the memory queue into it. Returns the error if it would not open.</summary>
+    SqliteException? TryOpen()
+    {
+        try
+        {
+            _database = new EventDatabase(_path);
+        }
+        catch (SqliteException error)
+        {
+            Log.Warning($"[Tallyhop] DB open failed: {error.Message}");
+            NoteDiskFailure(error);
+            return error;
+        }
+
+        _openAttempts = 0;
+        _lastFailureMs = _lastDiskFailureMs = 0;
+        DrainMemoryQueue(_database);
+        return null;
+    }
+
+    void DrainMemoryQueue(EventDatabase database)
+    {
+        var events = _memory.TakeAll();
+        var moved = 0;
+        try
+        {
+            for (; moved < events.Count; moved++)
+                database.Insert(events[moved].TsMillis, events[moved].EventName, events[moved].PayloadJson);
+        }
+        catch (SqliteException)
+        {
+            // The next insert meets the same error and deals with it.
+            foreach (var row in events.Skip(moved))
+                Remember(row);
+        }
+
+        if (moved > 0)
+            Log.Info($"[Tallyhop] Drained {moved} events from memory queue to SQLite.");
+    }
+
+    void AbandonIfCorrupt(SqliteException error)
+    {
+        if (Mentions(error, s_corruptionSigns))
+            Abandon(error);
+    }
+
+    /// <summary>Gives up a connection that failed. A damaged page behind a sound header would open and fail for ever.</summary>
+    void Abandon(SqliteException error)
+    {
+        Close();
+        NoteDiskFailure(error);
+        NoteLoss();
+        if (Mentions(error, s_corruptionSigns))
+            Recover();
+    }
+
+    void Recover()
+    {
+        Log.Warning("[Tallyhop] Attempting DB recovery (delete + recreate)...");
+        Generation++;
+        foreach (var suffix in s_fileSuffixes)
+        {
+            try
+            {
+                File.Delete(_path + suffix);
+            }
+            catch (Exception error) when (AtomicFile.IsDiskError(error))
+            {
+                Log.Warning($"[Tallyhop] Could not delete {_path}{suffix}: {error.Message}");
+            }
+        }
+
+        if (TryOpen() != null)
+        {
+            Log.Error("[Tallyhop] DB recovery failed — falling back to in-memory queue.");
+            return;
+        }
+
+        Log.Info("[Tallyhop] DB recovery succeeded — fresh database created.");
+        MarkCriticalEventsLost();
+    }
+
+    void MarkCriticalEventsLost()
+    {
+        client.FirstOpen.MarkFirstOpenNeedsReplay();
+        client.Sessions.MarkAllPendingSessionStartsNonDurable();
+    }
+
+    void NoteLoss()
+    {
+        _lastFailureMs = client.Now;
+        _wantsReplayReset = true;
+    }
+
+    void NoteDiskFailure(SqliteException error)
+    {
+        if (Mentions(error, s_diskFailureSigns))
+            _lastDiskFailureMs = client.Now;
+    }
+}

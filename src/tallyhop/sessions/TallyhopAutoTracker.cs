@@ -1,0 +1,138 @@
+namespace Tallyhop;
+
+/// <summary>Sent by name.</summary>
+enum AppFocusEndReason { None, AppLostFocus, AppQuitting, Crash, Unknown }
+
+/// <summary>Records the game's own life: its sessions, its focus, its end and, on request, its logged exceptions.</summary>
+sealed class TallyhopAutoTracker(Client client) : Component
+{
+    public const string FocusStart = "app_focus_start";
+    public const string FocusEnd = "app_focus_end";
+
+    // A crash may be reported on a thread that knows nothing of this run.
+    readonly ExecutionContext _runContext = ExecutionContext.Capture()!;
+    bool _isAppInFocus;
+    bool _isExceptionLogTrackingEnabled;
+    bool _isQuittingOrCrashed;
+
+    public void Initialize()
+    {
+        var now = client.Now;
+        if (!FirstOpen.WasSent)
+            client.AppInfo.RememberFirstOpenTimestamp(now);
+
+        RestartSession();
+        _isAppInFocus = World.Current.HasFocus;
+        if (_isAppInFocus)
+            client.AutoRecord(FocusStart, client.Now);
+        client.FirstOpen.TryQueueFirstOpen(now);
+
+        AppDomain.CurrentDomain.UnhandledException += OnUnhandledException;
+        Log.Info("TallyhopAutoTracker: Initialized app focus tracking and session management");
+    }
+
+    public void TrackExceptionLogs(bool track)
+    {
+        if (_isExceptionLogTrackingEnabled == track)
+            return;
+
+        _isExceptionLogTrackingEnabled = track;
+        if (track)
+            Log.Written += OnLogMessageReceived;
+        else
+            Log.Written -= OnLogMessageReceived;
+        Log.Info($"TallyhopAutoTracker: Exception log tracking {(track ? "enabled" : "disabled")}");
+    }
+
+    /// <summary>Stops listening and closes a session that is still open.</summary>
+    public void Detach() => Handle(nameof(OnDestroy), () =>
+    {
+        AppDomain.CurrentDomain.UnhandledException -= OnUnhandledException;
+        TrackExceptionLogs(false);
+        SessionUtil.EndCurrentSession();
+        client.Sessions.FlushPrefs();
+    });
+
+    protected override void OnDestroy() => Detach();
+
+    protected override void OnPause(bool paused) => OnFocus(!paused);
+
+    protected override void OnFocus(bool focused) => Handle(nameof(OnFocus), () =>
+    {
+        // A pause notice and a focus notice usually come for one change.
+        if (_isQuittingOrCrashed || _isAppInFocus == focused)
+            return;
+
+        _isAppInFocus = focused;
+        if (focused)
+        {
+            OnAppGainedFocus();
+            return;
+        }
+
+        SendAppFocusEndEvent(AppFocusEndReason.AppLostFocus);
+        client.SaveAndFlush();
+    });
+
+    protected override void OnQuit() => Handle("OnApplicationQuitting", () => Finish(AppFocusEndReason.AppQuitting));
+
+    void OnAppGainedFocus()
+    {
+        // Expiry comes first: recording the focus event would reset the very time that it is measured from.
+        if (!SessionUtil.HasActiveSession || client.Sessions.IsSessionExpired(client.Now))
+            RestartSession();
+        client.AutoRecord(FocusStart, client.Now);
+    }
+
+    void OnUnhandledException(object? sender, UnhandledExceptionEventArgs details) => ExecutionContext.Run(_runContext, _ =>
+    {
+        Handle(nameof(OnUnhandledException), () => Finish(AppFocusEndReason.Crash));
+        DiskQueue.Current.Flush();
+    }, null);
+
+    void OnLogMessageReceived(LogLevel type, string condition, string stackTrace)
+    {
+        if (type != LogLevel.Exception)
+            return;
+
+        Handle(nameof(OnLogMessageReceived), () =>
+        {
+            client.AutoRecord("app_exception_log", client.Now, new Fields { ["log_condition"] = condition });
+            client.SaveAndFlush();
+        });
+    }
+
+    void Finish(AppFocusEndReason reason)
+    {
+        if (_isQuittingOrCrashed)
+            return;
+
+        _isQuittingOrCrashed = true;
+        if (_isAppInFocus || reason == AppFocusEndReason.Crash)
+            SendAppFocusEndEvent(reason);
+        SessionUtil.EndCurrentSession();
+        client.SaveAndFlush();
+    }
+
+    void RestartSession()
+    {
+        SessionUtil.EndCurrentSession();
+        client.Sessions.StartSession(client.Now);
+    }
+
+    void SendAppFocusEndEvent(AppFocusEndReason reason) =>
+        client.AutoRecord(FocusEnd, client.Now, new Fields { ["app_focus_end_reason"] = reason });
+
+    void Handle(string notice, Action handler)
+    {
+        try
+        {
+            lock (client.Gate)
+                handler();
+        }
+        catch (Exception error)
+        {
+            Log.Error($"{notice} failed: {error.Message}");
+        }
+    }
+}
