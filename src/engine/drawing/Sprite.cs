@@ -22,7 +22,7 @@ public abstract class Sprite(string name, Rect bounds) : IAsset
 }
 
 /// <summary>A picture held as premultiplied RGBA bytes, top row first.</summary>
-public sealed class PixelSprite(string name, Vector2 size) : Sprite(name, Rect.Around(default, size))
+public sealed class PixelSprite(string name, Vector2 size, Vector2 centre = default) : Sprite(name, Rect.Around(centre, size))
 {
     public byte[] Pixels { get; private set; } = [0, 0, 0, 0];
 

@@ -1,0 +1,105 @@
+namespace Tavrelund.Game.Ads;
+
+// Rewards for watching an ad.
+public sealed partial class AdsManager
+{
+    const string REWARDED = "rewarded";
+    const float STEP_TIME_WAIT = 0.2f;
+
+    bool m_isWaitingAdsRewardedShow;
+    bool m_isRewardedLoadFailed;
+
+    public string CurrentRewardedPlacement { get; set; } = KXTrackingEvent.UNDEFINED;
+
+    public bool HasVideoRewawrded() => CurrentAdsController.IsRewardedVideoLoaded();
+
+    /// <summary>Shows a rewarded ad, waiting a while for one if need be. Exactly one of the callbacks runs, in a later frame.</summary>
+    public void ViewRewardedVideo(Action? viewAdsSuccess, Action? viewAdsFailure, string? placement, bool showAdsNotAvailable = true)
+    {
+        CurrentRewardedPlacement = OrUndefined(placement);
+        var onSuccess = AsRewardedResult(viewAdsSuccess);
+        var onFailure = AsRewardedResult(viewAdsFailure);
+
+        if (!IsAdsAvailable())
+        {
+            onSuccess();
+            return;
+        }
+
+        if (!HasVideoRewawrded() && IsNetworkNotAvailable())
+        {
+            NoAdsToShow(null, onFailure, showAdsNotAvailable);
+            return;
+        }
+
+        m_isWaitingAdsRewardedShow = true;
+        LoadingScreenManager.Instance.Show(LoadingScreenType.Default, null, 0, false);
+        if (HasVideoRewawrded())
+            ShowLoadedRewarded(onSuccess, onFailure);
+        else
+            StartRoutine(WaitToShowRewarded(onSuccess, onFailure, showAdsNotAvailable));
+    }
+
+    static string Or(string? term, string fallback) => string.IsNullOrEmpty(term) ? fallback : term;
+
+    Action AsRewardedResult(Action? callback) => () => Run.Current.Post(() =>
+    {
+        LoadingScreenManager.Instance.Close();
+        callback?.Invoke();
+        m_countTimeRewardedAds = Time.Now;
+    });
+
+    IEnumerator<Wait> WaitToShowRewarded(Action onViewAdsSuccess, Action onViewAdsFailure, bool showAdsNotAvailable)
+    {
+        this.PostEvent(KXEventID.AdsStartWaitToShow);
+        var limit = m_remoteData.RewardedAdsKeepLoading ? float.PositiveInfinity : m_remoteData.RewardedAdsTimeWaitLoad;
+        var waited = 0f;
+        do
+        {
+            waited += STEP_TIME_WAIT;
+            yield return Wait.RealSeconds(STEP_TIME_WAIT);
+        }
+        while (!HasVideoRewawrded() && !m_isRewardedLoadFailed && waited <= limit);
+
+        if (HasVideoRewawrded())
+        {
+            ShowLoadedRewarded(onViewAdsSuccess, onViewAdsFailure);
+        }
+        else
+        {
+            m_isRewardedLoadFailed = false;
+            NoAdsToShow(onViewAdsSuccess, onViewAdsFailure, showAdsNotAvailable);
+            LoadingScreenManager.Instance.Close();
+        }
+
+        this.PostEvent(KXEventID.AdsWaitCompleted);
+    }
+
+    void ShowLoadedRewarded(Action onSuccess, Action onFailure)
+    {
+        SoundManager.Instance.IOSPauseMusicBackground();
+        CurrentAdsController.ShowRewardedVideo(onSuccess, onFailure);
+        Tracking.LogEventAccumulated(TrackingEventName.ADS_REWARDED_SHOW_READY);
+    }
+
+    void NoAdsToShow(Action? showAdsSuccess, Action showAdsFailed, bool showAdsNotAvailable)
+    {
+        if (showAdsSuccess != null && m_remoteData.RewardedCanSkip)
+        {
+            if (IsInterstitialAdsLoaded())
+                ShowInterstitialAds(forceShowAds: false, REWARDED);
+            showAdsSuccess();
+            return;
+        }
+
+        showAdsFailed();
+        Tracking.LogEventAccumulated(TrackingEventName.ADS_REWARDED_SHOW_NOT_READY);
+        if (!showAdsNotAvailable)
+            return;
+
+        var description = IsNetworkNotAvailable()
+            ? "No network available, please connect to the network and try again!"
+            : Or(ScriptLocalization.NO_ADS_AVAILABLE, "No ads available");
+        UIPopUpManager.Instance.CreateNotificationPopUp(Or(ScriptLocalization.FAILED, "Failed"), description, null);
+    }
+}
