@@ -15,6 +15,9 @@ public static class TaskExtensions
         }
     }
 
+    /// <summary>Lets a tween play unawaited in the middle of an awaited sequence.</summary>
+    public static void Forget(this Tween tween) { }
+
     /// <summary>Awaits a task to its end and tells whether that end was a cancellation.</summary>
     public static async Task<bool> WasCancelled(this Task task)
     {

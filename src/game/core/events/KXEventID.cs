@@ -1,0 +1,37 @@
+namespace Tavrelund.Game.Core;
+
+/// <summary>The framework's events. The numbers are fixed.</summary>
+public enum KXEventID
+{
+    None = 0,
+    DeeplinkOpen = 1,
+    LoadGameDataFailed = 2,
+    GameStart = 3,
+    GameFail = 4,
+    GameWin = 5,
+    AdsStatusChange = 6,
+    AdsSDKInitSuccess = 7,
+    AdsStartWaitToShow = 8,
+    AdsWaitCompleted = 9,
+    DownloadSongFailed = 16,
+    LoadSongDownloadStart = 17,
+    LoadSongSuccess = 18,
+    LoadSongFailed = 19,
+    LoadSongMP3Success = 20,
+    AchievementDisplayStatus = 21,
+    CoinChanged = 22,
+    ListSongRefresh = 23,
+    GetLeaderboardSong = 24,
+    FirebaseInitSuccess = 25,
+    FirebaseLoadRemoteCompleted = 26,
+    FirebaseSignInSuccess = 27,
+    FirebaseSignOut = 28,
+    FirebaseGetUserDatabaseSuccess = 29,
+    FirebaseGetUserDatabaseFailed = 30,
+    FirebaseSyncDataSuccess = 31,
+    FacebookInitSuccess = 32,
+    FacebookLoadAvatarSuccess = 33,
+    FacebookLogInFailed = 34,
+    FacebookLogInSuccess = 35,
+    FacebookLogOut = 36,
+}

@@ -1,0 +1,71 @@
+using Tavrelund.Game.Shell;
+
+namespace Tavrelund.Game.Core;
+
+/// <summary>The cover of every scene change: one of several animations sweeps over the screen while it fades in and out.</summary>
+public sealed class ScreenTransition : ScreenCover<ScreenTransition>
+{
+    const float AnimationHeadStart = 0.5f;
+    const float AnimationTail = 1;
+
+    public Node[] transitionAnims = [];
+
+    Node? activeAnim;
+    int _requests;
+
+    public bool IsTransitioning { get; private set; }
+
+    /// <summary>Covers the screen, awaits the step and uncovers it. A request during another only plays its sound.</summary>
+    public async void TransitionAsync(Func<Task> onFadeInCompleted, Action? onStartFadeOut = null, Action? onFadeOutCompleted = null)
+    {
+        SoundManager.Instance.PlaySound(SoundName.TransitionScreen);
+        if (IsTransitioning)
+            return;
+
+        var request = ++_requests;
+        (IsTransitioning, FadeOutCompleted) = (true, false);
+        screenCanvasGroup?.Node.SetActive(true);
+        screenCanvasGroup?.Init();
+
+        await Cover();
+        await RunStep(onFadeInCompleted);
+        await FadeOut();
+        Log.Guard(onStartFadeOut);
+        Log.Guard(onFadeOutCompleted);
+        (IsTransitioning, FadeOutCompleted) = (false, true);
+
+        await Delay(AnimationTail);
+        if (request == _requests)
+            EndAnimation();
+    }
+
+    public override async Task FadeIn()
+    {
+        activeAnim = PickRandomAnim();
+        await Delay(AnimationHeadStart);
+        await base.FadeIn();
+    }
+
+    public Node? PickRandomAnim()
+    {
+        foreach (var animation in transitionAnims)
+            animation.SetActive(false);
+
+        var picked = transitionAnims.Rand();
+        picked?.GetAllBelow<ParticleEffect>(includeInactive: true).ForEach(effect => effect.Loops = false);
+        picked?.SetActive(true);
+        return picked;
+    }
+
+    public override void Inactive()
+    {
+        base.Inactive();
+        EndAnimation();
+    }
+
+    void EndAnimation()
+    {
+        activeAnim?.SetActive(false);
+        activeAnim = null;
+    }
+}
