@@ -52,5 +52,12 @@ public sealed class Voice(string path, Sound sound) : IAsset
         Run.Current.Find<Mixer>()?.Stop(this);
     }
 
+    /// <summary>Stops and goes back to the start.</summary>
+    public void Rewind()
+    {
+        Stop();
+        Mark(0);
+    }
+
     void Mark(float position) => (_positionThen, _changedAt) = (position, Time.Own.RealNow);
 }

@@ -1,0 +1,64 @@
+using Tavrelund.Game.Core;
+
+namespace Tavrelund.Game.Shell;
+
+// Reading and writing the save file. Requests are gathered, so that at most one write starts in 0.2 s.
+public sealed partial class ProfileManager
+{
+    const float MIN_TIME_SAVE = 0.2f;
+
+    bool _isWritePending;
+    string? _lastWritten;
+
+    /// <summary>Reads the save. One that can't be understood is kept under another name, and the player starts afresh.</summary>
+    public UserDataModel LoadUserData()
+    {
+        if (FieldJson.TryRead(SaveFile.Read(GameDataFilePath.USER_DATA), out UserDataModel? saved))
+            return _userData = saved;
+
+        if (SaveFile.Exists(GameDataFilePath.USER_DATA))
+            SaveFile.SetAside(GameDataFilePath.USER_DATA);
+        return CreateNewUserData();
+    }
+
+    public UserDataModel CreateNewUserData()
+    {
+        _userData = new UserDataModel();
+        SaveLocalUserData(forceSave: true);
+        return _userData;
+    }
+
+    /// <summary>Asks for a write in 0.2 s, which carries every change until then. Only a forced one counts during the scoop.</summary>
+    public void SaveLocalUserData(bool forceSave = false)
+    {
+        if (World.Current.IsQuitting)
+        {
+            Write();
+            return;
+        }
+
+        var isPostponed = !forceSave && KXSceneManager.Instance.CurrentSceneSave == (int)MySceneID.MainGame;
+        if (!isPostponed && !_isWritePending && Time.Now >= MIN_TIME_SAVE)
+            StartRoutine(IEWrite());
+    }
+
+    protected override void OnPause(bool paused) => Write();
+
+    protected override void OnQuit() => Write();
+
+    IEnumerator<Wait> IEWrite()
+    {
+        _isWritePending = true;
+
+        // Real time, because a full-screen ad holds game time still.
+        yield return Wait.RealSeconds(MIN_TIME_SAVE);
+        _isWritePending = false;
+        Write();
+    }
+
+    void Write()
+    {
+        if (_userData is not null && FieldJson.Write(_userData) is var text && text != _lastWritten)
+            SaveFile.Write(GameDataFilePath.USER_DATA, _lastWritten = text);
+    }
+}
