@@ -1,3 +1,5 @@
+using Tavrelund.Game.Analytics;
+using Tavrelund.Game.Core;
 using static Tavrelund.Game.Analytics.TrackingEventName;
 using static Tavrelund.Game.Analytics.TrackingEventParameterName;
 

@@ -1,3 +1,7 @@
+using Tavrelund.Game.Analytics;
+using Tavrelund.Game.Core;
+using Tavrelund.Game.Shell;
+
 namespace Tavrelund.Game.Ads;
 
 // When an interstitial may come. Every operation here answers whether one has started.
@@ -117,7 +121,6 @@ public sealed partial class AdsManager
 
     void ShowLoadedInterstitial()
     {
-        SoundManager.Instance.IOSPauseMusicBackground();
         CurrentAdsController.ShowInterstitialAds();
         CountGamePlayAds = 0;
     }

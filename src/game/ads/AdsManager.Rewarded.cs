@@ -1,3 +1,6 @@
+using Tavrelund.Game.Analytics;
+using Tavrelund.Game.Core;
+
 namespace Tavrelund.Game.Ads;
 
 // Rewards for watching an ad.
@@ -77,7 +80,6 @@ public sealed partial class AdsManager
 
     void ShowLoadedRewarded(Action onSuccess, Action onFailure)
     {
-        SoundManager.Instance.IOSPauseMusicBackground();
         CurrentAdsController.ShowRewardedVideo(onSuccess, onFailure);
         Tracking.LogEventAccumulated(TrackingEventName.ADS_REWARDED_SHOW_READY);
     }

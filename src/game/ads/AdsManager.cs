@@ -1,3 +1,7 @@
+using Tavrelund.Game.Analytics;
+using Tavrelund.Game.Core;
+using Tavrelund.Game.Shell;
+
 namespace Tavrelund.Game.Ads;
 
 /// <summary>The only ad interface that the game calls. This file holds its start-up and configuration.</summary>

@@ -1,4 +1,6 @@
 using Tallyhop;
+using Tavrelund.Game.Core;
+using Tavrelund.Game.Shell;
 using Tavrelund.Services;
 
 namespace Tavrelund.Game.Analytics;

@@ -1,4 +1,5 @@
 using Tallyhop;
+using Tavrelund.Game.Core;
 using static Tavrelund.Game.Analytics.KXTrackingEvent;
 using Map = System.Collections.Generic.Dictionary<string, object?>;
 

@@ -58,7 +58,7 @@ public sealed partial class GameManager
         KXAdsEvent.Interstitial.OnAdClosedEvent += ActionAfterInterstitialAds;
         KXAdsEvent.Interstitial.OnAdShowFailedEvent += OnInterstitialFailed;
         yield return Wait.Seconds(InterstitialPatience);
-        yield return Wait.Until(() => !KXAdsEvent.IsShowingAds);
+        yield return Wait.Until(() => !KXAdsEvent.Instance.IsShowingAds);
         ActionAfterInterstitialAds(null);
     }
 

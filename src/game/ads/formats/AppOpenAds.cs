@@ -34,7 +34,6 @@ public abstract class AppOpenAds : KXAdFormat
         if (!IsAvailable() || KXAdsEvent.Instance.IsShowingAds)
             return;
 
-        SoundManager.Instance.IOSPauseMusicBackground();
         m_unit?.Ad.Show();
     }
 

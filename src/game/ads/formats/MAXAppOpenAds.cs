@@ -1,3 +1,4 @@
+using Tavrelund.Game.Shell;
 using Tavrelund.Services;
 
 namespace Tavrelund.Game.Ads;

@@ -1,3 +1,5 @@
+using Tavrelund.Game.Core;
+
 namespace Tavrelund.Game.Ads;
 
 /// <summary>Where the code that shows ads meets the code that reacts to them. It holds no logic and queues nothing.</summary>

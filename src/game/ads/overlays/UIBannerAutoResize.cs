@@ -1,3 +1,5 @@
+using Tavrelund.Game.Shell;
+
 namespace Tavrelund.Game.Ads;
 
 /// <summary>Shrinks a screen's board once, as it starts, so that the banner covers none of it.</summary>

@@ -1,3 +1,5 @@
+using Tavrelund.Game.Core;
+
 namespace Tavrelund.Game.Ads;
 
 /// <summary>Warns that an interstitial is coming. It closes with the ad, or by itself should none ever come.</summary>

@@ -1,3 +1,5 @@
+using Tavrelund.Game.Ads;
+
 namespace Tavrelund.Game.Analytics;
 
 /// <summary>A back end of the attribution manager. Pairs are texts given as name, value, name, value.</summary>

@@ -1,3 +1,7 @@
+using Tavrelund.Game.Ads;
+using Tavrelund.Game.Core;
+using Tavrelund.Game.Shell;
+
 namespace Tavrelund.Game.Analytics;
 
 /// <summary>The one way to the attribution service. Before its set-up, plain events and revenue wait and the rest is dropped.</summary>

@@ -1,3 +1,5 @@
+using Tavrelund.Game.Ads;
+using Tavrelund.Game.Core;
 using Tavrelund.Services;
 using static Tavrelund.Game.Analytics.KX_MMPEvent.AppsFlyerEvent;
 using static Tavrelund.Game.Analytics.TrackingManager;

@@ -1,3 +1,5 @@
+using Tavrelund.Game.Core;
+using Tavrelund.Game.Shell;
 using static Tavrelund.Game.Analytics.KXTrackingEvent;
 
 namespace Tavrelund.Game.Analytics;

@@ -1,4 +1,6 @@
 using System.Globalization;
+using Tavrelund.Game.Core;
+using Tavrelund.Game.Shell;
 using Tavrelund.Services;
 using static Tavrelund.Game.Analytics.TrackingEventParameterName;
 

@@ -16,7 +16,7 @@ public sealed class CurvedPaperEffect : Component
 
     public void GenerateMesh(float curve, float tX, float tY)
     {
-        var view = GetOrAdd<MeshView>();
+        var view = Get<MeshView>() ?? Add(new MeshView());
         if (view.Mesh?.Vertices.Length != (segments + 1) * (segments + 1))
             view.Mesh = Grid();
 

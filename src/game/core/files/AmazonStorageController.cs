@@ -1,4 +1,5 @@
 using System.Text;
+using Tavrelund.Game.Analytics;
 
 namespace Tavrelund.Game.Core;
 
