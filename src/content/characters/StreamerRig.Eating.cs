@@ -15,7 +15,7 @@ public static partial class StreamerRig
         .Throughout(times: 2).Stretch("head", 0.985f, 1.01f, 0.985f);
 
     static void Sip(AnimationBuilder a) => a
-        .OpenEyes(lashes: "lashes_low").Lift("iris_left", -4).Lift("iris_right", -4).Lift("brow", 10).Lips("pucker").Arms(Both, Reach.Resting)
+        .ShutEyes("shut").Lift("brow", 10).Turn("brow", -8).Lips("pucker").Arms(Both, Reach.Resting)
         .Show("cheeks", 0.45f, "head_full").Show("cheeks", 0.85f, "head")
         .Scale("mouth", 0.9f, 1.15f, 0.9f).Scale("blush", 1, 1.3f, 1).Turn("ear", 0, 10, 0).Turn("curl", 0, 12, 0).Stretch("body", 1, 1.008f, 1);
 

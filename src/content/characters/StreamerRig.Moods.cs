@@ -29,9 +29,9 @@ public static partial class StreamerRig
         .Throughout(times: 2).Lift("hips", 0, 20, 0).Turn("ear", 5, -7, 5);
 
     static void Hungry(AnimationBuilder a) => a
-        .Worried().Lips("drool").OpenEyes(lashes: "lashes_low").ShutEyes("shut", 0.6f).OpenEyes(at: 0.72f, lashes: "lashes_low")
+        .Worried().Lips("drool").OpenEyes(at: 0.52f, lashes: "lashes_low").ShutEyes("squeezed", 0.6f).OpenEyes(at: 0.76f)
         .Tilt(3, 6, 3).Lift("neck", -8, -14, -8).Move("face", (-8, 4)).Move("iris_left", (-7, 2)).Move("iris_right", (-7, 2))
-        .Show("thought", 0, "daydream").Turn("thought", 34, 40, 34).Scale("thought", 1, 1.07f, 1)
+        .Show("thought", 0, "daydream").Turn("thought", 0, -5, 0).Scale("thought", 1, 1.07f, 1)
         .Throughout(times: 3).Arms(Left, Reach.OnTummy, Reach.OnTummy.Bent(16), Reach.OnTummy)
         .Arms(Right, Reach.OnTummy.Bent(32), Reach.OnTummy.Bent(22), Reach.OnTummy.Bent(32))
         .During(0.6f, 0.74f, times: 4).Move("body", (0, 0), (3, 0), (0, 0), (-3, 0), (0, 0));

@@ -69,5 +69,5 @@ public static partial class StreamerRig
         .Part("mouthful", on: "mouth", y: -4, layer: EffectLayer)
         .Pair("near", on: "head", x: 290, y: 20, layer: EffectLayer)
         .Pair("far", on: "head", x: 270, y: 170, layer: EffectLayer)
-        .Part("thought", on: "body", x: -270, y: 620, layer: EffectLayer);
+        .Part("thought", on: "body", x: -300, y: 590, layer: EffectLayer);
 }

@@ -1,0 +1,62 @@
+using Tavrelund.Game.Core;
+
+namespace Tavrelund.Game.EatingShow;
+
+/// <summary>One line of the chat: a face and a speech frame that fits its text.</summary>
+public sealed class LiveChatItem : Component
+{
+    const float FramePadding = 70;
+    const float FrameHeight = 86;
+    const float PopSeconds = 0.36f;
+
+    public LiveChatDataSO liveChatDataSo = null!;
+    public Group canvasGroup = null!;
+    public Image avatarFrame = null!, avatar = null!, chatFrame = null!;
+    public Label chatMessage = null!;
+
+    /// <summary>Longer text wraps at this width, and shrinks rather than grow taller than this into the next line.</summary>
+    public float maxWidth = 500, maxHeight = FrameHeight;
+
+    Tween? _moveTween, _chatEffectAnim;
+    float _nextPosY;
+
+    public void Setup(Sprite? avaFrame, Sprite? ava, string txt)
+    {
+        _moveTween?.Kill();
+        this.Scaled(1).At(0, 0);
+        _nextPosY = 0;
+        canvasGroup.Alpha = 1;
+        (avatarFrame.Sprite, avatar.Sprite, chatMessage.Text) = (avaFrame, ava, txt);
+        AdjustChatFrameSize();
+        _chatEffectAnim = chatFrame.Scaled(0).ScaleTo(1, PopSeconds).Ease(Ease.OutBack);
+    }
+
+    public void ApplyColorFrame(ChatType type) => chatFrame.Color = type switch
+    {
+        ChatType.Self => liveChatDataSo.DefaultSelfChatFrameColor,
+        ChatType.Donate => liveChatDataSo.DefaultDonateChatFrameColor,
+        ChatType.Subscribe => liveChatDataSo.DefaultSubscribeChatFrameColor,
+        _ => liveChatDataSo.DefaultNormalChatFrameColor,
+    };
+
+    /// <summary>Moves that follow each other quickly add up.</summary>
+    public void MoveUp(float distance, float duration)
+    {
+        _nextPosY += distance;
+        _moveTween?.Kill();
+        _moveTween = this.AnchoredMoveTo(new Vector2(0, _nextPosY), duration).Ease(Ease.OutCubic);
+    }
+
+    public void FadeOutAndDespawn(float delay, float fadeOutDuration) =>
+        canvasGroup.FadeTo(0, fadeOutDuration).Delay(delay).OnComplete(() => MonoSimplePool.Despawn(Node));
+
+    protected override void OnDisable() => _chatEffectAnim?.Kill();
+
+    void AdjustChatFrameSize()
+    {
+        var room = new Vector2(maxWidth, maxHeight);
+        var text = Vector2.Min(chatMessage.Sized(room.X, room.Y).PreferredSize, room);
+        chatMessage.Node.Size = text;
+        chatFrame.Node.Size = new Vector2(text.X + FramePadding, Math.Max(text.Y, FrameHeight));
+    }
+}
