@@ -1,0 +1,48 @@
+namespace Tavrelund.Game.Scoop;
+
+/// <summary>The tray that is filled while picking and eaten from in the show.</summary>
+public sealed class FoodTray : Component
+{
+    const float LiftSeconds = 0.4f;
+    const float LiftScale = 1.02f;
+    static readonly Vector2 s_lift = new(0, 0.3f);
+
+    public FoodSlotInTray[] _foodSlotInTrays = [];
+
+    Vector2 _originPos;
+
+    public FoodSlotInTray[] FoodSlotInTrays => _foodSlotInTrays;
+
+    public void EnableCollider(bool isEnable)
+    {
+        foreach (var slot in _foodSlotInTrays)
+            slot.EnableCollider(isEnable);
+    }
+
+    /// <summary>Rises to meet the utensil.</summary>
+    public void DoScaleUp() => Glide(_originPos + s_lift, LiftScale);
+
+    public void DoScaleToOrigin() => Glide(_originPos, 1);
+
+    /// <summary>A hidden copy at rest. Tweens aren't copied, so a food still fading in would stay half transparent.</summary>
+    public FoodTray CopyAtRest()
+    {
+        foreach (var part in GetAllBelow<Component>())
+        {
+            part.CompleteTweens();
+            part.Node.CompleteTweens();
+            (part as ParticleEffect)?.Stop(clear: true);
+        }
+
+        return this.CopyAsPlan().Inactive().Spawn();
+    }
+
+    protected override void OnEnable() => _originPos = Node.LocalPosition;
+
+    void Glide(Vector2 position, float scale)
+    {
+        Node.KillTweens();
+        this.LocalMoveTo(position, LiftSeconds).Ease(Ease.OutBack);
+        this.ScaleTo(scale, LiftSeconds).Ease(Ease.OutBack);
+    }
+}
