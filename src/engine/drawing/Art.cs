@@ -37,20 +37,21 @@ public static class Art
         return files.SelectMany(file => s_files.GetOrAdd(file, Read));
     }
 
+    /// <summary>A picture's extent around its pivot, with y turned to point up.</summary>
+    public static Rect ViewBoxOf(XElement picture)
+    {
+        var box = FourNumbers(picture.Attribute("viewBox"));
+        return new Rect(box.X, -box.Y - box.W, box.Z, box.W);
+    }
+
     internal static string PathOf(string file) => Path.Combine(s_folder, file + ".svg");
 
     static ArtSprite[] Read(string file) => File.Exists(PathOf(file))
         ? [.. XElement.Load(PathOf(file)).Elements().Where(child => child.Name.LocalName == "svg").Select(child => Measure(file, child))]
         : [];
 
-    static ArtSprite Measure(string file, XElement picture)
-    {
-        var box = FourNumbers(picture.Attribute("viewBox"));
-        return new ArtSprite(file, picture.Attribute("id")?.Value ?? "", new Rect(box.X, -box.Y - box.W, box.Z, box.W))
-        {
-            Border = FourNumbers(picture.Attribute("data-slice")),
-        };
-    }
+    static ArtSprite Measure(string file, XElement picture) =>
+        new(file, picture.Attribute("id")?.Value ?? "", ViewBoxOf(picture)) { Border = FourNumbers(picture.Attribute("data-slice")) };
 
     static Vector4 FourNumbers(XAttribute? attribute) => attribute is null ? default : new Vector4(Array.ConvertAll(
         attribute.Value.Split([' ', ','], StringSplitOptions.RemoveEmptyEntries), number => float.Parse(number, CultureInfo.InvariantCulture)));

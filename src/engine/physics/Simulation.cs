@@ -18,6 +18,9 @@ sealed class Simulation
     /// <summary>A body's counterpart in the physics library. A copied node leaves it behind and gets its own when enabled.</summary>
     public sealed record Link(Rigid.Body Rigid) : IAsset;
 
+    /// <summary>What the physics library has allocated while stepping, which is out of our hands.</summary>
+    public long LibraryBytes { get; private set; }
+
     public Link Add(Body body)
     {
         _bodies.Add(body);
@@ -57,7 +60,10 @@ sealed class Simulation
         {
             foreach (var body in _bodies)
                 body.BeforeStep();
+
+            var before = GC.GetAllocatedBytesForCurrentThread();
             world.Step(StepSeconds);
+            LibraryBytes += GC.GetAllocatedBytesForCurrentThread() - before;
         }
     }
 }

@@ -89,6 +89,7 @@ public sealed class World : IDisposable
             return;
 
         IsPaused = paused;
+        Clocks.Skip(_run.Clock);
         Broadcast(paused ? Component.Step.Pause : Component.Step.Resume);
     }
 

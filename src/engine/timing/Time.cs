@@ -30,15 +30,20 @@ public static class Time
 
         public void Advance(TimeProvider clock)
         {
+            RealDelta = Skip(clock);
+            Delta = Math.Min(RealDelta, LongestStep) * Scale;
+            Now += Delta;
+            Frame++;
+        }
+
+        /// <summary>Lets real time catch up without a frame, as after a pause, and returns how much had passed.</summary>
+        public float Skip(TimeProvider clock)
+        {
             var tick = clock.GetTimestamp();
             var passed = Math.Max(0, clock.GetElapsedTime(_lastTick ?? tick, tick).TotalSeconds);
             _lastTick = tick;
-
-            RealDelta = (float)passed;
-            Delta = Math.Min(RealDelta, LongestStep) * Scale;
             RealNow += passed;
-            Now += Delta;
-            Frame++;
+            return (float)passed;
         }
     }
 }

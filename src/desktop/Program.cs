@@ -1,0 +1,72 @@
+using Tavrelund.Content;
+
+namespace Tavrelund.Desktop;
+
+static class Program
+{
+    const string Usage = """
+        Tavrelund: a cosy game about cooking and eating on a pretend live stream.
+
+        Usage: play [options] [URL]
+
+          --size WxH   the portrait screen to lay the game out on (default 1080x1920)
+          --data DIR   where saves and settings.json are kept (default: {0})
+          --help       this text
+          URL          the link that the game is launched with
+
+        The left mouse button is the finger, Escape the back key.
+        """;
+
+    static int Main(string[] args)
+    {
+        try
+        {
+            var arguments = new Arguments(args);
+            if (arguments.Flag("--help") || arguments.Flag("-h"))
+            {
+                Console.WriteLine(Usage, DataFolder.Default);
+                return 0;
+            }
+
+            var size = arguments.Size("--size") ?? Screen.DesignSize;
+            var dataFolder = arguments.Folder("--data") ?? DataFolder.Default;
+            var link = arguments.Word(word => word.Contains("://")) ?? "";
+            arguments.RefuseTheRest();
+            Play(size, dataFolder, link);
+            return 0;
+        }
+        catch (StartupException problem)
+        {
+            Console.Error.WriteLine(problem.Message);
+            return 2;
+        }
+    }
+
+    static void Play(Vector2 screenSize, string dataFolder, string launchLink)
+    {
+        // Everything that can refuse comes before the first thing that writes.
+        var settings = Deployment.Load(dataFolder);
+        GameWindow.RequireDisplay();
+        using var onlyCopy = DataFolder.Lock(dataFolder);
+
+        using var run = new Run(dataFolder, TimeProvider.System, Environment.TickCount);
+        run.Provide(settings);
+        run.Provide<Device>(new DesktopDevice { LaunchLink = launchLink });
+        Log.Written += ReportFault;
+        Screen.Size = screenSize;
+
+        Rasteriser.WarmUp();
+        GameContent.Install();
+        using var window = new GameWindow(screenSize);
+        using var speaker = Speaker.Open();
+        window.Join();
+        Scenes.Load(0);
+        new GameLoop(window, speaker).RunUntilClosed();
+    }
+
+    static void ReportFault(LogLevel level, string message, string stackTrace)
+    {
+        if (level == LogLevel.Exception)
+            Console.Error.WriteLine($"{message}\n{stackTrace}");
+    }
+}

@@ -1,0 +1,33 @@
+using SkiaSharp;
+
+namespace Tavrelund.Desktop;
+
+/// <summary>Premultiplied RGBA pixels, top row first.</summary>
+public sealed record Bitmap(byte[] Pixels, int Width, int Height)
+{
+    public const int BytesPerPixel = 4;
+
+    SKImageInfo Info => new(Width, Height, SKColorType.Rgba8888, SKAlphaType.Premul);
+
+    /// <summary>A clear bitmap with something painted on it.</summary>
+    public static unsafe Bitmap Paint(int width, int height, Action<SKCanvas> paint)
+    {
+        var bitmap = new Bitmap(new byte[width * height * BytesPerPixel], width, height);
+        fixed (byte* pixels = bitmap.Pixels)
+        {
+            using var surface = SKSurface.Create(bitmap.Info, (nint)pixels);
+            paint(surface.Canvas);
+        }
+
+        return bitmap;
+    }
+
+    public void CopyTo(PixelSprite sprite) => sprite.SetPixels(Pixels, Width, Height);
+
+    public void SaveAsPng(string path)
+    {
+        using var image = SKImage.FromPixelCopy(Info, Pixels);
+        using var png = image.Encode();
+        File.WriteAllBytes(path, png.ToArray());
+    }
+}

@@ -1,0 +1,35 @@
+using Raylib_cs;
+
+namespace Tavrelund.Desktop;
+
+/// <summary>A part of a texture on the graphics card. Its coordinates run from the top left.</summary>
+readonly record struct Texture(uint Id, Rect Part)
+{
+    public bool Exists => Id != 0;
+
+    public static Texture White => new(Rlgl.GetTextureIdDefault(), Rect.Unit);
+
+    public static unsafe Texture Upload(Bitmap bitmap)
+    {
+        uint id;
+        fixed (byte* pixels = bitmap.Pixels)
+            id = Rlgl.LoadTexture(pixels, bitmap.Width, bitmap.Height, PixelFormat.UncompressedR8G8B8A8, 1);
+
+        var texture = new Texture2D { Id = id, Mipmaps = 1 };
+        Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+        Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
+        return new Texture(id, Rect.Unit);
+    }
+
+    public unsafe void Overwrite(int x, int y, Bitmap bitmap)
+    {
+        fixed (byte* pixels = bitmap.Pixels)
+            Rlgl.UpdateTexture(Id, x, y, bitmap.Width, bitmap.Height, PixelFormat.UncompressedR8G8B8A8, pixels);
+    }
+
+    public void Unload()
+    {
+        if (Exists)
+            Rlgl.UnloadTexture(Id);
+    }
+}

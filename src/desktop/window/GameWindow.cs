@@ -1,0 +1,146 @@
+using Raylib_cs;
+
+namespace Tavrelund.Desktop;
+
+/// <summary>The native window: it shows draw lists, letterboxed, and passes on the mouse and keyboard.</summary>
+public sealed class GameWindow : IDisposable
+{
+    /// <summary>How much of the monitor's height the window starts with, leaving room for its frame and a task bar.</summary>
+    const float MonitorShare = 0.88f;
+    const int SmallestSide = 180;
+
+    static readonly (KeyboardKey Theirs, Key Ours)[] s_keys =
+        [(KeyboardKey.Escape, Key.Escape), (KeyboardKey.Enter, Key.Enter), (KeyboardKey.KpEnter, Key.Enter), (KeyboardKey.Backspace, Key.Backspace)];
+
+    readonly Vector2 _screenSize;
+    readonly Renderer _renderer;
+    readonly X11Buttons? _buttons;
+
+    /// <summary>Opens a window for a screen, <paramref name="zoom"/> times its size or else as large as suits the monitor.</summary>
+    public GameWindow(Vector2 screenSize, float? zoom = null)
+    {
+        _screenSize = screenSize;
+        var size = screenSize * (zoom ?? 0.25f);
+        Raylib.SetTraceLogLevel(TraceLogLevel.None);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow | (zoom is null ? ConfigFlags.HiddenWindow : 0));
+        Raylib.InitWindow((int)size.X, (int)size.Y, Device.ProductName);
+        if (!Raylib.IsWindowReady())
+            throw new StartupException("No window could be opened: the display offers no OpenGL 3.3.");
+
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetWindowMinSize(SmallestSide, SmallestSide);
+        if (zoom is null)
+            size = FitMonitor();
+
+        _buttons = X11Buttons.TryListen();
+        Textures = new TextureCache(size.Y / screenSize.Y);
+        _renderer = new Renderer(Textures);
+    }
+
+    public TextureCache Textures { get; }
+
+    public bool IsClosing => Raylib.WindowShouldClose();
+
+    public bool HasFocus => Raylib.IsWindowFocused() || _buttons is { HasWindowManager: false };
+
+    public bool IsMinimised => Raylib.IsWindowMinimized();
+
+    Viewport Viewport => Viewport.Fitting(_screenSize, new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()));
+
+    /// <summary>The window library does not survive a missing display, so that is found out beforehand.</summary>
+    public static void RequireDisplay()
+    {
+        if (OperatingSystem.IsLinux() && !X11Buttons.CanOpenDisplay())
+            throw new StartupException("There is no display to open a window on (DISPLAY names no X server).");
+    }
+
+    /// <summary>Becomes the current run's typeface, picture loader and display.</summary>
+    public void Join()
+    {
+        Run.Current.Provide<IFont>(Typeface.Shared);
+        Run.Current.Provide<IArtLoader>(Textures.Loader);
+        Screen.RefreshRate = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
+    }
+
+    public void ReadInput(InputQueue input)
+    {
+        var viewport = Viewport;
+        while (_buttons is not null && _buttons.TryTake(out var isDown, out var position))
+            SetButton(input, isDown, viewport.ToScreen(position));
+
+        if (_buttons is null)
+            SetButton(input, Raylib.IsMouseButtonDown(MouseButton.Left), viewport.ToScreen(Raylib.GetMousePosition()));
+        input.Move(viewport.ToScreen(Raylib.GetMousePosition()));
+
+        for (var character = Raylib.GetCharPressed(); character != 0; character = Raylib.GetCharPressed())
+            input.Type(character);
+        for (var pressed = Raylib.GetKeyPressed(); pressed != 0; pressed = Raylib.GetKeyPressed())
+            Strike(input, (KeyboardKey)pressed);
+        if (Raylib.IsKeyPressedRepeat(KeyboardKey.Backspace))
+            input.Strike(Key.Backspace);
+    }
+
+    /// <summary>Draws a frame and, given a path, also saves it as a PNG.</summary>
+    public void Show(DrawList list, string? saveAs = null)
+    {
+        var viewport = Viewport;
+        Raylib.BeginDrawing();
+        _renderer.Draw(list, viewport);
+        foreach (var (area, into) in list.Captures)
+            Grab(viewport.ToWindow(area.Intersect(new Rect(default, _screenSize)))).CopyTo(into);
+        list.Captures.Clear();
+
+        if (saveAs is not null)
+            Grab(viewport.Area).SaveAsPng(saveAs);
+        Raylib.EndDrawing();
+    }
+
+    /// <summary>Keeps up with the system's events without drawing.</summary>
+    public void Idle() => Raylib.PollInputEvents();
+
+    public void Dispose()
+    {
+        Textures.Dispose();
+        Raylib.CloseWindow();
+    }
+
+    static void SetButton(InputQueue input, bool isDown, Vector2 position)
+    {
+        input.Move(position);
+        if (isDown)
+            input.Press();
+        else
+            input.Release();
+    }
+
+    static void Strike(InputQueue input, KeyboardKey pressed)
+    {
+        foreach (var (theirs, ours) in s_keys)
+        {
+            if (theirs == pressed)
+                input.Strike(ours);
+        }
+    }
+
+    static unsafe Bitmap Grab(Rect area)
+    {
+        var image = Raylib.LoadImageFromScreen();
+        Raylib.ImageCrop(ref image, new Rectangle(Vector2.Round(area.Min), Vector2.Max(Vector2.Round(area.Size), Vector2.One)));
+        var bitmap = new Bitmap(new Span<byte>(image.Data, image.Width * image.Height * Bitmap.BytesPerPixel).ToArray(), image.Width, image.Height);
+        Raylib.UnloadImage(image);
+        return bitmap;
+    }
+
+    Vector2 FitMonitor()
+    {
+        var monitor = Raylib.GetCurrentMonitor();
+        var room = new Vector2(Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
+        var zoom = room * MonitorShare / _screenSize;
+        var size = Vector2.Round(_screenSize * Math.Clamp(Math.Min(zoom.X, zoom.Y), 0.2f, 1));
+        var corner = Raylib.GetMonitorPosition(monitor) + Vector2.Max(default, (room - size) / 2);
+        Raylib.SetWindowSize((int)size.X, (int)size.Y);
+        Raylib.SetWindowPosition((int)corner.X, (int)corner.Y);
+        Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
+        return size;
+    }
+}

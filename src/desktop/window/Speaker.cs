@@ -1,0 +1,58 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
+using Raylib_cs;
+using Sound = Tavrelund.Engine.Sound;
+
+namespace Tavrelund.Desktop;
+
+/// <summary>Feeds the engine's mixer to the sound device, on the device's own thread.</summary>
+sealed unsafe class Speaker : IDisposable
+{
+    const uint BitsPerSample = 32;
+
+    // The device calls a plain function pointer, and a process has one speaker.
+    static readonly Mixer s_mixer = new();
+
+    readonly AudioStream _stream = Raylib.LoadAudioStream(Sound.SampleRate, BitsPerSample, Sound.Channels);
+
+    public bool IsPaused
+    {
+        get;
+        set
+        {
+            if (value && !field)
+                Raylib.PauseAudioStream(_stream);
+            else if (!value && field)
+                Raylib.ResumeAudioStream(_stream);
+            field = value;
+        }
+    }
+
+    /// <summary>Starts the current run's sound. Without a device there is no speaker, and the game plays on in silence.</summary>
+    public static Speaker? Open()
+    {
+        Raylib.InitAudioDevice();
+        if (!Raylib.IsAudioDeviceReady())
+            return null;
+
+        var speaker = new Speaker();
+        Raylib.SetAudioStreamCallback(speaker._stream, &Fill);
+        Raylib.PlayAudioStream(speaker._stream);
+        Run.Current.Provide(s_mixer);
+        Prepare([.. Audio.Sounds.Values]);
+        return speaker;
+    }
+
+    public void Dispose()
+    {
+        Raylib.UnloadAudioStream(_stream);
+        Raylib.CloseAudioDevice();
+    }
+
+    /// <summary>Synthesises everything ahead of need, one sound at a time so that the pictures keep their share of the processor.</summary>
+    static void Prepare(Sound[] sounds) => Task.Factory.StartNew(
+        () => Array.ForEach(sounds, sound => sound.Samples.Wait()), TaskCreationOptions.LongRunning);
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    static void Fill(void* buffer, uint frames) => s_mixer.Fill(new Span<float>(buffer, (int)frames * Sound.Channels));
+}

@@ -1,0 +1,23 @@
+namespace Tavrelund.Desktop;
+
+/// <summary>Where the game's screen (y up) lies in the window (y down).</summary>
+readonly record struct Viewport(Rect Area, float Zoom, float WindowHeight)
+{
+    public static Viewport Fitting(Vector2 screen, Vector2 window)
+    {
+        var zoom = Math.Max(0.01f, Math.Min(window.X / screen.X, window.Y / screen.Y));
+        var corner = Vector2.Round((window - screen * zoom) / 2);
+        return new Viewport(new Rect(corner, corner + screen * zoom), zoom, window.Y);
+    }
+
+    public Vector2 ToWindow(Vector2 screen) => new(Area.Min.X + screen.X * Zoom, Area.Max.Y - screen.Y * Zoom);
+
+    public Rect ToWindow(Rect screen) => Rect.Spanning(ToWindow(screen.Min), ToWindow(screen.Max));
+
+    /// <summary>The screen point under a window point; in the bars or outside the window, the nearest one.</summary>
+    public Vector2 ToScreen(Vector2 window)
+    {
+        var inside = Vector2.Clamp(window, Area.Min, Area.Max);
+        return new Vector2(inside.X - Area.Min.X, Area.Max.Y - inside.Y) / Zoom;
+    }
+}

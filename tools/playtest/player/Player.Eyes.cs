@@ -1,0 +1,83 @@
+using System.Runtime.CompilerServices;
+using Tavrelund.Game.Core;
+
+namespace Tavrelund.Playtest;
+
+// What the player sees, and waiting to see it. Things are found by the names of their nodes; "a/b" is a b somewhere below an a.
+public sealed partial class Player
+{
+    const float Patience = 30;
+
+    public string SceneName => Scenes.Active.Name;
+
+    /// <summary>Whether the active scene is the named one and no cover hides it.</summary>
+    public bool IsIn(string scene) => SceneName == scene && ScreenTransition.Existing is not { IsTransitioning: true };
+
+    /// <summary>Every active node of that name.</summary>
+    public IEnumerable<Node> All(string name) =>
+        name.Split('/').Aggregate(World.Current.Roots.AsEnumerable(), (above, part) => above.SelectMany(ActiveIn).Where(node => node.Name == part));
+
+    public bool Sees(string name) => All(name).Any();
+
+    public bool Sees<T>() where T : class => World.Find<T>() is not null;
+
+    /// <summary>Waits for an active node of that name.</summary>
+    public Node WaitFor(string name)
+    {
+        WaitUntil(() => Sees(name), what: $"'{name}' to show");
+        return All(name).Last();
+    }
+
+    public T WaitFor<T>() where T : class
+    {
+        WaitUntil(Sees<T>, what: $"a {typeof(T).Name} to show");
+        return World.Find<T>()!;
+    }
+
+    public void WaitForScene(string scene) => WaitUntil(() => IsIn(scene), what: $"the scene '{scene}'");
+
+    /// <summary>The text of the label on or below the named node.</summary>
+    public string Read(string name) => WaitFor(name).GetBelow<Label>()?.Text ?? throw new StuckException($"'{name}' has no text.");
+
+    public void Wait(float seconds)
+    {
+        for (var left = seconds; left > FrameSeconds / 2; left -= FrameSeconds)
+            Step();
+    }
+
+    public void WaitUntil(Func<bool> condition, float patience = Patience, [CallerArgumentExpression(nameof(condition))] string what = "")
+    {
+        for (var waited = 0f; !condition(); waited += FrameSeconds)
+        {
+            if (waited > patience)
+                throw new StuckException($"Waited {patience} s in '{SceneName}' for {what}.");
+            Step();
+        }
+    }
+
+    /// <summary>Gives up unless something holds.</summary>
+    public void Expect(bool condition, [CallerArgumentExpression(nameof(condition))] string what = "")
+    {
+        if (!condition)
+            throw new StuckException($"Expected {what} in '{SceneName}'.");
+    }
+
+    /// <summary>The world point that a person would aim at: the middle of its rectangle, collider or picture.</summary>
+    public static Vector2 Aim(Element target) =>
+        target.Node.Size != default ? target.Node.WorldRect.Center
+        : target.Get<Collider>()?.Bounds.Center ?? target.Get<SpriteView>()?.WorldBounds.Center ?? target.Node.Position;
+
+    /// <summary>Whether a press on it would reach it now: on screen, usable, and with no other control on top.</summary>
+    public static bool CanPress(Element target)
+    {
+        if (!target.Node.IsActive || !Camera.Main.View.Contains(Aim(target)))
+            return false;
+
+        var top = Input.ControlAt(Camera.Main.WorldToScreen(Aim(target)));
+        return target.GetAbove<Canvas>() is null ? top is null : top is { IsUsable: true } && top.Node.IsWithin(target.Node);
+    }
+
+    public bool CanPress(string name) => All(name).Any(CanPress);
+
+    static IEnumerable<Node> ActiveIn(Node node) => node.IsActive ? node.Children.SelectMany(ActiveIn).Prepend(node) : [];
+}

@@ -1,0 +1,81 @@
+namespace Tavrelund.Playtest;
+
+// What the player does. Positions are in the world.
+public sealed partial class Player
+{
+    /// <summary>How far, in world units a frame, something may move and still be aimed at.</summary>
+    const float Steady = 0.03f;
+
+    public Vector2 Finger { get; private set; }
+
+    static InputQueue Hands => Run.Current.Get<InputQueue>();
+
+    /// <summary>Waits until something of that name can be pressed, and taps it.</summary>
+    public void Tap(string name) => Tap(() => All(name).LastOrDefault(CanPress), name);
+
+    public void Tap(Element target) => Tap(() => CanPress(target) ? target : null, $"{target}");
+
+    public void Tap(Vector2 point)
+    {
+        Press(point);
+        Release();
+    }
+
+    public void Press(Vector2 point)
+    {
+        Hover(point);
+        Hands.Press();
+        Step();
+    }
+
+    /// <summary>Moves the finger in a straight line, pressed or not.</summary>
+    public void MoveTo(Vector2 point, float seconds = 0.25f)
+    {
+        var (from, frames) = (Finger, Math.Max(1, MathF.Round(seconds / FrameSeconds)));
+        for (var frame = 1; frame <= frames; frame++)
+        {
+            Hover(Vector2.Lerp(from, point, frame / frames));
+            Step();
+        }
+    }
+
+    public void Release()
+    {
+        Hands.Release();
+        Step();
+    }
+
+    public void Drag(Vector2 from, Vector2 to, float seconds = 0.3f)
+    {
+        Press(from);
+        MoveTo(to, seconds);
+        Release();
+    }
+
+    public void Type(string text)
+    {
+        foreach (var character in text.EnumerateRunes())
+            Hands.Type(character.Value);
+        Step();
+    }
+
+    public void Strike(Key key)
+    {
+        Hands.Strike(key);
+        Step();
+    }
+
+    void Hover(Vector2 point) => Hands.Move(Camera.Main.WorldToScreen(Finger = point));
+
+    void Tap(Func<Element?> find, string name)
+    {
+        Vector2? aim = null;
+        WaitUntil(() =>
+        {
+            var last = aim;
+            aim = find() is { } target ? Aim(target) : null;
+            return (aim - last)?.Length() < Steady;
+        }, what: $"'{name}' to be pressable");
+        Tap(aim!.Value);
+    }
+}

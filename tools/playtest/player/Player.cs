@@ -1,0 +1,181 @@
+using System.Diagnostics;
+using Microsoft.Extensions.Time.Testing;
+using Tavrelund.Content;
+using Tavrelund.Desktop;
+using Tavrelund.Game.Core;
+using Tavrelund.Game.Shell;
+
+namespace Tavrelund.Playtest;
+
+/// <summary>
+/// A scripted player with a copy of the game of its own, on a manual clock. It acts through pointer and keyboard only, and
+/// gives up with a <see cref="StuckException"/> when it can't go on or the game records an error.
+/// </summary>
+public sealed partial class Player : IDisposable
+{
+    /// <summary>Headless, a draw list is still made now and then, so that a slip in drawing code is found.</summary>
+    const int HeadlessDrawInterval = 15;
+
+    readonly GameWindow? _window;
+    Run? _run;
+    int _launches, _shots;
+
+    public Player(PlayerOptions? options = null)
+    {
+        Options = options ?? new PlayerOptions();
+        DataFolder = Directory.CreateDirectory(Options.DataFolder ?? Directory.CreateTempSubdirectory("tavrelund-").FullName).FullName;
+        if (!Options.InWindow)
+            return;
+
+        GameWindow.RequireDisplay();
+        _window = new GameWindow(Options.ScreenSize, Options.Zoom);
+    }
+
+    public PlayerOptions Options { get; }
+
+    public string DataFolder { get; }
+
+    /// <summary>It starts on a Monday morning, and goes on through restarts.</summary>
+    public FakeTimeProvider Clock { get; } = new(new DateTimeOffset(2027, 3, 1, 9, 0, 0, TimeSpan.Zero));
+
+    public float FrameSeconds { get; set; } = 1 / 60f;
+
+    public FrameLog Frames { get; } = new();
+
+    /// <summary>Further entries for the tool's summary.</summary>
+    public Dictionary<string, object?> Findings { get; } = [];
+
+    /// <summary>Runs at every launch, once the content is installed and before the first scene: the place to swap a service.</summary>
+    public Action? BeforeLaunch { get; set; }
+
+    /// <summary>The saved player of the running game.</summary>
+    public ProfileManager? Profile => _run is null ? null : ProfileManager.Existing;
+
+    public int TextureCount => _window?.Textures.Count ?? 0;
+
+    static bool IsCovered => Scenes.Active.BuildIndex is -1 or (int)MySceneID.SplashScreen || ScreenTransition.Existing is { IsTransitioning: true };
+
+    /// <summary>Starts the game, quitting the running one first, from a save that <paramref name="profile"/> prepares if given.</summary>
+    public Player Launch(Action<UserDataModel>? profile = null)
+    {
+        NewRun();
+        if (profile is not null)
+        {
+            var saved = new UserDataModel();
+            profile(saved);
+            SaveFile.Write(GameDataFilePath.USER_DATA, FieldJson.Write(saved));
+        }
+
+        Scenes.Load(0);
+        return this;
+    }
+
+    /// <summary>Starts a run with the game's templates and sounds, in a scene that is not one of the game's.</summary>
+    public Player Launch(Scene scene)
+    {
+        NewRun();
+        Scenes.Add(scene);
+        Scenes.Load(scene.Name);
+        WaitForScene(scene.Name);
+        return this;
+    }
+
+    /// <summary>Closes the game as the window's close button would or, unless <paramref name="gracefully"/>, without notice.</summary>
+    public void Quit(bool gracefully = true)
+    {
+        if (_run is null)
+            return;
+
+        if (gracefully)
+            World.Current.Quit();
+        var fault = Log.Faults.FirstOrDefault();
+        _run.Dispose();
+        _run = null;
+        if (fault is not null)
+            throw Recorded(fault);
+    }
+
+    public void Step(int frames = 1)
+    {
+        for (var i = 0; i < frames; i++)
+            RunFrame();
+    }
+
+    /// <summary>Saves a numbered picture of the screen, if pictures are wanted.</summary>
+    public void Shot(string name)
+    {
+        if (_window is null || Options.ShotsFolder is not { } folder)
+            return;
+
+        // Time stands still while every picture gets its sharpest texture.
+        var list = DrawList.OfWorld();
+        for (var i = 0; i < 10 || (_window.Textures.IsBusy && i < 100); i++)
+        {
+            _window.Show(list);
+            _window.Textures.Finish();
+        }
+
+        _window.Show(list, Path.Combine(Directory.CreateDirectory(folder).FullName, $"{++_shots:00}-{name}.png"));
+    }
+
+    /// <summary>Fails if the game has recorded an error, or asked for a sound that does not exist.</summary>
+    public void ExpectNoErrors()
+    {
+        if (_run is null)
+            return;
+        if (Log.Faults.Count > 0)
+            throw Recorded(Log.Faults.First());
+        if (Audio.Sounds.Count > 0 && Audio.MissingPaths.Count > 0)
+            throw new StuckException($"There is no sound for {string.Join(", ", Audio.MissingPaths)}.");
+    }
+
+    public void Dispose()
+    {
+        _run?.Dispose();
+        _window?.Dispose();
+        if (Options.DataFolder is null)
+            Directory.Delete(DataFolder, recursive: true);
+    }
+
+    internal void ShotOfFailure()
+    {
+        if (_run is not null)
+            Shot("stuck");
+    }
+
+    static StuckException Recorded(Exception fault) => new($"The game recorded an error: {fault.Message}", fault);
+
+    void NewRun()
+    {
+        Quit();
+        _run = new Run(DataFolder, Clock, Options.Seed + 7919 * _launches++);
+        _run.Provide<IFont>(Typeface.Shared);
+        Screen.Size = Options.ScreenSize;
+        _window?.Join();
+        GameContent.Install();
+        BeforeLaunch?.Invoke();
+    }
+
+    void RunFrame()
+    {
+        // The manual clock would race ahead of the rasteriser, and the window would play another game than headless does.
+        if (_window is { Textures.IsLoadingScene: true })
+            _window.Textures.Finish();
+
+        Clock.Advance(TimeSpan.FromSeconds(FrameSeconds));
+        var wasCovered = IsCovered;
+        var bytesBefore = GC.GetAllocatedBytesForCurrentThread() - Census.PhysicsBytes;
+        var started = Stopwatch.GetTimestamp();
+
+        World.Current.Step();
+        if (_window is not null)
+            _window.Show(DrawList.OfWorld());
+        else if (Frames.Count % HeadlessDrawInterval == 0)
+            DrawList.OfWorld().Captures.Clear();
+
+        var bytes = GC.GetAllocatedBytesForCurrentThread() - Census.PhysicsBytes - bytesBefore;
+        Frames.Add(Stopwatch.GetElapsedTime(started), bytes, wasCovered || IsCovered);
+        if (Log.Faults.Count > 0)
+            throw Recorded(Log.Faults.First());
+    }
+}

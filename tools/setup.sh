@@ -1,0 +1,35 @@
+# Shared by ./play, ./playtest and ./test.
+
+root=$(cd "$(dirname "${BASH_SOURCE[0]}")/.." && pwd)
+export DOTNET_NOLOGO=1 DOTNET_CLI_TELEMETRY_OPTOUT=1
+
+game_packages=(fonts-quicksand libfontconfig1 libgl1 libgl1-mesa-dri libglx-mesa0 libx11-6 libxcursor1 libxi6 libxinerama1 libxrandr2)
+virtual_screen_packages=(xvfb xauth)
+
+# Installs the Debian packages that are missing. Other systems bring their own graphics, and any bold sans will do.
+need_packages() {
+  command -v dpkg-query >/dev/null || return 0
+  local missing=() package as_root=()
+  for package in "$@"; do
+    [[ $(dpkg-query -W -f '${Status}' "$package" 2>/dev/null) == *"ok installed"* ]] || missing+=("$package")
+  done
+  [ ${#missing[@]} -gt 0 ] || return 0
+
+  echo "Installing system packages: ${missing[*]}" >&2
+  [ "$(id -u)" = 0 ] || as_root=(sudo)
+  "${as_root[@]}" apt-get update -qq >&2
+  "${as_root[@]}" env DEBIAN_FRONTEND=noninteractive apt-get install -y -qq --no-install-recommends "${missing[@]}" >/dev/null
+}
+
+# Builds a project unless nothing has changed since its last build: asking the compiler would take longer than the game's start.
+build() {
+  local project=$1 stamp="$root/artifacts/built-$(basename "$1")" output
+  if [ -e "$stamp" ] && [ -z "$(find "$root"/{src,tools,assets} "$root"/*.props -newer "$stamp" -print -quit)" ]; then
+    return 0
+  fi
+
+  echo "Building..." >&2
+  mkdir -p "$root/artifacts" && touch "$stamp.new"
+  output=$(dotnet build "$root/$project" -c Release -v quiet 2>&1) || { echo "$output" >&2; exit 1; }
+  mv "$stamp.new" "$stamp"
+}
