@@ -1,0 +1,17 @@
+namespace Tavrelund.Content;
+
+/// <summary>Everything an editor would hold: the scenes of the build, the templates, the settings and the sounds.</summary>
+public static class GameContent
+{
+    /// <summary>Gives it all to the current run.</summary>
+    public static void Install()
+    {
+        CoreContent.Install();
+        ShellContent.Install();
+
+        // In the order of their build indices.
+        Scenes.Add(SplashScene.Scene);
+        Scenes.Add(SplashScene.LoadingScene);
+        Scenes.Add(HomeScene.Scene);
+    }
+}
