@@ -1,0 +1,172 @@
+using Tavrelund.Game.Ads;
+using Tavrelund.Game.Analytics;
+using Tavrelund.Game.Core;
+using Tavrelund.Game.EatingShow;
+using Tavrelund.Game.Scoop;
+
+namespace Tavrelund.Game.Shell;
+
+/// <summary>The home screen. A mode's button clears it for a message from the stream, after which a second button starts the mode.</summary>
+public sealed class HomeUIManager : Component
+{
+    const string ANIM_BTN_NAME = "animation";
+    const string Placement = "home_icon";
+    const string MessagePhase = "message";
+    const int RateUsLevel = 2;
+    const float ColumnExit = 500, ColumnExitSeconds = 0.5f;
+    const float SecondsPerCharacter = 0.01f;
+
+    public HomeAnimControl m_homeAnimControl = null!;
+    public LiveChatReactionController m_liveChatReactionController = null!;
+    public Node m_GuidePlay = null!;
+    public List<Skeleton> m_listAnimButtons = [];
+    public Node m_leftButtonGroup = null!, m_rightButtonGroup = null!;
+    public Node m_btnPlayGameGroup = null!;
+    public Button m_btnLetScoop = null!, m_btnLetCook = null!;
+    public Node m_handTut = null!;
+
+    /// <summary>What else goes when a mode is chosen.</summary>
+    public List<Node> m_listObjectHideLevel1 = [];
+    public Label m_txtGuidePlay = null!;
+
+    /// <summary>The stream's messages for the scoop and for the cooking mode.</summary>
+    public string[] _ss1MessageGuidePlay = [], _ss2MessageGuidePlay = [];
+
+    static ProfileManager Profile => ProfileManager.Instance;
+
+    public void OnClickBtnScoop()
+    {
+        TrackingManager.Instance.LogScoopLevelStart(nameof(ScoopGameMode.Scoop));
+        TrackingManager.Instance.LogScoopPhaseStart(MessagePhase);
+        BeginGuide(_ss1MessageGuidePlay, m_btnLetScoop);
+    }
+
+    public void OnClickBtnCooking() => BeginGuide(_ss2MessageGuidePlay, m_btnLetCook);
+
+    public void OnClickBtnLetScoop()
+    {
+        Acknowledge();
+        GameManager.Instance.GameMode = ScoopGameMode.Scoop;
+        TrackingManager.Instance.LogScoopPhaseEnd(MessagePhase);
+        GameManager.Instance.LoadSceneNShowInter(MySceneID2.FoodPicking, null, Placement);
+    }
+
+    public void OnClickBtnLetCook()
+    {
+        Acknowledge(SoundName.GreenTick);
+        TrackingManager.Instance.LogCookingLevelStart(Placement);
+        GameManager.Instance.GameMode = ScoopGameMode.Cooking;
+        GameManager.Instance.LoadSceneNShowInter(MySceneID2.SuperMarket, () =>
+        {
+            SoundManager.Instance.PlayBGM(SoundName.BGR_COOKING);
+            return Task.CompletedTask;
+        }, Placement);
+    }
+
+    public void OnClickBtnSetting()
+    {
+        Acknowledge();
+        UIPopUpManager.Instance.CreatePopUp<UIPopUpSetting>(GameDataFilePath.UI_POPUP_SETTING);
+    }
+
+    public void OnClickBtnCookingBook()
+    {
+        SoundManager.Instance.PlayButtonSound();
+        UIPopUpManager.Instance.CreatePopUp<UIPopUpRecipeBook>(GameDataFilePath.UIPopUpRecipeBook).SetUp();
+    }
+
+    public void OnClickBtnShop()
+    {
+        Acknowledge();
+        UIPopUpManager.Instance.CreatePopUp<UIPopUpNotification>(GameDataFilePath.UI_POPUP_NOTIFY, PopUpAppearType.ScaleSmallToBig)
+            .SetUp("Notification", "Feature Comming Soon!");
+    }
+
+    public void OnClickBtnTask()
+    {
+        SoundManager.Instance.PlayButtonSound();
+        UIPopUpManager.Instance.CreatePopUp<UIPopUp>(GameDataFilePath.UIPopupDailyReward);
+    }
+
+    protected override void OnStart()
+    {
+        AdsManager.Instance.ShowBanner();
+        StartRoutine(PlayButtonAnimsSequentially());
+        m_leftButtonGroup.SetActive(Profile.Level > 1);
+        m_rightButtonGroup.SetActive(Profile.Level > 1);
+        CheckShowTut();
+        if (Profile is { Level: RateUsLevel, IsRated: false })
+            UIPopUpManager.Instance.CreatePopUp<UIPopUpRateUsR38>(GameDataFilePath.UIPopUpRateUsR38);
+        SoundManager.Instance.PlayBGM(SoundName.BGR_InGAME);
+    }
+
+    static void Acknowledge(string sound = SoundManager.BUTTON_SOUND)
+    {
+        SoundManager.Instance.PlaySound(sound);
+        GameManager.Instance.OnTriggerVibration(KXVibrationType.Light);
+    }
+
+    static void AnimateButtonGroupOut(Node group, float offsetX, float duration)
+    {
+        var fader = group.GetOrAdd<Group>();
+        fader.Interactable = false;
+        new Sequence(group)
+            .Append(group.AnchoredMoveTo(new Vector2(offsetX, 0), duration).Relative().Ease(Ease.InQuad))
+            .Join(fader.FadeTo(0, duration))
+            .OnComplete(() => group.SetActive(false));
+    }
+
+    void CheckShowTut()
+    {
+        var isFirstVisit = !Profile.tutdata.IsShowTutGuideClickBtnHome;
+        m_handTut.SetActive(isFirstVisit);
+        GameManager.Instance.IsInFirstTutorial = isFirstVisit;
+        if (!isFirstVisit)
+            return;
+
+        Profile.tutdata.IsShowTutGuideClickBtnHome = true;
+        TrackingManager.Instance.LogTutorialAction("onboarding", "start", 0);
+    }
+
+    void BeginGuide(string[] messages, Button start)
+    {
+        Acknowledge();
+        AnimateButtonGroupOut(m_leftButtonGroup, -ColumnExit, ColumnExitSeconds);
+        AnimateButtonGroupOut(m_rightButtonGroup, ColumnExit, ColumnExitSeconds);
+        m_btnPlayGameGroup.SetActive(false);
+        m_listObjectHideLevel1.ForEach(hidden => hidden.SetActive(false));
+        StartRoutine(IEGuide(messages.GetRandom(), start));
+    }
+
+    IEnumerator<Wait> IEGuide(string message, Button start)
+    {
+        m_homeAnimControl.PlayAnimPhoneHome();
+        yield return Wait.Seconds(0.5f);
+
+        m_GuidePlay.SetActive(true);
+        m_liveChatReactionController.StartReactions(1);
+        m_txtGuidePlay.Text = message;
+        for (var shown = 0; shown <= m_txtGuidePlay.Glyphs.Length; shown++)
+        {
+            m_txtGuidePlay.VisibleCharacters = shown;
+            yield return Wait.Seconds(SecondsPerCharacter);
+        }
+
+        start.Node.SetActive(true);
+    }
+
+    /// <summary>Has one button after another do its little dance, never the same one twice running if there is a choice.</summary>
+    IEnumerator<Wait> PlayButtonAnimsSequentially()
+    {
+        Skeleton? last = null;
+        while (m_listAnimButtons.FindAll(button => button.IsRunning) is { Count: > 0 } shown)
+        {
+            if (shown.Count > 1)
+                shown.Remove(last!);
+
+            var dancer = last = shown.GetRandom();
+            var dance = dancer.Play(ANIM_BTN_NAME);
+            yield return Wait.Until(() => dance.IsComplete || !dancer.IsRunning);
+        }
+    }
+}

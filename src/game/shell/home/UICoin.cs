@@ -1,0 +1,13 @@
+namespace Tavrelund.Game.Shell;
+
+/// <summary>A plain label of a number of coins.</summary>
+public sealed class UICoin : Component
+{
+    public Label m_txtCoin = null!;
+
+    public int LastCoin { get; private set; }
+
+    public void SetupUI() => DisplayCoinValue(ProfileManager.Instance.Coin);
+
+    public void DisplayCoinValue(int value) => m_txtCoin.Text = $"{LastCoin = value}";
+}

@@ -1,0 +1,26 @@
+namespace Tavrelund.Game.Shell;
+
+/// <summary>The game's rate-us dialog: pick the stars, then send them. Being shown counts as having rated, so it comes once.</summary>
+public sealed class UIPopUpRateUsR38 : UIPopUpRateUs
+{
+    static readonly Color s_unlit = Color.Black.WithAlpha(0.6f);
+
+    public Image[] _starImages = [];
+
+    public UIPopUpRateUsR38() => starRate = 5;
+
+    public override void OnButtonStar(int index)
+    {
+        starRate = index;
+        for (var i = 0; i < _starImages.Length; i++)
+            _starImages[i].Color = i < index ? Color.White : s_unlit;
+    }
+
+    public void OnBtnRate() => SendRating();
+
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        ProfileManager.Instance.IsRated = true;
+    }
+}
