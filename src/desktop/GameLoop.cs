@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Runtime.InteropServices;
+using Tallyhop;
 
 namespace Tavrelund.Desktop;
 
@@ -36,7 +37,13 @@ sealed class GameLoop(GameWindow window, Speaker? speaker)
             WaitForNextFrame();
         }
 
+        // The event client takes a moment to close its store.
         world.Quit();
+        while (TallyhopTracker.IsRunning)
+        {
+            world.Step();
+            WaitForNextFrame();
+        }
     }
 
     void EndGracefully(PosixSignalContext signal) => _isAskedToEnd = signal.Cancel = true;

@@ -1,4 +1,5 @@
 using Tavrelund.Game.Core;
+using Tavrelund.Game.EatingShow;
 using Tavrelund.Game.Shell;
 
 namespace Tavrelund.Content;
@@ -11,7 +12,7 @@ public static class HomeScene
     sealed record Messages(string[] Scoop, string[] Cooking);
 
     public static Scene Scene { get; } = Stage.Scene(
-        MySceneID2.Home, Build, "shell", "characters", "avatars", "charms", "scoop/bowl", "scoop/scooper", "kitchen/specials/berry_bunny", "picking/recipe_book");
+        MySceneID2.Home, Build, "shell", "characters", "avatars", "charms", "scoop/bowl", "scoop/scooper", "kitchen/specials/berry_bunny", "picking/recipe_book", "show/reactions");
 
     static IEnumerable<Element> Build()
     {
@@ -21,7 +22,7 @@ public static class HomeScene
         return
         [
             Stage.Camera(),
-            Stage.Canvas(0, Kit.Backdrop("shell/home#room"), home.m_homeAnimControl = Characters()),
+            Stage.Canvas(0, Kit.Backdrop("shell/home#room"), home.m_homeAnimControl = Characters(), home.m_liveChatReactionController = Reactions()),
             Stage.Hud(Header(), LeftColumn(home), RightColumn(home), Modes(home), Guide(home), DebugPanel.Button().Anchored(Anchor.Left).At(100, -60)),
             Stage.PopUps(),
             home,
@@ -39,6 +40,23 @@ public static class HomeScene
             cast.m_capybaraHome = new Skeleton(CapybaraRig.Shared, "animation").At(-345, Floor - 14).Scaled(0.7f),
             new Button(cast.OnClickCharacter).Named("streamer").At(0, Floor + 500).Sized(420, 980),
             new Button(cast.OnClickCapybaraHome).Named("capybara").At(-345, Floor + 140).Sized(270, 340));
+    }
+
+    /// <summary>Likes that rise from the phone once the stream has begun.</summary>
+    static LiveChatReactionController Reactions()
+    {
+        var likes = new ParticleEffect(new ParticleStyle([.. Art.AllIn("show/reactions").Where(sprite => sprite.Id is not ("bubble" or "gift" or "crumb" or "flake"))])
+        {
+            Rate = 5,
+            Area = new Vector2(160, 20),
+            Life = (2, 2.8f),
+            Speed = (220, 330),
+            Direction = (84, 98),
+            Sway = 34,
+            Angle = (-15, 15),
+        })
+        { Loops = true };
+        return likes.At(365, Floor + 500).Add(new LiveChatReactionController { _fxReaction = likes });
     }
 
     static Node Header()

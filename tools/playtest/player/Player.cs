@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Microsoft.Extensions.Time.Testing;
+using Tallyhop;
 using Tavrelund.Content;
 using Tavrelund.Desktop;
 using Tavrelund.Game.Core;
@@ -87,7 +88,11 @@ public sealed partial class Player : IDisposable
             return;
 
         if (gracefully)
+        {
             World.Current.Quit();
+            WaitUntil(() => !TallyhopTracker.IsRunning);
+        }
+
         var fault = Log.Faults.FirstOrDefault();
         _run.Dispose();
         _run = null;

@@ -32,7 +32,7 @@ public static class HomeRoute
         /// <summary>Has remote configuration answer with the shipped values and these changes, from the next launch on.</summary>
         public Player WithRemoteConfig(Action<RemoteConfigDataModel> change)
         {
-            var record = FieldJson.Read<RemoteConfigDataModel>(Tables.Text("remote_config.json"));
+            var record = FieldJson.Read<RemoteConfigDataModel>(Tables.Text("remote_config.json")!);
             change(record);
             File.WriteAllText(Path.Combine(player.DataFolder, "remote_config.json"), FieldJson.Write(record));
             return player;

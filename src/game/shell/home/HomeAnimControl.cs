@@ -36,7 +36,7 @@ public sealed class HomeAnimControl : Component
         m_isCapybaraPlayingAnim1 = true;
         await PlayOnce(m_capybaraHome, "animation2");
         m_isCapybaraPlayingAnim1 = false;
-        m_capybaraHome.Play("animation", loop: true);
+        _ = m_capybaraHome.Play("animation", loop: true);
     }
 
     public void PlayAnimPhoneHome()

@@ -2,7 +2,6 @@ using Tavrelund.Game.Ads;
 using Tavrelund.Game.Analytics;
 using Tavrelund.Game.Core;
 using Tavrelund.Game.EatingShow;
-using Tavrelund.Game.Scoop;
 
 namespace Tavrelund.Game.Shell;
 
@@ -72,7 +71,7 @@ public sealed class HomeUIManager : Component
     public void OnClickBtnCookingBook()
     {
         SoundManager.Instance.PlayButtonSound();
-        UIPopUpManager.Instance.CreatePopUp<UIPopUpRecipeBook>(GameDataFilePath.UIPopUpRecipeBook).SetUp();
+        UIPopUpManager.Instance.CreatePopUp<UIPopUp>(GameDataFilePath.UIPopUpRecipeBook);
     }
 
     public void OnClickBtnShop()
@@ -144,7 +143,7 @@ public sealed class HomeUIManager : Component
         yield return Wait.Seconds(0.5f);
 
         m_GuidePlay.SetActive(true);
-        m_liveChatReactionController.StartReactions(1);
+        m_liveChatReactionController.StartReactions();
         m_txtGuidePlay.Text = message;
         for (var shown = 0; shown <= m_txtGuidePlay.Glyphs.Length; shown++)
         {
