@@ -8,10 +8,12 @@ public static class GameContent
     {
         CoreContent.Install();
         ShellContent.Install();
+        FoodPickingScene.Install();
 
         // In the order of their build indices.
         Scenes.Add(SplashScene.Scene);
         Scenes.Add(SplashScene.LoadingScene);
         Scenes.Add(HomeScene.Scene);
+        Scenes.Add(FoodPickingScene.Scene);
     }
 }

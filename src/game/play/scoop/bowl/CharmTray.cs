@@ -81,7 +81,7 @@ public sealed class CharmTray : Component
         foreach (var target in charmTargets)
             target.ShowIcon(false);
 
-        _ = this.PopIn(0.5f);
+        this.PopIn(0.5f).Forget();
         await Delay(0.6f);
 
         foreach (var (place, charm) in _charmSlots.Zip(_charmDataList))
@@ -97,15 +97,15 @@ public sealed class CharmTray : Component
     static async Task Fly(SpriteView place, UICharmTarget target)
     {
         // Two different eases bend the flight into an arc.
-        _ = place.MoveXTo(target.Node.Position.X, 0.5f).Ease(Ease.InSine);
-        _ = place.MoveYTo(target.Node.Position.Y, 0.6f).Ease(Ease.OutQuart);
+        place.MoveXTo(target.Node.Position.X, 0.5f).Ease(Ease.InSine).Forget();
+        place.MoveYTo(target.Node.Position.Y, 0.6f).Ease(Ease.OutQuart).Forget();
         SoundManager.Instance.PlaySound(SoundName.ring_coin);
         await place.ScaleTo(2.5f, 0.1f).Ease(Ease.OutSine);
         await place.ScaleTo(0.61f, 0.4f).Ease(Ease.InSine);
 
         target.ShowIcon(true);
         target.AddNeededCharm();
-        _ = place.FadeTo(0, 0.1f).Ease(Ease.InOutSine);
+        place.FadeTo(0, 0.1f).Ease(Ease.InOutSine).Forget();
     }
 
     void LayOut(int count)

@@ -173,7 +173,7 @@ public sealed class ScoopController : Component
             await _scooper.Move(scooper.Position with { Y = 0 }, StepSeconds, Ease.InOutSine);
 
         _scooper.SetCharm(charmDataList);
-        _ = scooper.RotateTo(LiftAngle, StepSeconds).Ease(Ease.InOutSine);
+        scooper.RotateTo(LiftAngle, StepSeconds).Ease(Ease.InOutSine).Forget();
         await _scooper.Move(scooper.Position + new Vector2(0, LiftHeight), StepSeconds, Ease.InOutSine);
 
         // The places are laid out in world space, so the tray must have finished growing.
@@ -206,11 +206,11 @@ public sealed class ScoopController : Component
     async Task PresentTray()
     {
         _bgrBlack.Node.SetActive(true);
-        _ = _bgrBlack.FadeTo(0.5f, StepSeconds).From(0).Ease(Ease.InOutSine);
-        _ = _charmTray.ScaleTo(0.9f, StepSeconds).Ease(Ease.InOutSine);
+        _bgrBlack.FadeTo(0.5f, StepSeconds).From(0).Ease(Ease.InOutSine).Forget();
+        _charmTray.ScaleTo(0.9f, StepSeconds).Ease(Ease.InOutSine).Forget();
         await _charmTray.MoveTo(Vector2.Zero, StepSeconds).Ease(Ease.InOutSine);
 
-        _ = _charmTray.ScaleTo(1, 0.4f).Ease(Ease.OutBack);
+        _charmTray.ScaleTo(1, 0.4f).Ease(Ease.OutBack).Forget();
         await Delay(0.7f);
     }
 

@@ -68,8 +68,8 @@ public sealed class UIPopUpStatisticsFoodPick : UIPopUp
     {
         var (icon, to) = (cell.SkeCharmIcon, row.ImgCharm.Node.Position);
         SoundManager.Instance.PlaySound(SoundName.ring_coin);
-        _ = icon.ScaleTo(1.2f, 0.25f).Ease(Ease.InOutSine).Loops(2, LoopType.Yoyo);
-        _ = icon.MoveXTo(to.X, 0.5f).Ease(Ease.OutSine);
+        icon.ScaleTo(1.2f, 0.25f).Ease(Ease.InOutSine).Loops(2, LoopType.Yoyo).Forget();
+        icon.MoveXTo(to.X, 0.5f).Ease(Ease.OutSine).Forget();
         await icon.MoveYTo(to.Y, 0.5f).Ease(Ease.InSine);
 
         row.Show();

@@ -35,19 +35,19 @@ public sealed class UIPopUpScoopOrder : UIPopUp
         foreach (var bubble in _boxChats)
             bubble.Scaled(0);
 
-        _ = _avatar.PopIn(0.5f).Delay(0.5f);
-        _ = _newMessage.PopIn(0.5f).Delay(0.7f);
-        _ = _bell.LocalRotateTo(BellSwing, 0.2f).From(-BellSwing).Ease(Ease.InOutSine).Delay(0.2f).Loops(Tween.Forever, LoopType.Yoyo);
+        _avatar.PopIn(0.5f).Delay(0.5f).Forget();
+        _newMessage.PopIn(0.5f).Delay(0.7f).Forget();
+        _bell.LocalRotateTo(BellSwing, 0.2f).From(-BellSwing).Ease(Ease.InOutSine).Delay(0.2f).Loops(Tween.Forever, LoopType.Yoyo).Forget();
         await Delay(0.8f);
 
         SoundManager.Instance.PlaySound(SoundName.Scoop.RingBell);
         await Delay(1.2f);
 
         PlayChatSound();
-        _ = _newMessage.AnchoredMoveTo(s_slide, 0.5f).Relative();
+        _newMessage.AnchoredMoveTo(s_slide, 0.5f).Relative().Forget();
         await _avatar.AnchoredMoveTo(s_slide, 0.5f).Relative();
 
         foreach (var (i, bubble) in _boxChats.Index())
-            _ = bubble.PopIn(0.3f).Delay(i).OnStart(PlayChatSound);
+            bubble.PopIn(0.3f).Delay(i).OnStart(PlayChatSound).Forget();
     }
 }

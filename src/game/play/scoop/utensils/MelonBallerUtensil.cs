@@ -91,8 +91,8 @@ public sealed class MelonBallerUtensil : IUtensil
         await NextFrame();
 
         var seconds = _animU.Current!.Seconds;
-        _ = ball.MoveYTo(ball.Position.Y - DropDepth, seconds).Ease(Ease.OutQuad);
-        _ = ball.ScaleTo(0, seconds).Ease(Ease.InQuad);
+        ball.MoveYTo(ball.Position.Y - DropDepth, seconds).Ease(Ease.OutQuad).Forget();
+        ball.ScaleTo(0, seconds).Ease(Ease.InQuad).Forget();
         await Delay(seconds);
 
         ball.SetActive(false);

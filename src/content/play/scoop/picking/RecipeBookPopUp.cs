@@ -1,0 +1,41 @@
+using Tavrelund.Game.Core;
+using Tavrelund.Game.Scoop;
+
+namespace Tavrelund.Content;
+
+/// <summary>The ring-bound book of mixing recipes.</summary>
+static class RecipeBookPopUp
+{
+    /// <summary>The middle of the tab on a card's top edge.</summary>
+    public static readonly Vector2 TabPlace = new(-240, 116);
+
+    const float PageMiddle = 26;
+
+    public static UIPopUpRecipeBook Build() => Kit.Overlay<UIPopUpRecipeBook>(book =>
+    {
+        book._foodMixingDataSO = ScoopCatalogue.Current.Mixes;
+        book.recipeBoxUIs = [Card("card_pink"), Card("card_mint"), Card("card_sky")];
+        return
+        [
+            new Image("picking/recipe_book#book").Also(new UITweenScale { _inactiveScale = new(0.8f) }).With(new Node("page").At(PageMiddle, 0).With(
+                Kit.Outlined("Recipes", 84).Colored(Palette.Blush).At(-170, 530),
+                Kit.Panel("pill", 190, 84).At(160, 526).With(book._amountRecipeUnlockTxt = Kit.Text("", 46, 150, 64).Named("found")),
+                Kit.Column(54, book.recipeBoxUIs).At(0, -10),
+                book._btnPrev = Kit.SignButton("left", Tone.Sky, () => book.MovePage(-1), 120).At(-260, -530),
+                book._pageNumberTxt = Kit.Text("", 50).At(0, -526).Named("page number"),
+                book._btnNext = Kit.SignButton("right", Tone.Sky, () => book.MovePage(1), 120).At(260, -530)),
+                Kit.Close(book.ClosePopUpPub)),
+        ];
+    });
+
+    public static RecipeBoxUI Card(string picture)
+    {
+        var card = new RecipeBoxUI { _lockedTint = Color.Hex(0x9C8F9E, 0.55f) };
+        return card.Named("recipe").Sized(720, 244).With(
+            new Image($"picking/recipe_book#{picture}"),
+            card._food1 = new Image().At(-240, -14),
+            card._food2 = new Image().At(-10, -14),
+            card._foodReult = new Image().At(240, -12),
+            card._noTxt = Kit.Text("", 36).At(TabPlace).Named("number"));
+    }
+}
