@@ -17,6 +17,10 @@ public sealed class CookingRecipeData : IAsset
     /// <summary>What the profile remembers it by.</summary>
     public string UnlockId => ResultItemId;
 
+    public bool IsUnlocked => m_unlockedByDefault || ProfileManager.Instance.CookingRecipeBookData.IsUnlocked(UnlockId);
+
+    public bool HasId(string id) => id.Length > 0 && (ItemIdUtility.EqualsId(id, m_recipeId) || ItemIdUtility.EqualsId(id, ResultItemId));
+
     /// <summary>Whether these are exactly its ingredients, in any order.</summary>
     public bool IsMatch(IEnumerable<string> itemIds)
     {

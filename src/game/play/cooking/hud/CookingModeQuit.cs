@@ -1,0 +1,19 @@
+namespace Tavrelund.Game.Cooking;
+
+/// <summary>Leaving the cooking mode for home, from the shop or from the kitchen.</summary>
+static class CookingModeQuit
+{
+    public static void Ask(Action onConfirmed)
+    {
+        SoundManager.Instance.PlayButtonSound();
+        UIPopUpManager.Instance.CreatePopUp<UIPopUpConfirm>(GameDataFilePath.UIPOPUPCONFIRM, PopUpAppearType.ScaleSmallToBig)
+            .SetUp("Confirm", "Are you sure you want to quit? Your progress will be lost.!", onConfirmed, null);
+    }
+
+    public static void GoHome(string phase)
+    {
+        TrackingManager.Instance.LogCookingLevelEnd("level_exit");
+        TrackingManager.Instance.LogScoopFeatureClose(ScoopGameMode.Cooking);
+        GameManager.Instance.LoadSceneNShowInter("HomeScene", null, TrackingManager.GetAdsPlacementByMode(phase), false);
+    }
+}

@@ -1,0 +1,22 @@
+namespace Tavrelund.Game.Cooking;
+
+/// <summary>The kitchen's settings and quit buttons.</summary>
+public sealed class UICooking : Component
+{
+    public Button m_btnSetting = null!, m_btnQuit = null!;
+
+    protected override void OnStart()
+    {
+        m_btnSetting.OnClick += OnClickBtnSetting;
+        m_btnQuit.OnClick += OnBtnQuitClicked;
+    }
+
+    static void OnClickBtnSetting()
+    {
+        SoundManager.Instance.PlayButtonSound();
+        GameManager.Instance.OnTriggerVibration(KXVibrationType.Light);
+        UIPopUpManager.Instance.CreatePopUp<UIPopUp>(GameDataFilePath.UI_POPUP_SETTING);
+    }
+
+    static void OnBtnQuitClicked() => CookingModeQuit.Ask(() => CookingModeQuit.GoHome("cooking"));
+}

@@ -1,0 +1,39 @@
+namespace Tavrelund.Game.Cooking;
+
+/// <summary>Celebrates the finished dish, then goes on to the show: at a press of Next, or by itself.</summary>
+public sealed class UI_PopUpCookingDone : UIPopUp
+{
+    public Button m_btnNext = null!;
+    public float m_autoLoadMukbangDelay = 3;
+
+    Routine? m_autoLoadMukbangCoroutine;
+    bool m_isLoadingMukbang;
+
+    public void Setup()
+    {
+        SoundManager.Instance.PlaySound(Cooking_SoundName.POPUP_COOKING_DONE);
+        m_btnNext.OnClick = () => LoadMukbang(playButtonSound: true);
+        m_isLoadingMukbang = false;
+        m_autoLoadMukbangCoroutine?.Stop();
+        m_autoLoadMukbangCoroutine = StartRoutine(IEAutoLoadMukbang());
+    }
+
+    IEnumerator<Wait> IEAutoLoadMukbang()
+    {
+        if (m_autoLoadMukbangDelay > 0)
+            yield return Wait.Seconds(m_autoLoadMukbangDelay);
+        LoadMukbang(playButtonSound: false);
+    }
+
+    void LoadMukbang(bool playButtonSound)
+    {
+        if (m_isLoadingMukbang)
+            return;
+
+        m_isLoadingMukbang = true;
+        if (playButtonSound)
+            SoundManager.Instance.PlayButtonSound();
+        GameManager.Instance.LoadSceneNShowInter("Mukbang", null, TrackingManager.GetAdsPlacementByMode("mukbang"), false);
+        SoundManager.Instance.FadeBackgroundMusic(true, 0);
+    }
+}

@@ -1,0 +1,11 @@
+namespace Tavrelund.Game.Cooking;
+
+/// <summary>The special recipes in page order. Of two that match, the earlier wins.</summary>
+public sealed class CookingRecipeBookDataSO : IAsset
+{
+    public List<CookingRecipeData> m_recipeDatas = [];
+
+    public CookingRecipeData? GetMatchedRecipe(IReadOnlyList<string> itemIds) => m_recipeDatas.Find(recipe => recipe.IsMatch(itemIds));
+
+    public CookingRecipeData? GetRecipe(string recipeId) => m_recipeDatas.Find(recipe => recipe.HasId(recipeId));
+}
