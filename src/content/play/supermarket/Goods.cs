@@ -1,0 +1,40 @@
+using Tavrelund.Game.Supermarket;
+
+namespace Tavrelund.Content;
+
+/// <summary>What the shop sells, and the ids by which the kitchen asks for it.</summary>
+public static class Goods
+{
+    public const string Watermelon = "watermelon", Yogurt = "yogurt";
+    public const string Pineapple = "pineapple", Strawberry = "strawberry", Blueberry = "blueberry";
+    public const string IceCream = "ice_cream", Jelly = "jelly", Wafer = "wafer", Umbrella = "umbrella";
+
+    sealed record Row(string Id, string Name, int Price = 0, bool IsFree = false);
+
+    public static SupermarketConfigSO Config => Run.Current.Find<SupermarketConfigSO>() ?? Run.Current.Provide(Load());
+
+    public static SupermarketItemData WithId(string id) => Config.m_listItemDatas.Single(item => item.itemId == id);
+
+    /// <summary>The free goods, which are in every basket, followed by these.</summary>
+    public static IEnumerable<SupermarketItemData> BasketWith(params IEnumerable<string> extras) =>
+        Config.m_listItemDatas.Where(item => item.isAutoPurchased).Concat(extras.Select(WithId));
+
+    static SupermarketConfigSO Load()
+    {
+        var config = new SupermarketConfigSO
+        {
+            m_listItemDatas = Array.ConvertAll(Tables.Load<Row[]>("goods.json"), row => new SupermarketItemData
+            {
+                itemId = row.Id,
+                itemName = row.Name,
+                itemSprite = Art.Get($"goods/{row.Id}#group"),
+                singleItemSprite = Art.Get($"goods/{row.Id}#single"),
+                price = row.Price,
+                scaleBoughtItem = 0.95f,
+                isAutoPurchased = row.IsFree,
+            }),
+        };
+        config.AutoFillShelfIndex();
+        return config;
+    }
+}
