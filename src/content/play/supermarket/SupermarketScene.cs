@@ -9,7 +9,7 @@ public static class SupermarketScene
     const int DoorOrder = 60, AwningOrder = 70, NoticeOrder = 80;
     const int ShelfColumns = 3;
 
-    public static Scene Scene => Stage.Scene("SuperMarket", Build, ["supermarket", "goods", "characters/capybara", .. RecipeBook.ArtFiles]);
+    public static Scene Scene => Stage.Scene(MySceneID2.SuperMarket, Build, ["supermarket", "goods", "characters/capybara", .. RecipeBook.ArtFiles]);
 
     static IEnumerable<Element> Build()
     {

@@ -1,3 +1,4 @@
+using Tavrelund.Game.Core;
 using Tavrelund.Game.Supermarket;
 
 namespace Tavrelund.Game.Cooking;

@@ -1,4 +1,7 @@
+using Tavrelund.Game.Analytics;
+using Tavrelund.Game.Core;
 using Tavrelund.Game.EatingShow;
+using Tavrelund.Game.Shell;
 using Tavrelund.Game.Supermarket;
 
 namespace Tavrelund.Game.Cooking;
@@ -54,7 +57,7 @@ public sealed class CookingController : Component
 
     async Task WaitForScreenTransition()
     {
-        var transition = m_waitForScreenTransition ? World.Find<ScreenTransition>() : null;
+        var transition = m_waitForScreenTransition ? ScreenTransition.Existing : null;
         await Until(() => transition is null || transition.FadeOutCompleted);
     }
 

@@ -1,3 +1,5 @@
+using Tavrelund.Game.Core;
+
 namespace Tavrelund.Game.Cooking;
 
 /// <summary>Runs the steps that take part, one after the other.</summary>

@@ -1,3 +1,6 @@
+using Tavrelund.Game.Core;
+using Tavrelund.Game.Shell;
+
 namespace Tavrelund.Game.Supermarket;
 
 /// <summary>How the open sign swings itself out, in degrees and seconds.</summary>

@@ -1,4 +1,7 @@
+using Tavrelund.Game.Analytics;
 using Tavrelund.Game.Cooking;
+using Tavrelund.Game.Core;
+using Tavrelund.Game.Shell;
 
 namespace Tavrelund.Game.Supermarket;
 
@@ -44,7 +47,7 @@ public sealed partial class SupermarketController : Component
         if (TotalCoinSpend > 0)
             ProfileManager.Instance.CurrencyCoinEarn(TotalCoinSpend, "quit_supermarket");
         TotalCoinSpend = 0;
-        CookingModeQuit.GoHome("shopping");
+        CookingModeQuit.GoHome(TrackingManager.PHASE_SHOPPING);
     }
 
     protected override void OnStart()
@@ -62,7 +65,7 @@ public sealed partial class SupermarketController : Component
 
         UpdateTextCoin(null);
         this.RegisterListener(KXEventID.CoinChanged, UpdateTextCoin);
-        TrackingManager.Instance.LogCookingPhaseStart("shopping");
+        TrackingManager.Instance.LogCookingPhaseStart(TrackingManager.PHASE_SHOPPING);
         TrackingManager.Instance.LogScoopFeatureOpen(ScoopGameMode.Cooking, "default", "home_icon", "click");
     }
 
@@ -153,7 +156,7 @@ public sealed partial class SupermarketController : Component
         if (!m_basket.IsMinRequirementReached)
             return;
 
-        TrackingManager.Instance.LogCookingPhaseEnd("shopping");
+        TrackingManager.Instance.LogCookingPhaseEnd(TrackingManager.PHASE_SHOPPING);
         m_basket.LockInteractable();
         m_btnNext.Interactable = false;
         await Until(() => !m_basket.IsMovingItemToBasket);
@@ -173,7 +176,7 @@ public sealed partial class SupermarketController : Component
         m_checkoutScreen.Node.SetActive(true);
         m_checkoutScreen.Init(m_basket.ConsumeAllItems(), OnCheckoutComplete);
         GameManager.Instance.LoadSceneNShowInter("", null, PhasePlacement, false);
-        TrackingManager.Instance.LogCookingPhaseStart("checkout");
+        TrackingManager.Instance.LogCookingPhaseStart(TrackingManager.PHASE_CHECKOUT);
     }
 
     void OnCheckoutComplete()
@@ -189,8 +192,8 @@ public sealed partial class SupermarketController : Component
 
         SoundManager.Instance.PlayButtonSound();
         m_dataBridge.SetBoughtItems(BoughtItemAdapter.Convert(m_basket.ConsumeAllItems()));
-        TrackingManager.Instance.LogCookingPhaseEnd("payment");
-        GameManager.Instance.LoadSceneNShowInter("Cooking", null, PhasePlacement, true);
+        TrackingManager.Instance.LogCookingPhaseEnd(TrackingManager.PHASE_PAYMENT);
+        GameManager.Instance.LoadSceneNShowInter(MySceneID2.Cooking, null, PhasePlacement, true);
     }
 
     // The basket is locked too: a return after the quit refund would pay for the same item twice.
@@ -202,10 +205,9 @@ public sealed partial class SupermarketController : Component
 
     void UpdateTextCoin(object? _) => m_txtCoin.Text = $"{ProfileManager.Instance.Coin}";
 
-    void SpawnWorldNotification(string message, Vector2 position) =>
-        MonoSimplePool.Spawn(m_worldNotificationPrefab, Node).Show(message, position);
+    void SpawnWorldNotification(string message, Vector2 position) => MonoSimplePool.Spawn(m_worldNotificationPrefab).Show(message, position);
 
     void SpawnCoinChangeNotification(bool isDeduct, int amount) =>
-        MonoSimplePool.Spawn(m_coinChangeNotificationPrefab, m_uiNotificationRoot)
+        MonoSimplePool.Spawn(m_coinChangeNotificationPrefab).Spawn(m_uiNotificationRoot)
             .Show(isDeduct, amount, m_uiNotificationRoot.ToLocal(m_coinBarRect.Position));
 }

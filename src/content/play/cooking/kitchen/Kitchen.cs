@@ -24,7 +24,7 @@ public sealed partial class Kitchen
     readonly Skeleton _helper = new Skeleton(CapybaraRig.Shared, "idle").At(-4.15f, 0.9f).Scaled(0.6f).Ordered(RoomOrder);
     readonly ParticleEffect _sparkles = Kit.Sparkles(1.3f, 18).At(s_rim).Ordered(ToolOrder);
 
-    public static Scene Scene => Stage.Scene("Cooking", () => new Kitchen().Build(), "kitchen", "goods", "supermarket/basket", "characters/capybara");
+    public static Scene Scene => Stage.Scene(MySceneID2.Cooking, () => new Kitchen().Build(), "kitchen", "goods", "supermarket/basket", "characters/capybara");
 
     static CookingConfigSO Config() => new()
     {

@@ -49,14 +49,14 @@ public sealed class CookingYogurtMixPlayer : Component
         var isFirst = ++m_mixCount == 1;
         Node.SetActive(true);
         m_objectHiddenDuringMix?.SetActive(false);
-        if (!m_skinRules.TryGetValue(m_currentMix, out var skin) || !m_skeletonAnim.Rig.HasSkin(skin))
+        if (!m_skinRules.TryGetValue(m_currentMix, out var skin) || !m_skeletonAnim.Rig!.HasSkin(skin))
             return;
 
         if (!isFirst)
             FadeOutPresentSkin();
         FadeIn(m_skeletonAnim, skin, isFirst ? m_mainAnimationName : m_mainNewAnimation);
 
-        if (m_playMixAnimation && m_mixSkeletonAnim is { } mixer && mixer.Rig.HasSkin(skin))
+        if (m_playMixAnimation && m_mixSkeletonAnim is { } mixer && mixer.Rig!.HasSkin(skin))
         {
             SetMixObjectActive(true);
             FadeIn(mixer, skin, isFirst ? m_mixAnimationName : m_mixNewAnimation);
@@ -92,7 +92,7 @@ public sealed class CookingYogurtMixPlayer : Component
     void FadeIn(Skeleton skeleton, string skin, string animation)
     {
         Fade(skeleton, skin, from: 0, to: 1);
-        if (skeleton.Rig.Find(animation) is not null)
+        if (skeleton.Rig!.Find(animation) is not null)
             Tweens.After(m_skinFadeDelay, () => skeleton.Play(animation, loop: false), skeleton).Unscaled();
     }
 
@@ -101,7 +101,6 @@ public sealed class CookingYogurtMixPlayer : Component
     {
         skeleton.KillTweens();
         skeleton.Skin = skin;
-        skeleton.Pose();
         return skeleton.FadeTo(to, m_skinFadeDuration).From(from).Delay(m_skinFadeDuration > 0 ? m_skinFadeDelay : 0);
     }
 }

@@ -1,3 +1,7 @@
+using Tavrelund.Game.Analytics;
+using Tavrelund.Game.Core;
+using Tavrelund.Game.Shell;
+
 namespace Tavrelund.Game.Cooking;
 
 /// <summary>Leaving the cooking mode for home, from the shop or from the kitchen.</summary>
@@ -12,8 +16,8 @@ static class CookingModeQuit
 
     public static void GoHome(string phase)
     {
-        TrackingManager.Instance.LogCookingLevelEnd("level_exit");
+        TrackingManager.Instance.LogCookingLevelEnd(TrackingEventName.LEVEL_EXIT);
         TrackingManager.Instance.LogScoopFeatureClose(ScoopGameMode.Cooking);
-        GameManager.Instance.LoadSceneNShowInter("HomeScene", null, TrackingManager.GetAdsPlacementByMode(phase), false);
+        GameManager.Instance.LoadSceneNShowInter(MySceneID2.Home, null, TrackingManager.GetAdsPlacementByMode(phase), false);
     }
 }

@@ -1,3 +1,6 @@
+using Tavrelund.Game.Core;
+using Tavrelund.Game.Shell;
+
 namespace Tavrelund.Game.Cooking;
 
 /// <summary>The kitchen's settings and quit buttons.</summary>

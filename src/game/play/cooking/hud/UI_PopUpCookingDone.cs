@@ -1,3 +1,7 @@
+using Tavrelund.Game.Analytics;
+using Tavrelund.Game.Core;
+using Tavrelund.Game.Shell;
+
 namespace Tavrelund.Game.Cooking;
 
 /// <summary>Celebrates the finished dish, then goes on to the show: at a press of Next, or by itself.</summary>
@@ -33,7 +37,7 @@ public sealed class UI_PopUpCookingDone : UIPopUp
         m_isLoadingMukbang = true;
         if (playButtonSound)
             SoundManager.Instance.PlayButtonSound();
-        GameManager.Instance.LoadSceneNShowInter("Mukbang", null, TrackingManager.GetAdsPlacementByMode("mukbang"), false);
+        GameManager.Instance.LoadSceneNShowInter(MySceneID2.Mukbang, null, TrackingManager.GetAdsPlacementByMode(TrackingManager.PHASE_MUKBANG), false);
         SoundManager.Instance.FadeBackgroundMusic(true, 0);
     }
 }

@@ -1,3 +1,5 @@
+using Tavrelund.Game.Core;
+using Tavrelund.Game.Shell;
 using Tavrelund.Game.Supermarket;
 
 namespace Tavrelund.Game.Cooking;

@@ -16,7 +16,7 @@ public sealed class CookingSegmentedSpinePlayer : Component
         StopPlaySegment();
         m_currentSegment = 0;
         m_totalSegments = 0;
-        if (m_skeletonAnim.Rig.Find(m_animationName) is not { } animation)
+        if (m_skeletonAnim.Rig!.Find(m_animationName) is not { } animation)
             return;
 
         m_totalSegments = m_arrTransItems.Count(IsVisible);
@@ -39,11 +39,7 @@ public sealed class CookingSegmentedSpinePlayer : Component
     }
 
     /// <summary>Freezes on the pose at that time.</summary>
-    public void Seek(float time)
-    {
-        PlayFrom(time).TimeScale = 0;
-        m_skeletonAnim.Pose();
-    }
+    public void Seek(float time) => PlayFrom(time).TimeScale = 0;
 
     public void StopPlaySegment() => m_coPlaySegment?.Stop();
 

@@ -1,3 +1,5 @@
+using Tavrelund.Game.Core;
+
 namespace Tavrelund.Game.Cooking;
 
 /// <summary>Plays one move, scale or rotation on its own node, in its parent's space.</summary>

@@ -1,3 +1,5 @@
+using Tavrelund.Game.Core;
+
 namespace Tavrelund.Game.Cooking;
 
 /// <summary>Gives every sprite on and below its node one alpha, in plain white.</summary>

@@ -1,3 +1,6 @@
+using Tavrelund.Game.Core;
+using Tavrelund.Game.Shell;
+
 namespace Tavrelund.Game.Cooking;
 
 public sealed record CookingRecipeIngredientData(string ItemId, string ItemName = "", Sprite? ItemSprite = null);

@@ -1,3 +1,5 @@
+using Tavrelund.Game.Core;
+
 namespace Tavrelund.Game.Cooking;
 
 /// <summary>The card of a newly found recipe. It carries a face for each and shows the right one.</summary>

@@ -1,3 +1,6 @@
+using Tavrelund.Game.Core;
+using Tavrelund.Game.Shell;
+
 namespace Tavrelund.Game.Cooking;
 
 // Showing off the finished dish.
@@ -35,11 +38,11 @@ public sealed partial class CookingStepViewManager
         await Delay(PauseBeforeMove);
 
         dish.KillTweens();
-        dish.MoveTo(target, m_finalDishMoveDuration).Ease(m_finalDishMoveEase);
+        _ = dish.MoveTo(target, m_finalDishMoveDuration).Ease(m_finalDishMoveEase);
         if (m_finalDishMoveDuration > 0)
             SoundManager.Instance.PlaySound(Cooking_SoundName.FINAL_DISH_MOVE);
         if (m_tweenConfigFinalDishScale is { } scale)
-            dish.ScaleTo(scale);
+            _ = dish.ScaleTo(scale);
 
         onMoveStarted();
         FadeOutStepRenderersForShowEnd();

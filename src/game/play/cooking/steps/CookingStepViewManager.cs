@@ -1,3 +1,4 @@
+using Tavrelund.Game.Analytics;
 using Tavrelund.Game.Supermarket;
 
 namespace Tavrelund.Game.Cooking;

@@ -1,3 +1,5 @@
+using Tavrelund.Game.Core;
+
 namespace Tavrelund.Game.Cooking;
 
 /// <summary>An item that follows the pointer, and goes back to its place unless a drop zone takes it.</summary>

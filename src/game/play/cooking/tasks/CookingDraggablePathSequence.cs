@@ -1,3 +1,5 @@
+using Tavrelund.Game.Shell;
+
 namespace Tavrelund.Game.Cooking;
 
 /// <summary>A path of drop zones, with a sound for each stretch of it.</summary>

@@ -1,3 +1,6 @@
+using Tavrelund.Game.Core;
+using Tavrelund.Game.Shell;
+
 namespace Tavrelund.Game.Cooking;
 
 public enum CookingStepInteractionMode { DragAndDrop, Click }

@@ -1,3 +1,5 @@
+using Tavrelund.Game.Core;
+
 namespace Tavrelund.Game.Cooking;
 
 /// <summary>Swells while an item is held.</summary>

@@ -1,9 +1,13 @@
+using Tavrelund.Game.Analytics;
+using Tavrelund.Game.Core;
+using Tavrelund.Game.Shell;
+using static Tavrelund.Game.Analytics.KXTrackingEvent;
+
 namespace Tavrelund.Game.Cooking;
 
 /// <summary>The hand in the kitchen: it taps the basket on the first visit, and acts out the drag that a step is waiting for.</summary>
 public sealed class Cooking_TutorialController : Component, IReceviedEventInput
 {
-    const int TutorialIndex = 6;
     const float PressedScale = 0.75f, PressSeconds = 0.3f, LiftSeconds = 0.2f, RestSeconds = 0.25f;
 
     public HandTutUI m_handTut = null!;
@@ -40,7 +44,7 @@ public sealed class Cooking_TutorialController : Component, IReceviedEventInput
 
     protected override void OnStart()
     {
-        InputManager.Instance?.RegisterReceviedEventInput(this);
+        InputManager.Instance.RegisterReceviedEventInput(this);
         m_handTut.Hide();
 
         // Read once: the whole visit counts as the first, although the flag is saved as soon as the hand shows.
@@ -62,7 +66,7 @@ public sealed class Cooking_TutorialController : Component, IReceviedEventInput
     protected override void OnDisable()
     {
         Array.ForEach(Listeners, listener => this.RemoveListener(listener.Name, listener.Handler));
-        InputManager.Instance?.RemoveReceivedEventInput(this);
+        InputManager.Instance.RemoveReceivedEventInput(this);
         m_dragGuide?.Stop();
     }
 
@@ -71,7 +75,7 @@ public sealed class Cooking_TutorialController : Component, IReceviedEventInput
         await Until(() => m_cookingSpawner.IsBasketReadyForTutorial);
         ProfileManager.Instance.tutdata.IsShowTutGuideCooking = true;
         ShowHand(m_basketTarget ?? m_cookingSpawner.m_transBasket, m_clickAnimation);
-        TrackingManager.Instance.LogTutorialAction("onboarding", "cooking", TutorialIndex);
+        TrackingManager.Instance.LogTutorialAction(Tutorial.CATE_ONBOARDING, Tutorial.NAME_COOKING, Tutorial.ID_COOKING);
     }
 
     void OnCookingInteraction(object? _)
@@ -133,5 +137,5 @@ public sealed class Cooking_TutorialController : Component, IReceviedEventInput
         m_handTut.Show(animation);
     }
 
-    Tween MoveHand(Vector2 to, float seconds) => m_handTut.MoveTo(to + m_handOffset, seconds).Ease(Ease.InOutSine);
+    Tween MoveHand(Vector2 to, float seconds) => m_handTut.Node.MoveTo(to + m_handOffset, seconds).Ease(Ease.InOutSine);
 }

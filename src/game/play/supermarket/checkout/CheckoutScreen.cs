@@ -1,3 +1,7 @@
+using Tavrelund.Game.Analytics;
+using Tavrelund.Game.Core;
+using Tavrelund.Game.Shell;
+
 namespace Tavrelund.Game.Supermarket;
 
 /// <summary>The counter: everything from the basket has to be dragged over the scanner before it can be paid for.</summary>
@@ -70,7 +74,7 @@ public sealed class CheckoutScreen : Component
     {
         m_itemAppearance.OnHide();
         m_paymentScreen.Show(m_onCheckoutComplete);
-        TrackingManager.Instance.LogCookingPhaseEnd("checkout");
-        TrackingManager.Instance.LogCookingPhaseStart("payment");
+        TrackingManager.Instance.LogCookingPhaseEnd(TrackingManager.PHASE_CHECKOUT);
+        TrackingManager.Instance.LogCookingPhaseStart(TrackingManager.PHASE_PAYMENT);
     }
 }

@@ -1,3 +1,6 @@
+using Tavrelund.Game.Core;
+using Tavrelund.Game.Shell;
+
 namespace Tavrelund.Game.Supermarket;
 
 /// <summary>The card reader. No coins change hands here: everything was paid for when it left the shelf.</summary>

@@ -1,3 +1,5 @@
+using Tavrelund.Game.Core;
+
 namespace Tavrelund.Game.Supermarket;
 
 /// <summary>Lists what has been scanned, one line for each of the goods, with a running total.</summary>

@@ -1,3 +1,5 @@
+using Tavrelund.Game.Core;
+
 namespace Tavrelund.Game.Supermarket;
 
 /// <summary>A pooled line of text that drifts, fades and puts itself away.</summary>
@@ -25,11 +27,7 @@ public sealed class SupermarketNotification : FloatingNotice
 {
     public float m_moveUpDistance = 1.2f;
 
-    public void Show(string message, Vector2 position)
-    {
-        var start = Node.Parent!.ToLocal(position);
-        Float(message, start, start + new Vector2(0, m_moveUpDistance));
-    }
+    public void Show(string message, Vector2 position) => Float(message, position, position + new Vector2(0, m_moveUpDistance));
 }
 
 /// <summary>Falls out of the coin bar for a purchase and rises into it for a refund.</summary>

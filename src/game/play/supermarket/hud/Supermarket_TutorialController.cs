@@ -1,9 +1,13 @@
+using Tavrelund.Game.Analytics;
+using Tavrelund.Game.Core;
+using Tavrelund.Game.Shell;
+using static Tavrelund.Game.Analytics.KXTrackingEvent;
+
 namespace Tavrelund.Game.Supermarket;
 
 /// <summary>On a player's first visit, taps one of the goods until something is bought.</summary>
 public sealed class Supermarket_TutorialController : Component
 {
-    const int TutorialIndex = 5;
     const float ShrinkSeconds = 0.35f;
 
     public HandTutUI m_handTut = null!;
@@ -48,7 +52,7 @@ public sealed class Supermarket_TutorialController : Component
         ProfileManager.Instance.tutdata.IsShowTutGuideSupermarket = true;
         (m_handTut.Node.Position, m_handTut.Node.LocalScale) = (target.Node.Position + m_handOffset, Vector2.One);
         m_handTut.Show(m_clickAnimation);
-        TrackingManager.Instance.LogTutorialAction("onboarding", "shopping", TutorialIndex);
+        TrackingManager.Instance.LogTutorialAction(Tutorial.CATE_ONBOARDING, Tutorial.NAME_SHOPPING, Tutorial.ID_SHOPPING);
     }
 
     // A quick buyer may get in before the hand does, which would then have nobody to send it away.

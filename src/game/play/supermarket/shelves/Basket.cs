@@ -1,4 +1,6 @@
 using Tavrelund.Game.Cooking;
+using Tavrelund.Game.Core;
+using Tavrelund.Game.Shell;
 
 namespace Tavrelund.Game.Supermarket;
 

@@ -1,4 +1,5 @@
 using Tavrelund.Game.Cooking;
+using Tavrelund.Game.Core;
 
 namespace Tavrelund.Game.Supermarket;
 

@@ -1,3 +1,5 @@
+using Tavrelund.Game.Core;
+
 namespace Tavrelund.Game.Supermarket;
 
 /// <summary>Pages through several shelves side by side, by dragging.</summary>
@@ -24,7 +26,7 @@ public sealed class ShelfScroller : Component, IReceviedEventInput
 
     public void Init(int shelfCount)
     {
-        InputManager.Instance?.RegisterReceviedEventInput(this);
+        InputManager.Instance.RegisterReceviedEventInput(this);
         m_shelfCount = shelfCount;
         SnapToShelf(0, immediate: true);
     }
@@ -60,5 +62,5 @@ public sealed class ShelfScroller : Component, IReceviedEventInput
         SnapToShelf(Math.Clamp((int)MathF.Round(-ContainerX / m_shelfSpacing), 0, m_shelfCount - 1), immediate: false);
     }
 
-    protected override void OnDestroy() => InputManager.Instance?.RemoveReceivedEventInput(this);
+    protected override void OnDestroy() => InputManager.Instance.RemoveReceivedEventInput(this);
 }
