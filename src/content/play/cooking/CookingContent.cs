@@ -14,7 +14,7 @@ static class CookingContent
         Resources.AddTemplate(GameDataFilePath.UI_POPUP_COOKING_COMPLETED, Done);
     }
 
-    public static Button QuitButton() => Kit.SignButton("home", Tone.Sky).Anchored(Anchor.TopLeft).At(104, -100);
+    public static Button QuitButton() => Kit.SignButton("home", Tone.Sky).Anchored(Anchor.TopLeft).At(110, -100);
 
     static UI_PopUpCookingDone Done()
     {

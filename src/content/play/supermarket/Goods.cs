@@ -19,6 +19,17 @@ public static class Goods
     public static IEnumerable<SupermarketItemData> BasketWith(params IEnumerable<string> extras) =>
         Config.m_listItemDatas.Where(item => item.isAutoPurchased).Concat(extras.Select(WithId));
 
+    /// <summary>What the shop would hand the kitchen for such a basket.</summary>
+    public static List<BoughtItemData> Purchase(params IEnumerable<string> extras) =>
+    [
+        .. BasketWith(extras).Select((item, index) =>
+        {
+            var bought = new BoughtItemData(item.itemId, item.itemName, item.singleItemSprite, item.price, CookingItemSlot.Slot1 + index);
+            bought.SetBasketState(new BasketPose(ShoppingBasket.Place(index), new Vector2(item.scaleBoughtItem), 0, ShoppingBasket.Contents));
+            return bought;
+        }),
+    ];
+
     static SupermarketConfigSO Load()
     {
         var config = new SupermarketConfigSO

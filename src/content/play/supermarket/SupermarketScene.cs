@@ -133,7 +133,7 @@ public static class SupermarketScene
             shop.m_btnNext = Kit.Button("Next", Tone.Mint, sign: "right", width: 320).At(360, -450),
             shop.m_btnPaymentDone = Kit.Button("Let's cook!", Tone.Mint, sign: "play", width: 560).At(0, -720),
             quit.m_btnQuit,
-            Kit.CoinCounter(out shop.m_txtCoin, out _).Anchored(Anchor.TopRight).At(-190, -100).With(shop.m_coinBarRect),
+            Kit.CoinCounter(out shop.m_txtCoin, out _).Anchored(Anchor.TopRight).At(-185, -100).With(shop.m_coinBarRect),
             shop.m_uiNotificationRoot = new Node("notices"),
             tutorial.m_handTut).Also(quit, tutorial);
     }

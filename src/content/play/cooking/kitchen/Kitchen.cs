@@ -109,7 +109,7 @@ public sealed partial class Kitchen
             m_recipeBookDataSO = RecipeBook.Data,
             m_dataBridge = Run.Current.Get<DataBridgeFromSupermarketToCooking>(),
             m_dataBridgeToMukbang = toShow,
-            m_fakeBoughtItems = [.. Goods.BasketWith(Goods.Strawberry).Select(SampleItem)],
+            m_fakeBoughtItems = Goods.Purchase(Goods.Strawberry),
         };
 
         return
@@ -118,13 +118,6 @@ public sealed partial class Kitchen
             new SpriteView("kitchen/room#room").Ordered(RoomOrder), _helper, new SpriteView("kitchen/room#board").Ordered(RoomOrder).At(0, -1.45f),
             steps, cooking.m_spawner, cooking.m_recipeRunner, _sparkles, Hud(cooking), Stage.PopUps(), cooking,
         ];
-
-        static BoughtItemData SampleItem(SupermarketItemData item, int index)
-        {
-            var bought = new BoughtItemData(item.itemId, item.itemName, item.singleItemSprite, item.price, CookingItemSlot.Slot1 + index);
-            bought.SetBasketState(new BasketPose(ShoppingBasket.Place(index), new Vector2(item.scaleBoughtItem), 0, ShoppingBasket.Contents));
-            return bought;
-        }
     }
 
     CookingStepViewManager Steps()
@@ -153,7 +146,7 @@ public sealed partial class Kitchen
         var buttons = new UICooking
         {
             m_btnQuit = CookingContent.QuitButton(),
-            m_btnSetting = Kit.SignButton("gear", Tone.Lilac).Anchored(Anchor.TopRight).At(-104, -100),
+            m_btnSetting = Kit.SignButton("gear", Tone.Lilac).Anchored(Anchor.TopRight).At(-110, -100),
         };
         var tutorial = new Cooking_TutorialController
         {
@@ -169,7 +162,7 @@ public sealed partial class Kitchen
             Kit.Panel("pill", 740, 104).Anchored(Anchor.Top).At(0, -250).With(_caption),
             buttons.m_btnQuit,
             buttons.m_btnSetting,
-            cooking.m_recipeBookButton = RecipeBook.Button(new Vector2(260, 0)).Anchored(Anchor.TopRight).At(-104, -400),
+            cooking.m_recipeBookButton = RecipeBook.Button(new Vector2(260, 0)).Anchored(Anchor.TopRight).At(-110, -400),
             tutorial.m_handTut).Also(buttons, tutorial);
     }
 

@@ -57,7 +57,7 @@ public sealed class CookingDraggableDirectPlacementSequence : Component, ICookin
             .AppendCallback(ActivatePlacedObject)
             .Append(Turn(m_originLocalEuler, m_restoreRotateDuration, m_restoreRotateEase));
         if (m_updateRestPositionAfterMove)
-            m_sequence.OnComplete(() => m_draggable?.SetRestPosition(MoveTarget.Position));
+            _ = m_sequence.OnComplete(() => m_draggable?.SetRestPosition(MoveTarget.Position));
         await m_sequence;
     }
 

@@ -47,8 +47,8 @@ public sealed class CheckoutScreen : Component
         await Delay(MathF.Truncate(m_itemAppearance.m_delayAppear + m_itemAppearance.m_durationAppear));
 
         m_animCapy.Node.SetActive(true);
-        m_animCapy.Play(m_animAppear, loop: false);
-        m_animCapy.Queue(m_animIdle, loop: true);
+        _ = m_animCapy.Play(m_animAppear, loop: false);
+        _ = m_animCapy.Queue(m_animIdle, loop: true);
     }
 
     void OnItemScanned(CheckoutItem item)

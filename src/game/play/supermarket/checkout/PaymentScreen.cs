@@ -55,7 +55,7 @@ public sealed class PaymentScreen : Component
         m_transPaymentEnd.SetActive(true);
         await m_transPaymentStart.LocalMoveYTo(CoverRise, SlideSeconds).Relative().Ease(Ease.OutQuad);
 
-        m_animCapy.Queue(m_animIdle, loop: true);
+        _ = m_animCapy.Queue(m_animIdle, loop: true);
         m_transFxLight.SetActive(false);
         m_transBill.SetActive(true);
         SoundManager.Instance.PlaySoundInstance(m_sfxPaymentComplete);
