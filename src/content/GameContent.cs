@@ -9,11 +9,14 @@ public static class GameContent
         CoreContent.Install();
         ShellContent.Install();
         FoodPickingScene.Install();
+        CookingContent.Install();
 
         // In the order of their build indices.
         Scenes.Add(SplashScene.Scene);
         Scenes.Add(SplashScene.LoadingScene);
         Scenes.Add(HomeScene.Scene);
         Scenes.Add(FoodPickingScene.Scene);
+        Scenes.Add(SupermarketScene.Scene);
+        Scenes.Add(Kitchen.Scene);
     }
 }
