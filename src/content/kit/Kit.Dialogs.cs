@@ -22,8 +22,8 @@ public static partial class Kit
     public static Image Board(float width, float height) => Panel("board", width, height).Also(new UITweenScale { _inactiveScale = new(0.8f) });
 
     /// <summary>Darkens everything behind it and takes every touch.</summary>
-    public static Image Dim(float alpha = 0.62f) =>
-        new Image { IsSolid = true }.Named("dim").Tinted(Color.Hex(0x3A2126, alpha)).Sized(DimSide, DimSide).Also(new Blocker());
+    public static Image Dim(float alpha = 0.66f) =>
+        new Image { IsSolid = true }.Named("dim").Tinted(Color.Hex(0x4A2447, alpha)).Sized(DimSide, DimSide).Also(new Blocker());
 
     /// <summary>A title on a ribbon, on the top edge of its parent.</summary>
     public static Label Title(string text = "", Tone tone = Tone.Berry, float width = 680) =>

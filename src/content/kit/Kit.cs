@@ -3,7 +3,7 @@ namespace Tavrelund.Content;
 /// <summary>The widgets that every screen is made of. Measures are pixels on a canvas; a size of 0 sets no limit.</summary>
 public static partial class Kit
 {
-    const float Outline = 0.11f;
+    const float Outline = 0.085f;
 
     /// <summary>Cocoa text, for a light ground.</summary>
     public static Label Text(string text = "", float size = 44, float width = 0, float height = 0) =>

@@ -1,0 +1,28 @@
+using Tavrelund.Content;
+using Tavrelund.Playtest;
+
+namespace Tavrelund.Tests;
+
+static class Fixture
+{
+    /// <summary>A player in a small scene made for one test.</summary>
+    public static Player Scene(Func<IEnumerable<Element>>? roots = null, PlayerOptions? options = null) =>
+        new Player(options).Launch(new Scene("Fixture", roots ?? (() => [])));
+
+    /// <summary>A player in front of a canvas with these on it.</summary>
+    public static Player Canvas(Func<IEnumerable<Element>> children) => Scene(() => [Stage.Canvas(0, children())]);
+}
+
+/// <summary>Writes each step of its life into a diary.</summary>
+sealed class Diarist(string name, List<string> diary) : Component
+{
+    protected override void OnCreate() => diary.Add($"{name} created");
+
+    protected override void OnEnable() => diary.Add($"{name} enabled");
+
+    protected override void OnStart() => diary.Add($"{name} started");
+
+    protected override void OnDisable() => diary.Add($"{name} disabled");
+
+    protected override void OnDestroy() => diary.Add($"{name} destroyed");
+}
