@@ -9,6 +9,7 @@ static class ShellContent
     public static void Install()
     {
         Resources.Add(GameDataFilePath.REMOTE_CONFIG_PATH, () => Tables.Text("remote_config.json")!);
+        Resources.AddTemplate(GameDataFilePath.UI_POPUP_ENDGAME, ResultPopUp.Build);
         Resources.AddTemplate(GameDataFilePath.UI_POPUP_SETTING, SettingsPopUp.Build);
         Resources.AddTemplate(GameDataFilePath.UIPopUpRateUsR38, InvitationPopUps.RateUs);
         Resources.AddTemplate(GameDataFilePath.UIPopUpSubcribeChannel, InvitationPopUps.Subscribe);

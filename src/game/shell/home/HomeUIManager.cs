@@ -2,6 +2,7 @@ using Tavrelund.Game.Ads;
 using Tavrelund.Game.Analytics;
 using Tavrelund.Game.Core;
 using Tavrelund.Game.EatingShow;
+using Tavrelund.Game.Scoop;
 
 namespace Tavrelund.Game.Shell;
 
@@ -71,7 +72,7 @@ public sealed class HomeUIManager : Component
     public void OnClickBtnCookingBook()
     {
         SoundManager.Instance.PlayButtonSound();
-        UIPopUpManager.Instance.CreatePopUp<UIPopUp>(GameDataFilePath.UIPopUpRecipeBook);
+        UIPopUpManager.Instance.CreatePopUp<UIPopUpRecipeBook>(GameDataFilePath.UIPopUpRecipeBook).SetUp();
     }
 
     public void OnClickBtnShop()

@@ -41,6 +41,7 @@ public static class SoundName
         public const string BonusCoin = "event:/SFX/Ingame/bonus_coin";
         public const string Fly = "event:/SFX/R38/UI/fly";
         public const string Fly2 = "event:/SFX/R38/UI/fly2";
+        public const string Heart = "event:/SFX/R38/UI/heart";
         public const string LOSE = "event:/SFX/lose";
         public const string TinhTinh = "event:/SFX/R38/UI/tinh_tinh";
         public const string WIN = "event:/SFX/win";
