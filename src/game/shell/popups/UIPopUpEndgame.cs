@@ -118,6 +118,6 @@ public sealed class UIPopUpEndgame : UIPopUp
         }
 
         ProfileManager.Instance.UnlockCharm(kind);
-        UIPopUpManager.Instance.CreatePopUp<UIPopUpUnlockCharm>(GameDataFilePath.UIPopUpUnlockCharm).SetUp(charm, LoadHome);
+        UIPopUpManager.Instance.CreatePopUp<UIPopUpUnlockCharm>(GameDataFilePath.UIPopUpUnlockCharm).SetUp(charm, (_, _) => LoadHome());
     }
 }
