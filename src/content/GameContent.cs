@@ -6,6 +6,7 @@ public static class GameContent
     /// <summary>Gives it all to the current run.</summary>
     public static void Install()
     {
+        Sounds.Install();
         CoreContent.Install();
         ShellContent.Install();
         FoodPickingScene.Install();

@@ -130,7 +130,7 @@ public sealed partial class Player : IDisposable
             return;
         if (Log.Faults.Count > 0)
             throw Recorded(Log.Faults.First());
-        if (Audio.Sounds.Count > 0 && Audio.MissingPaths.Count > 0)
+        if (Audio.MissingPaths.Count > 0)
             throw new StuckException($"There is no sound for {string.Join(", ", Audio.MissingPaths)}.");
     }
 

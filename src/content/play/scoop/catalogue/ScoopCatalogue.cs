@@ -10,7 +10,7 @@ public sealed class ScoopCatalogue
     public ScoopCatalogue()
     {
         var tables = ScoopTables.Load();
-        tables.Check(_ => true);
+        tables.Check(Audio.Sounds.ContainsKey);
         _foods = tables.Foods.ToDictionary(row => row.Id, row => (row, MakeFood(row)));
         Charms = new CharmDatabaseSO { charmDataList = [.. tables.Charms.Select(MakeCharm)], scoopConfig = tables.Days };
         Mixes = new FoodMixingDataSO

@@ -1,0 +1,104 @@
+namespace Tavrelund.Engine;
+
+/// <summary>What a recipe lays its notes and noises on. The result is given a little room and brought to a set loudness.</summary>
+public sealed class Tape
+{
+    /// <summary>No sample goes above this, so that several sounds can play at once.</summary>
+    const float Ceiling = 0.7f;
+
+    /// <summary>Loudness is that of the loudest stretch of this many seconds.</summary>
+    const float LoudnessWindow = 0.15f;
+    const float RoomFeedback = 0.72f, RoomDamping = 0.35f;
+
+    static readonly int[] s_echoes = [1123, 1361, 1559, 1777];
+
+    readonly float[][] _sides;
+    readonly bool _loops;
+
+    Tape(float seconds, bool loops)
+    {
+        _sides = [new float[(int)(seconds * Sound.SampleRate)], new float[(int)(seconds * Sound.SampleRate)]];
+        _loops = loops;
+    }
+
+    /// <summary>Seeded, so that a recipe always gives the same sound.</summary>
+    public Random Random { get; } = new(1);
+
+    /// <summary>A sound made by a recipe. On one that loops, whatever rings past the end is heard at the start.</summary>
+    public static Sound Record(float seconds, float loudness, float room, bool loops, Action<Tape> recipe) => new(seconds, () =>
+    {
+        var tape = new Tape(seconds, loops);
+        recipe(tape);
+        return tape.Master(loudness, room);
+    }, loops);
+
+    /// <summary>The root mean square of the loudest stretch of a sound's samples.</summary>
+    public static float LoudnessOf(ReadOnlySpan<float> samples)
+    {
+        const int Window = (int)(LoudnessWindow * Sound.SampleRate) * Sound.Channels;
+        var (energy, most) = (0.0, 0.0);
+        for (var i = 0; i < samples.Length; i++)
+        {
+            energy += samples[i] * samples[i] - (i < Window ? 0 : samples[i - Window] * samples[i - Window]);
+            most = Math.Max(most, energy);
+        }
+
+        return (float)Math.Sqrt(most / Window);
+    }
+
+    public float Between(float min, float max) => float.Lerp(min, max, Random.NextSingle());
+
+    /// <summary>Mixes samples in at a time, from -1 on the left to 1 on the right.</summary>
+    public Tape Add(float at, float[] samples, float level = 1, float pan = 0)
+    {
+        var (left, right) = (_sides[0], _sides[1]);
+        var start = (int)(at * Sound.SampleRate);
+        var count = _loops ? samples.Length : Math.Min(samples.Length, left.Length - start);
+        var gain = level * Maths.Direction(45 + 45 * pan);
+        for (var i = 0; i < count; i++)
+        {
+            var place = (start + i) % left.Length;
+            left[place] += gain.X * samples[i];
+            right[place] += gain.Y * samples[i];
+        }
+
+        return this;
+    }
+
+    float[] Master(float loudness, float room)
+    {
+        var mixed = new float[_sides[0].Length * Sound.Channels];
+        for (var side = 0; side < Sound.Channels; side++)
+        {
+            var samples = WithRoom(_sides[side], room, spread: 31 * side);
+            if (!_loops)
+                Synth.Soften(samples, 0.001f, 0.05f);
+            for (var i = 0; i < samples.Length; i++)
+                mixed[i * Sound.Channels + side] = samples[i];
+        }
+
+        var gain = Math.Min(loudness / LoudnessOf(mixed), Ceiling / Math.Max(mixed.Max(), -mixed.Min()));
+        foreach (ref var sample in mixed.AsSpan())
+            sample *= gain;
+        return mixed;
+    }
+
+    /// <summary>Adds a few dull, dying echoes. A loop's are run in from its end, so that they carry across the seam.</summary>
+    float[] WithRoom(float[] dry, float room, int spread)
+    {
+        float[] wet = [.. dry];
+        foreach (var delay in s_echoes)
+        {
+            var (line, dull) = (new float[delay + spread], 0f);
+            for (int i = _loops ? -Sound.SampleRate : 0, head = 0; i < dry.Length; i++, head = (head + 1) % line.Length)
+            {
+                dull = float.Lerp(line[head], dull, RoomDamping);
+                line[head] = dry[(i + dry.Length) % dry.Length] + RoomFeedback * dull;
+                if (i >= 0)
+                    wet[i] += room * dull / s_echoes.Length;
+            }
+        }
+
+        return wet;
+    }
+}
