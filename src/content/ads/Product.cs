@@ -1,0 +1,24 @@
+namespace Tavrelund.Content;
+
+/// <summary>A made-up thing that the house ads sell.</summary>
+sealed record Product(string File, string Name, string Slogan, string Confession, Color Ground, Tone Tone)
+{
+    static readonly Product[] s_all =
+    [
+        new("ads/capy_soak", "Capy Soak", "Yuzu bubbles for doing nothing at all.", "Sold out! The capybara used it all.", Color.Hex(0xA9E4D0), Tone.Honey),
+        new("ads/moon_milk", "Moon Milk", "One sip and it's tomorrow.", "Shh! The shop is fast asleep.", Color.Hex(0xA797E8), Tone.Sky),
+        new("ads/snail_mail", "Snail Mail Buns", "Warm from the oven. Delivered eventually.", "On its way! Expect it by spring.", Color.Hex(0xFFC2CF), Tone.Berry),
+    ];
+
+    sealed class Rota
+    {
+        public int Turn;
+    }
+
+    public string Hero => $"{File}#hero";
+
+    public string Accent => $"{File}#accent";
+
+    /// <summary>The products take turns, so that ads neither repeat nor use up the game's own random numbers.</summary>
+    public static Product Next() => s_all[Run.Current.Get<Rota>().Turn++ % s_all.Length];
+}
