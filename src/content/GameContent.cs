@@ -11,6 +11,7 @@ public static class GameContent
         ShellContent.Install();
         FoodPickingScene.Install();
         CookingContent.Install();
+        AdsContent.Install();
 
         // In the order of their build indices.
         Scenes.Add(SplashScene.Scene);

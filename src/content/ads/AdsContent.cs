@@ -4,9 +4,9 @@ using Tavrelund.Services;
 namespace Tavrelund.Content;
 
 /// <summary>The looks of advertising: the house ads, the ad-break screen and the room that a banner takes.</summary>
-public static class AdsContent
+static class AdsContent
 {
-    public static void Register()
+    public static void Install()
     {
         Resources.AddTemplate(HouseAd.TemplatePath(AdFormat.Interstitial), HouseAds.Interstitial);
         Resources.AddTemplate(HouseAd.TemplatePath(AdFormat.Rewarded), HouseAds.Rewarded);
@@ -30,7 +30,7 @@ public static class AdsContent
     }
 
     /// <summary>The part of a canvas that no banner covers. Put the canvas's controls in it.</summary>
-    public static Node BannerRoom(Canvas canvas)
+    public static Node ClearOfBanner(Canvas canvas)
     {
         var resizer = new UIBannerAutoResize { m_mainCanvas = canvas };
         canvas.With(

@@ -15,21 +15,20 @@ public static class Stage
     public static Canvas Canvas(int layer, params IEnumerable<Element> children) => new Canvas(layer).Also(new CanvasAutoScaler()).With(children);
 
     /// <summary>The canvas of a scene's own controls.</summary>
-    public static Canvas Hud(params IEnumerable<Element> children) => Canvas(Layer.Hud, ClearOfBanner().With(children)).Named("hud");
+    public static Canvas Hud(params IEnumerable<Element> children) =>
+        Canvas(Layer.Hud).Named("hud").As(out var canvas).With(AdsContent.ClearOfBanner(canvas).With(children));
 
     /// <summary>The scene's pop-up manager on its canvas.</summary>
     public static UIPopUpManager PopUps()
     {
+        var canvas = Canvas(Layer.PopUps).Named("pop-ups");
         var manager = new UIPopUpManager
         {
             m_objBlackBG = Kit.Dim(0.2f).Inactive().Node,
-            m_tranParent = ClearOfBanner(),
+            m_tranParent = AdsContent.ClearOfBanner(canvas),
             m_tranBoardFull = new Node("full board").Stretched(),
             m_prefBoardNotify = Resources.Require<Template>(GameDataFilePath.UI_POPUP_NOTIFY),
         };
-        return Canvas(Layer.PopUps, manager.m_objBlackBG, manager.m_tranParent, manager.m_tranBoardFull).Named("pop-ups").Add(manager);
+        return canvas.With(manager.m_objBlackBG, manager.m_tranParent, manager.m_tranBoardFull).Add(manager);
     }
-
-    /// <summary>The part of a canvas that no banner covers.</summary>
-    static Node ClearOfBanner() => new Node("clear of banner").Stretched();
 }

@@ -21,7 +21,7 @@ public static class SplashScene
     static IEnumerable<Element> Managers()
     {
         KXCoreForceUpdate.Init();
-        var screens = new LoadingScreenManager { m_loadingScreen = Covers.Loading() };
+        var screens = new LoadingScreenManager { m_loadingScreen = Covers.Loading(), m_breakAdsScreen = AdsContent.BreakScreen() };
         return
         [
             new KXGameConfig(),
@@ -30,7 +30,7 @@ public static class SplashScene
             new KX_MMPManager(),
             new KXDeeplinkManager(),
             Covers.Transition(),
-            Stage.Canvas(Layer.Loading, screens.m_loadingScreen).Named("loading screens").Add(screens),
+            Stage.Canvas(Layer.Loading, screens.m_loadingScreen, screens.m_breakAdsScreen).Named("loading screens").Add(screens),
         ];
     }
 

@@ -24,10 +24,12 @@ public sealed record Bitmap(byte[] Pixels, int Width, int Height)
 
     public void CopyTo(PixelSprite sprite) => sprite.SetPixels(Pixels, Width, Height);
 
-    public void SaveAsPng(string path)
+    public void SaveAsPng(string path) => File.WriteAllBytes(path, ToPng());
+
+    public byte[] ToPng()
     {
         using var image = SKImage.FromPixelCopy(Info, Pixels);
         using var png = image.Encode();
-        File.WriteAllBytes(path, png.ToArray());
+        return png.ToArray();
     }
 }

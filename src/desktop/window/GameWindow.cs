@@ -58,6 +58,7 @@ public sealed class GameWindow : IDisposable
     public void Join()
     {
         Run.Current.Provide<IFont>(Typeface.Shared);
+        Run.Current.Provide<IImageCodec>(new ImageCodec());
         Run.Current.Provide<IArtLoader>(Textures.Loader);
         Screen.RefreshRate = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
     }

@@ -10,6 +10,9 @@ public sealed class Animator(params AnimatorState[] states) : Component
     public string? DefaultState;
     public float Speed = 1;
 
+    /// <summary>Plays on real time, so it goes on while the game is held still.</summary>
+    public bool IsUnscaled;
+
     float _time;
 
     public IReadOnlyList<AnimatorState> States => states;
@@ -34,7 +37,7 @@ public sealed class Animator(params AnimatorState[] states) : Component
         if (Current is null || (!Current.Loops && _time >= Current.Seconds))
             return;
 
-        _time += Time.Delta * Speed;
+        _time += (IsUnscaled ? Time.RealDelta : Time.Delta) * Speed;
         var progress = _time / Current.Seconds;
         Current.Pose(Current.Loops ? progress % 1 : Math.Min(progress, 1));
     }
