@@ -73,9 +73,10 @@ public sealed class LoopbackServer : IDisposable
 
         if (answer != Answer.HangUp)
         {
-            var length = Encoding.UTF8.GetByteCount(answer.Body) + answer.BytesWithheld;
+            var length = answer.Bytes.Length + answer.BytesWithheld;
             await stream.WriteAsync(Encoding.UTF8.GetBytes(
-                $"HTTP/1.1 {answer.Status} X\r\nConnection: close\r\nLocation: {answer.Location}\r\nContent-Length: {length}\r\n\r\n{answer.Body}"));
+                $"HTTP/1.1 {answer.Status} X\r\nConnection: close\r\nLocation: {answer.Location}\r\nContent-Length: {length}\r\n\r\n"));
+            await stream.WriteAsync(answer.Bytes);
         }
 
         if (answer.BytesWithheld == 0)
@@ -88,5 +89,7 @@ public sealed class LoopbackServer : IDisposable
     {
         public static readonly Answer HangUp = new(-1);
         public static readonly Answer Silence = new(-2);
+
+        public byte[] Bytes { get; init; } = Encoding.UTF8.GetBytes(Body);
     }
 }

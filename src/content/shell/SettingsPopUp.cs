@@ -7,7 +7,7 @@ static class SettingsPopUp
 {
     public static UIPopUpSetting Build() => Kit.Overlay<UIPopUpSetting>(dialog =>
     [
-        dialog.m_rectContent = new Node("content").Stretched().With(Kit.Board(860, 840).With(
+        dialog.m_rectContent = new Node("content").Stretched().With(Kit.Board(860, 840).At(0, -50).With(
             Kit.Title("Settings", Tone.Lilac, 600),
             dialog.m_btnClosePopUp = Kit.Close(),
             Row("Music", "music", Palette.Blush, dialog.m_toggleMusic = Kit.Switch()).At(0, 210),

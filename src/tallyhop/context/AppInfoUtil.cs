@@ -53,7 +53,9 @@ sealed class AppInfoUtil(Client client)
         var install = GetInstallTimestamp();
         ev["install_day"] = Unknown;
         ev["pkg_install_day"] = install > 0 ? EventDateUtil.GetUtcDate(install) : Unknown;
-        ev["retention_day"] = ev["retention_hour"] = ev["retention_minute"] = Unknown;
+        ev["retention_day"] = Unknown;
+        ev["retention_hour"] = Unknown;
+        ev["retention_minute"] = Unknown;
 
         if (eventTs < 1)
             eventTs = client.Now;

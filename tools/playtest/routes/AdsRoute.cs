@@ -1,7 +1,5 @@
-using Tavrelund.Game.Ads;
 using Tavrelund.Game.Core;
 using Tavrelund.Game.Shell;
-using Tavrelund.Services;
 
 namespace Tavrelund.Playtest;
 
@@ -118,7 +116,7 @@ public static class AdsRoute
 
     static void AskForFreeCoins(Player player)
     {
-        UIPopUpManager.Instance.CreatePopUp<UIPopUpFreeCoin>(GameDataFilePath.UIPopUpFreeCoin);
+        UIPopUpManager.Instance.CreatePopUpFreeCoin(null);
         player.Tap("Get coins");
     }
 

@@ -33,6 +33,11 @@ public class Brisnolt_UIPopUp : UIPopUp
         var lift = m_wasShowMRECs ? AdsManager.Instance.GetBannerHeight() + AdsManager.Instance.GetMRecHeight() + Gap
             : m_wasShowBannerCollapsible ? Screen.Height / 2 + (Camera.Aspect < VeryTallAspect ? Camera.Aspect * Gap + Gap : 0)
             : 0;
+
+        // That is in pixels from the screen's edge, and the pop-up's parent may have made room for a banner already.
+        var canvas = GetAbove<Canvas>()!;
+        var alreadyClear = canvas.Node.ToLocal(Node.Parent!.WorldRect.Min).Y - canvas.Node.Rect.Min.Y;
+        lift = Math.Max(0, lift / canvas.ScaleFactor - alreadyClear);
         m_rectContent.SizeDelta = new Vector2(0, -lift);
         m_rectContent.AnchoredPosition = new Vector2(0, lift / 2);
     }

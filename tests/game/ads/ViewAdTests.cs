@@ -1,0 +1,102 @@
+using Tavrelund.Game.Shell;
+using Tavrelund.Playtest;
+using static Tavrelund.Tests.AdsGame;
+
+namespace Tavrelund.Tests;
+
+public sealed class ViewAdTests
+{
+    [Theory]
+    [InlineData(1, false, "Applovin")]
+    [InlineData(2, false, "Applovin")]
+    [InlineData(1, true, "Admob")]
+    public void A_banner_stands_at_its_edge_and_the_controls_keep_clear_of_it(int position, bool isDirect, string platform)
+    {
+        using var game = new AdsGame(remote => (remote.BannerPosition, remote.UseBannerAdmob) = (position, isDirect));
+        game.Player.Wait(1);
+        var banner = game.Player.All("banner").Single().WorldRect;
+        var controls = game.Player.WaitFor("hud/clear of banner").WorldRect;
+
+        Assert.Equal(0, position == 1 ? banner.Max.Y - controls.Min.Y : banner.Min.Y - controls.Max.Y, tolerance: 0.01);
+        Assert.Equal(position == 1, banner.Center.Y < 0);
+
+        // Turned off and on again, it comes back.
+        foreach (var next in isDirect ? [] : new[] { 0, position })
+        {
+            Ads.SetupConfig(new RemoteConfigDataModel { BannerPosition = next });
+            game.Player.Wait(1);
+            Assert.Equal(next != 0, game.Player.Sees("banner"));
+        }
+
+        game.Player.Tap("banner");
+        game.Player.Step();
+        Assert.Contains("ads_banner_click", game.Reports.Lines);
+        Assert.All(game.Reports.Starting("kx_ad_impression"), line => Assert.Matches($"'{platform}'.*placement='HomeScene'", line));
+        Assert.Equal(!isDirect, game.Reports.Starting("ad_impression").Any());
+    }
+
+    [Theory]
+    [InlineData(true, "expansion")]
+    [InlineData(false, "ad mark")]
+    public void The_settings_show_their_large_ad_every_time_and_stay_usable(bool isCollapsible, string part)
+    {
+        using var game = new AdsGame(remote => (remote.BannerPosition, remote.IsMrecEnable, remote.BannerCollapsibleEnable) = (1, true, isCollapsible));
+        var player = game.Player;
+
+        for (var visit = 0; visit < 3; visit++)
+        {
+            player.Tap("Settings");
+            player.Wait(0.5f);
+            Assert.Equal(2, player.All("ad view").Count());
+            Assert.True(player.Sees(part) && player.CanPress("Privacy policy"));
+            Assert.True(Camera.Main.View.Contains(player.WaitFor("title").WorldRect.Max));
+
+            player.Tap("close");
+            player.Wait(1);
+            Assert.Single(player.All("ad view"));
+        }
+    }
+
+    [Fact]
+    public void The_full_screen_rectangle_can_be_closed_only_after_its_countdown()
+    {
+        using var game = new AdsGame(remote => (remote.BannerPosition, remote.IsMrecEnable) = (1, true));
+        var closes = 0;
+
+        Ads.ShowMRecFullScreen(() => closes++);
+        game.Player.Wait(2.8f);
+        Assert.False(game.Player.CanPress("close") || game.Player.CanPress("Settings"));
+        game.Player.Tap("close");
+
+        Assert.Equal((1, 1), (closes, game.Player.All("ad view").Count()));
+        game.Player.WaitUntil(Ads.IsMRecLoaded);
+    }
+
+    [Theory]
+    [InlineData("", true, 0, true)]
+    [InlineData("", true, 4, false)]
+    [InlineData("", false, 0, false)]
+    [InlineData("mediated", true, 4, true)]
+    [InlineData("mediated", false, 0, false)]
+    public void An_app_open_ad_greets_a_returning_player_if_it_is_switched_on_and_fresh(string unit, bool isOn, int hoursAway, bool shows)
+    {
+        using var game = new AdsGame(remote => remote.AppOpenEnable = isOn, () => Deployment.Current.AdUnits.AppOpen = unit);
+        game.Player.Clock.Advance(TimeSpan.FromHours(hoursAway));
+
+        game.LeaveAndComeBack();
+
+        Assert.Equal(shows, game.Player.Sees("poster"));
+    }
+
+    [Fact]
+    public void No_app_open_ad_comes_on_top_of_another_ad()
+    {
+        using var game = new AdsGame(remote => remote.AppOpenEnable = true);
+        game.AskForReward();
+        game.Player.Step();
+
+        game.LeaveAndComeBack();
+
+        Assert.Single(game.Player.All("poster"));
+    }
+}

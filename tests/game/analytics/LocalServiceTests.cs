@@ -1,0 +1,99 @@
+using Tavrelund.Game.Analytics;
+using Tavrelund.Game.Shell;
+using Tavrelund.Playtest;
+using Tavrelund.Services;
+
+namespace Tavrelund.Tests;
+
+public sealed class LocalServiceTests : IDisposable
+{
+    readonly Player _player = new() { FrameSeconds = 0.1f };
+
+    static RemoteConfigDataModel Remote => GameManager.Instance.RemoteConfigData;
+
+    public void Dispose() => _player.Dispose();
+
+    [Fact]
+    public void The_shipped_remote_values_change_no_default()
+    {
+        _player.LaunchToHome();
+
+        Assert.True(FirebaseManager.Instance.IsLoadRemoteCompleted);
+        Assert.Equal(FieldJson.Write(new RemoteConfigDataModel()), FieldJson.Write(Remote));
+    }
+
+    [Fact]
+    public void A_fetch_resets_missing_texts_and_switches_and_keeps_missing_or_unreadable_numbers()
+    {
+        using var server = new LoopbackServer(_ => new(Body: """
+            { "BannerPosition": "2", "AppOpenEnable": true, "Interstitial_LevelMin": 2.5, "RewardedTimeShow": 7.5 }
+            """));
+        _player.WithRemoteConfig(remote => (remote.URLPolicy, remote.InterstitialMaxTimePlay) = ("https://example.test", 9)).LaunchToHome();
+
+        _player.BeforeLaunch = () => Deployment.Current.RemoteConfigSource = server.Url;
+        _player.LaunchToHome();
+        LoopbackServer.Await(() => FirebaseManager.Instance.IsLoadRemoteCompleted, () => _player.Step());
+
+        Assert.Equal((2, true, 7.5f), (Remote.BannerPosition, Remote.AppOpenEnable, Remote.RewardedTimeShow));
+        Assert.Equal(("", false, 2, 9), (Remote.URLPolicy, Remote.IsFirstUserShowInterstitial, Remote.Interstitial_LevelMin, Remote.InterstitialMaxTimePlay));
+    }
+
+    [Theory]
+    [InlineData("malformed", true, false)]
+    [InlineData("unreachable", true, false)]
+    [InlineData("offline", false, true)]
+    [InlineData("no dependencies", false, false)]
+    public void Without_a_fetch_the_cached_values_stay(string trouble, bool isReady, bool isLoaded)
+    {
+        _player.WithRemoteConfig(remote => remote.BannerPosition = 2).LaunchToHome();
+        Write("remote_config.json", trouble == "malformed" ? "[1" : "{}");
+        _player.BeforeLaunch = () =>
+        {
+            Device.Current.IsOnline = trouble != "offline";
+            Run.Current.Provide<IAnalytics>(new LocalAnalytics { IsAvailable = trouble != "no dependencies" });
+            if (trouble == "unreachable")
+                Deployment.Current.RemoteConfigSource = "missing.json";
+        };
+
+        _player.LaunchToHome();
+
+        Assert.Equal((2, true), (Remote.BannerPosition, Remote.IsFirstUserShowInterstitial));
+        Assert.Equal((isReady, isLoaded), (FirebaseManager.IsInitSuccess, FirebaseManager.Instance.IsLoadRemoteCompleted));
+    }
+
+    [Theory]
+    [InlineData(null, "Unattributed Unattributed Unattributed Unattributed")]
+    [InlineData("[not json", "Unattributed Unattributed Unattributed Unattributed")]
+    [InlineData("""{ "media_source": "Organic" }""", "Organic Organic Organic Organic")]
+    [InlineData("""{ "media_source": "posters", "campaign": 7, "adgroup": null }""", "posters 7 Unavailable Unavailable")]
+    [InlineData("{}", "Unavailable Unavailable Unavailable Unavailable")]
+    public void Conversion_data_says_where_the_player_came_from_and_is_remembered(string? data, string expected)
+    {
+        if (data != null)
+            Write(LocalAttribution.ConversionFileName, data);
+
+        for (var launch = 0; launch < 2; launch++)
+        {
+            var origin = _player.LaunchToHome().Profile!.UAData;
+            Assert.Equal(expected, $"{origin.Network} {origin.Campaign} {origin.AdGroup} {origin.Creative}");
+            File.Delete(Path.Combine(_player.DataFolder, LocalAttribution.ConversionFileName));
+        }
+    }
+
+    [Fact]
+    public void A_local_log_keeps_the_kinds_apart_and_never_outgrows_two_files()
+    {
+        using var folder = new TempFolder();
+        using (folder.NewRun())
+        {
+            var log = new JsonLinesFile("log.jsonl", mostBytes: 1000);
+            for (var i = 0; i < 100; i++)
+                log.Append("event", "bite", [new("whole", i), new("real", 1.0), new("text", "1")]);
+        }
+
+        Assert.EndsWith("""{"whole":99,"real":1.0,"text":"1"}}""", File.ReadLines(folder["log.jsonl"]).Last());
+        Assert.Equal([true, true], Directory.GetFiles(folder.Path).Select(file => new FileInfo(file).Length <= 1000));
+    }
+
+    void Write(string file, string text) => File.WriteAllText(Path.Combine(_player.DataFolder, file), text);
+}
