@@ -22,11 +22,12 @@ static class AdsContent
     {
         var screen = new UILoadingScreenBreakAds();
         return screen.Named("ad break").Stretched().Inactive().With(
-            Kit.Dim(0.72f),
-            Kit.Rays(900).At(0, 130).Faded(0.55f),
-            Kit.Icon("ads/poster#television").At(0, 130).Rocking(4, 1.2f),
-            screen.m_txtAdsBreak = Kit.Outlined("Ad Break...", 88, 940, 130).At(0, -230),
-            screen.m_groupCountdownClose = Dial(out screen.m_imgLoadingPercent, out screen.m_txtCountdownClose).At(0, -420).Node);
+            Kit.Dim(),
+            Kit.Board(820, 880).With(
+                Kit.Rays(660).At(0, 80).Faded(0.7f),
+                Kit.Icon("ads/poster#television").At(0, 100).Rocking(4, 1.2f),
+                screen.m_txtAdsBreak = Kit.Text("Ad Break...", 84, 680, 120).At(0, -270)),
+            screen.m_groupCountdownClose = Dial(out screen.m_imgLoadingPercent, out screen.m_txtCountdownClose).At(0, -560).Node);
     }
 
     /// <summary>The part of a canvas that no banner covers. Put the canvas's controls in it.</summary>

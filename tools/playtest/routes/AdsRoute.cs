@@ -6,8 +6,6 @@ namespace Tavrelund.Playtest;
 /// <summary>Every kind of ad, in its place.</summary>
 public static class AdsRoute
 {
-    const int StartingCoins = 1000;
-
     extension(Player player)
     {
         /// <summary>Sits through the rewarded ad that has been asked for, and closes it.</summary>
@@ -16,6 +14,19 @@ public static class AdsRoute
             player.WaitFor("reward earned");
             player.CloseAd();
         }
+
+        /// <summary>Closes a full-screen ad, if one is up and has no reward still to give.</summary>
+        public void PassAds()
+        {
+            if (player.CanPress("close ad") && !player.Sees("reward countdown"))
+                player.CloseAd();
+        }
+
+        public void WaitPastAds(Func<bool> condition) => player.WaitUntil(() =>
+        {
+            player.PassAds();
+            return condition();
+        });
 
         public void CloseAd()
         {
@@ -30,8 +41,8 @@ public static class AdsRoute
         GoHome(player, SwitchEverythingOn);
         Banners(player);
         AppOpen(player);
-        Rewards(player);
         Interstitial(player);
+        Rewards(player);
 
         // The settings show the medium rectangle only when there is no collapsible banner to show.
         GoHome(player, remote => (remote.BannerPosition, remote.IsMrecEnable) = (1, true));
@@ -41,10 +52,11 @@ public static class AdsRoute
 
         File.WriteAllText(Path.Combine(player.DataFolder, Deployment.FileName), """{ "HouseAds": { "Fill": false } }""");
         GoHome(player, _ => { });
+        player.StartMode(ScoopGameMode.Cooking);
         AskForFreeCoins(player);
         player.WaitFor("OK");
         Look(player, "no-ad-notice");
-        player.Expect(player.Read("description") == "No ads available" && player.Profile!.Coin == StartingCoins);
+        player.Expect(player.Read("description") == "No ads available" && player.Profile!.Coin == 0);
         player.Tap("OK");
         File.Delete(Path.Combine(player.DataFolder, Deployment.FileName));
     }
@@ -57,7 +69,7 @@ public static class AdsRoute
     }
 
     static void GoHome(Player player, Action<RemoteConfigDataModel> remote) =>
-        player.WithRemoteConfig(remote).LaunchToHome(profile => HomeRoute.Regular(profile, coins: StartingCoins)).CloseHomePopUps();
+        player.WithRemoteConfig(remote).LaunchToHome(profile => HomeRoute.Regular(profile, coins: 0)).CloseHomePopUps();
 
     static void Banners(Player player)
     {
@@ -90,33 +102,36 @@ public static class AdsRoute
         Look(player, "rewarded");
         player.CloseAd();
         Look(player, "reward-forfeited");
-        player.Expect(player.Profile!.Coin == StartingCoins);
+        player.Expect(player.Profile!.Coin == 0);
 
         player.Tap("Get coins");
         player.WaitFor("reward earned");
         player.Tap("I want one!");
         Look(player, "reward-earned");
         player.CloseAd();
-        player.WaitUntil(() => player.Profile.Coin > StartingCoins);
-        player.CloseHomePopUps();
+        player.WaitUntil(() => player.Profile.Coin == UIPopUpFreeCoin.FREE_COIN_AMOUNT);
     }
 
     static void Interstitial(Player player)
     {
-        player.Tap("Scoop");
-        player.Tap("Let's scoop!");
+        player.Tap("Cook");
+        player.Tap("Let's cook!");
         player.WaitFor("ad break");
         Look(player, "ad-break");
         player.WaitFor("poster");
         Look(player, "interstitial");
         player.CloseAd();
-        player.WaitForScene(MySceneID2.FoodPicking);
+        player.WaitForScene(MySceneID2.SuperMarket);
+        player.OpenDoors();
         Look(player, "banner-in-play");
+        player.Expect(player.CanPress("banner"));
     }
 
+    /// <summary>The shop offers them when it has refused an empty purse twice.</summary>
     static void AskForFreeCoins(Player player)
     {
-        UIPopUpManager.Instance.CreatePopUpFreeCoin(null);
+        player.OpenDoors();
+        player.Buy("strawberry", "strawberry");
         player.Tap("Get coins");
     }
 

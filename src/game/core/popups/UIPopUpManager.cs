@@ -57,8 +57,12 @@ public sealed class UIPopUpManager : Component
 
     public void CreateNotificationPopUp(string? title, string? description, Action? onClose = null)
     {
-        if (m_prefBoardNotify is not null)
-            CreatePopUp<UIPopUpNotification>(m_prefBoardNotify, PopUpAppearType.ScaleSmallToBig, hasBlackBG: true).SetUp(title, description, onClose);
+        if (m_prefBoardNotify is null)
+            return;
+
+        // On the full board, or the free-coin pop-up would hide the notice that it has no ad to offer.
+        CreatePopUp<UIPopUpNotification>(m_prefBoardNotify, PopUpAppearType.ScaleSmallToBig, hasBlackBG: true, isBoardFull: true)
+            .SetUp(title, description, onClose);
     }
 
     public void CreatePopUpFreeCoin(Action? onGetFreeCoin) =>
