@@ -100,7 +100,5 @@ public static class CookingSteps
                 player.Step();
             }
         }
-
-        public void PassAds() { }
     }
 }

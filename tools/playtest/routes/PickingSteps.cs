@@ -137,7 +137,5 @@ public static class PickingSteps
             if (player.Sees<UIPopUpRecipeBook>())
                 player.Tap("close");
         }
-
-        void WaitPastAds(Func<bool> condition) => player.WaitUntil(condition);
     }
 }
