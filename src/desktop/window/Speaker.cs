@@ -31,6 +31,7 @@ sealed unsafe class Speaker : IDisposable
     /// <summary>Starts the current run's sound. Without a device there is no speaker, and the game plays on in silence.</summary>
     public static Speaker? Open()
     {
+        HushDriver();
         Raylib.InitAudioDevice();
         if (!Raylib.IsAudioDeviceReady())
             return null;
@@ -47,6 +48,16 @@ sealed unsafe class Speaker : IDisposable
     {
         Raylib.UnloadAudioStream(_stream);
         Raylib.CloseAudioDevice();
+    }
+
+    /// <summary>The sound library of Linux prints a page of complaints while it is searched for a device that isn't there.</summary>
+    static void HushDriver()
+    {
+        if (NativeLibrary.TryLoad("libasound.so.2", out var library) && NativeLibrary.TryGetExport(library, "snd_lib_error_set_handler", out var setHandler))
+            ((delegate* unmanaged<delegate* unmanaged<void>, int>)setHandler)(&Ignore);
+
+        [UnmanagedCallersOnly]
+        static void Ignore() { }
     }
 
     /// <summary>Synthesises everything ahead of need, one sound at a time so that the pictures keep their share of the processor.</summary>
