@@ -7,6 +7,9 @@ public sealed record Bitmap(byte[] Pixels, int Width, int Height)
 {
     public const int BytesPerPixel = 4;
 
+    /// <summary>Whether nothing shows through. It is only known of what was painted here.</summary>
+    public bool IsOpaque { get; private init; }
+
     SKImageInfo Info => new(Width, Height, SKColorType.Rgba8888, SKAlphaType.Premul);
 
     /// <summary>A clear bitmap with something painted on it.</summary>
@@ -17,9 +20,9 @@ public sealed record Bitmap(byte[] Pixels, int Width, int Height)
         {
             using var surface = SKSurface.Create(bitmap.Info, (nint)pixels);
             paint(surface.Canvas);
+            using var painted = surface.PeekPixels();
+            return bitmap with { IsOpaque = painted.ComputeIsOpaque() };
         }
-
-        return bitmap;
     }
 
     public void CopyTo(PixelSprite sprite) => sprite.SetPixels(Pixels, Width, Height);

@@ -17,6 +17,8 @@ public readonly record struct Corners(Vector2 A, Vector2 B, Vector2 C, Vector2 D
 public readonly record struct Effect(Rect Clip, bool Grey = false, Sprite? Mask = null, Matrix3x2 ScreenToMask = default, bool MaskIsInverted = false)
 {
     public static readonly Effect None = new(Rect.Everywhere);
+
+    public bool IsPlain => !Grey && Mask is null;
 }
 
 /// <summary>A piece of a picture on the screen.</summary>
