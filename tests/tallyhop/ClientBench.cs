@@ -70,6 +70,16 @@ sealed class ClientBench : IDisposable
         World.Current.Step();
     }
 
+    /// <summary>Lets a flush that has nothing left to send come to its end.</summary>
+    public void Settle()
+    {
+        for (var frame = 0; frame < 30; frame++)
+        {
+            DiskQueue.Current.Flush();
+            World.Current.Step();
+        }
+    }
+
     public void StepUntil(Func<bool> condition) => LoopbackServer.Await(condition, World.Current.Step);
 
     public void FlushUntil(Func<bool> condition) => LoopbackServer.Await(condition, () =>

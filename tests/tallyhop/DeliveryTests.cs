@@ -17,8 +17,7 @@ public sealed class DeliveryTests
 
         bench.Init();
         bench.StepUntil(() => bench.Scalar("SELECT COUNT(*) FROM tallyhop_events") == 140 + 1000 + 1 - 131 - 400);
-        for (var frame = 0; frame < 50; frame++)
-            bench.Pass(0);
+        bench.Settle();
 
         var requests = bench.Server.Requests;
         Assert.Equal([200, 52, 131, 200, 200], requests.Select(request => ClientBench.EventsOf(request).Count()));
@@ -87,14 +86,19 @@ public sealed class DeliveryTests
     {
         using var bench = new ClientBench();
         bench.Init();
+        bench.Pass(1);
         bench.DeliverAll();
+        bench.Settle();
+
+        TallyhopTracker.Record("bite");
+        bench.Pass(8.9);
+        bench.Settle();
+        Assert.Empty(bench.Delivered.Named("bite"));
+        bench.Pass(0.1);
+        bench.StepUntil(() => bench.Stored().Count == 0);
+        bench.Settle();
 
         TallyhopTracker.Record("ad_impression");
-        Await(() => bench.Delivered.Named("ad_impression").Count == 1, () => bench.Pass(0.001));
-        Assert.InRange(bench.Clock.GetUtcNow().Second, 0, 9);
-
-        bench.Pass(1);
-        TallyhopTracker.Record("bite");
-        Await(() => bench.Delivered.Named("bite").Count == 1, () => bench.Pass(0.5));
+        bench.StepUntil(() => bench.Delivered.Named("ad_impression").Count == 1);
     }
 }

@@ -1,3 +1,4 @@
+using Tavrelund.Game.Shell;
 using Tavrelund.Services;
 
 namespace Tavrelund.Content;
@@ -30,7 +31,7 @@ static class HouseAds
     public static Canvas AppOpen() => FullScreen(card =>
     [
         .. Poster(card),
-        Kit.Button("Back to game", Tone.Mint, card.Close, "play", width: 520, height: 136).Named("close ad").Anchored(Anchor.TopRight).At(-296, -104),
+        Kit.Button("Back to game", Tone.Mint, WithSound(card.Close), "play", width: 520, height: 136).Named("close ad").Anchored(Anchor.TopRight).At(-296, -104),
     ]);
 
     public static Canvas Banner() => View((card, product) => [Strip(card, product)]);
@@ -44,7 +45,7 @@ static class HouseAds
             Kit.Outlined(product.Name, 80, 480, 110).At(260, 90),
             Kit.Text(product.Slogan, 40, 460, 110).At(260, -20).As(out var slogan),
             Offer(card, product, slogan).At(260, -170),
-            Kit.Plump(Tone.Cream, card.Close, 130, 124, Kit.Icon("ads/poster#fold", 70)).Named("fold ad").Anchored(Anchor.TopRight).At(-86, -76)).Node,
+            Kit.Plump(Tone.Cream, WithSound(card.Close), 130, 124, Kit.Icon("ads/poster#fold", 70)).Named("fold ad").Anchored(Anchor.TopRight).At(-86, -76)).Node,
         Strip(card, product),
     ]);
 
@@ -66,7 +67,7 @@ static class HouseAds
             Kit.Title("About ads", Tone.Sky),
             Kit.Icon("ads/poster#television", 340).At(0, 210).Rocking(3),
             Kit.Paragraph("Our ads are for made-up things, and they learn nothing about you.", 720, 220).At(0, -100),
-            Kit.Button("Got it", Tone.Mint, card.Close, "check", width: 400).At(0, -330)),
+            Kit.Button("Got it", Tone.Mint, WithSound(card.Close), "check", width: 400).At(0, -330)),
     ]);
 
     static Canvas FullScreen(Func<HouseAdCard, Element[]> children)
@@ -108,11 +109,17 @@ static class HouseAds
         AdMark().Anchored(Anchor.Right).At(-76, 0));
 
     /// <summary>The button of an ad. There is nothing to buy, so it owns up instead.</summary>
-    static Button Offer(HouseAdCard card, Product product, Label slogan) => Kit.Button("I want one!", product.Tone, () =>
+    static Button Offer(HouseAdCard card, Product product, Label slogan) => Kit.Button("I want one!", product.Tone, WithSound(() =>
     {
         slogan.Text = product.Confession;
         card.Click();
-    }, width: 440);
+    }), width: 440);
+
+    static Action WithSound(Action action) => () =>
+    {
+        SoundManager.Instance.PlayButtonSound();
+        action();
+    };
 
     static Image Ground(Product product) =>
         Solid(product.Ground).With(Solid(Palette.Cocoa).Anchored(Anchor.TopLeft, Anchor.TopRight).Pivoted(Anchor.Top).Sized(0, Edge));
@@ -122,5 +129,5 @@ static class HouseAds
     static Image AdMark() => Kit.Panel("pill", 132, 92).Scaled(0.78f).Named("ad mark").With(Kit.Text("Ad", 50));
 
     static Button CloseButton(HouseAdCard card) =>
-        Kit.SignButton("close", Tone.Berry, card.Close, 132).Named("close ad").Anchored(Anchor.TopRight).At(-104, -104);
+        Kit.SignButton("close", Tone.Berry, WithSound(card.Close), 132).Named("close ad").Anchored(Anchor.TopRight).At(-104, -104);
 }

@@ -12,7 +12,7 @@ public static class FlatJson
         {
             OrderedDictionary<string, string> values = [];
             foreach (var entry in JsonElement.Parse(text ?? "").EnumerateObject())
-                values[entry.Name] = entry.Value.ValueKind is JsonValueKind.String or JsonValueKind.Null ? entry.Value.ToString() : entry.Value.GetRawText();
+                values[entry.Name] = TextOf(entry.Value);
             return values;
         }
         catch (Exception error) when (error is JsonException or InvalidOperationException)
@@ -33,4 +33,7 @@ public static class FlatJson
             return null;
         }
     }
+
+    static string TextOf(JsonElement value) =>
+        value.ValueKind is JsonValueKind.String or JsonValueKind.Null ? value.ToString() : value.GetRawText();
 }

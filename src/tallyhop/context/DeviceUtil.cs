@@ -27,7 +27,7 @@ static class DeviceUtil
     public static int OffsetSecondsOf(IDictionary device) => device[OffsetKey] switch
     {
         int seconds => seconds,
-        var other when int.TryParse(Convert.ToString(other, CultureInfo.InvariantCulture), CultureInfo.InvariantCulture, out var seconds) => seconds,
+        var other when int.TryParse($"{other}", out var seconds) => seconds,
         _ => GetTimezoneOffsetSeconds(),
     };
 
