@@ -8,7 +8,8 @@ sealed class Client : IDisposable
     const int FirstFlushDelayMs = 500;
     const int FlushIntervalSeconds = 10;
 
-    static readonly HashSet<string> s_reservedCommonPropertyKeys = new(["sdk_ver", "appid", "platform"], StringComparer.OrdinalIgnoreCase);
+    static readonly HashSet<string> s_reservedCommonPropertyKeys = new(
+        ["sdk_ver", "appid", "platform"], StringComparer.OrdinalIgnoreCase);
 
     /// <summary>
     /// The client's only lock. Recording, storing and replaying call each other in circles, so with more than one there

@@ -25,7 +25,8 @@ public static class TallyhopTracker
     /// <summary>Records an event with the milliseconds since <paramref name="startEvent"/> was last recorded.</summary>
     public static void RecordWithTiming(string eventName, Parameters? eventParams, string? timingProp, string startEvent) =>
         Call(nameof(RecordWithTiming), client =>
-            client.Record(eventName, client.Tracker is { } tracker ? tracker.WithTiming(eventParams, timingProp, startEvent) : eventParams));
+            client.Record(
+                eventName, client.Tracker is { } tracker ? tracker.WithTiming(eventParams, timingProp, startEvent) : eventParams));
 
     /// <summary>Sets a property that every later event carries. Ignored before <see cref="Init"/>.</summary>
     public static void SetCommonProperty(string key, object? value) =>

@@ -155,7 +155,8 @@ static class JsonEvents
         public string Name => ev.Text("event_name");
 
         /// <summary>The values under some keys, as "a|b|c"; "-" stands for a key that is absent.</summary>
-        public string Text(params string[] keys) => string.Join('|', keys.Select(key => ev.TryGetProperty(key, out var value) ? value.ToString() : "-"));
+        public string Text(params string[] keys) =>
+            string.Join('|', keys.Select(key => ev.TryGetProperty(key, out var value) ? value.ToString() : "-"));
     }
 
     public static List<JsonElement> Named(this IEnumerable<JsonElement> events, string name) => [.. events.Where(ev => ev.Name == name)];

@@ -25,7 +25,8 @@ public sealed class DeliveryTests
 
         var (method, target, headers, body, _) = requests[0];
         Assert.Equal(("POST", "/push?h=abc", '\n'), (method, target, body[^1]));
-        Assert.Equal(("application/x-ndjson", ClientBench.Key, "1001"), (headers["Content-Type"], headers["X-API-KEY"], headers["X-TIMESTAMP-MILLIS"]));
+        Assert.Equal(("application/x-ndjson", ClientBench.Key, "1001"),
+            (headers["Content-Type"], headers["X-API-KEY"], headers["X-TIMESTAMP-MILLIS"]));
     }
 
     [Fact]

@@ -43,7 +43,8 @@ public sealed class LifecycleTests
     [Theory]
     [InlineData("12,3,1;;abc,1;0,2,1;12,5,0;14,6,0", "", "14|6")]
     [InlineData("", "13", "13|4")]
-    public void Session_starts_that_never_reached_the_database_are_replayed_and_forgotten_once_delivered(string journal, string oldStart, string replayed)
+    public void Session_starts_that_never_reached_the_database_are_replayed_and_forgotten_once_delivered(
+        string journal, string oldStart, string replayed)
     {
         using var bench = new ClientBench();
         Preferences.SetString("pending_session_start_queue", journal);

@@ -15,7 +15,8 @@ public sealed class PayloadTests
         TallyhopTracker.SetCommonProperties(new Map { ["Platform"] = "toaster", ["mode"] = "main", [""] = 1 });
         bench.Clock.Advance(TimeSpan.FromMinutes(40));
 
-        TallyhopTracker.Record("bite", new Map { ["food"] = "melon", ["_ts"] = 1, ["Session_ID"] = 2, ["sdk_ver_num"] = 3, ["mode"] = "own" });
+        TallyhopTracker.Record(
+            "bite", new Map { ["food"] = "melon", ["_ts"] = 1, ["Session_ID"] = 2, ["sdk_ver_num"] = 3, ["mode"] = "own" });
 
         var bite = bench.Stored()[^1];
         Assert.Equal(
@@ -24,11 +25,14 @@ public sealed class PayloadTests
             "session_number event_date install_day pkg_install_day retention_day retention_hour retention_minute engagement_time_msec food",
             string.Join(' ', bite.EnumerateObject().Select(entry => entry.Name)));
         Assert.Equal($"{bench.Now}|1.1.0|110|own|manual_install", bite.Text("_ts", "sdk_ver", "sdk_ver_num", "mode", "app_store"));
-        Assert.Equal("0 - Sunday|0|10|20270307", bite.Text("event_local_day_of_week", "event_local_hour", "event_local_hour_minute", "event_date"));
-        Assert.Equal("20270306|20270306|1|0|40", bite.Text("install_day", "pkg_install_day", "retention_day", "retention_hour", "retention_minute"));
+        Assert.Equal("0 - Sunday|0|10|20270307",
+            bite.Text("event_local_day_of_week", "event_local_hour", "event_local_hour_minute", "event_date"));
+        Assert.Equal("20270306|20270306|1|0|40",
+            bite.Text("install_day", "pkg_install_day", "retention_day", "retention_hour", "retention_minute"));
         Assert.Equal("2400|2400000", bite.Text("session_progress", "engagement_time_msec"));
         Assert.Matches(@"^tq-[0-9a-f-]{36}:\d{13}$", bite.Text("session_id"));
-        Assert.Equal("180000|True", bench.Stored().Named("first_open")[0].Text("first_open_install_diff_ms", "first_open_install_within_window"));
+        Assert.Equal("180000|True",
+            bench.Stored().Named("first_open")[0].Text("first_open_install_diff_ms", "first_open_install_within_window"));
     }
 
     [Fact]
@@ -73,7 +77,8 @@ public sealed class PayloadTests
         var events = bench.DeliverAll();
         Assert.Equal(2, events.Named("big").Count);
         Assert.Equal("big|204801", events.Named("sdk_event_oversize").Single().Text("original_event_name", "original_bytes"));
-        Assert.Equal(["1|payload_too_large", "1|serialization_failed"], events.Named("sdk_events_dropped").Select(ev => ev.Text("dropped_count", "drop_reason")));
+        Assert.Equal(["1|payload_too_large", "1|serialization_failed"],
+            events.Named("sdk_events_dropped").Select(ev => ev.Text("dropped_count", "drop_reason")));
         Assert.DoesNotContain(events, ev => ev.Name is "" or "broken" or "untimed");
     }
 
@@ -150,7 +155,8 @@ public sealed class PayloadTests
     {
         using var bench = new ClientBench();
         var useless = new Queue<LoopbackServer.Answer>([new(429), new(Body: "[1]"), new(Body: """{"country":"USA"}""")]);
-        using var lookup = new LoopbackServer(request => request.Target == "/json" ? useless.Dequeue() : new(Body: """{"country_short":" vn "}"""));
+        using var lookup = new LoopbackServer(request =>
+            request.Target == "/json" ? useless.Dequeue() : new(Body: """{"country_short":" vn "}"""));
         Deployment.Current.EventClient.IpCountryPrimaryUrl = lookup.Url + "/json";
         Deployment.Current.EventClient.IpCountrySecondaryUrl = lookup.Url + "/";
 

@@ -25,7 +25,8 @@ public sealed class StoreFailureTests
         var events = bench.DeliverAll();
         Assert.Single(events.Named("bite"));
         Assert.Equal([$"{firstOpened}"], events.Named("first_open").Select(ev => ev.Text("_ts")).Distinct());
-        Assert.Contains($"{firstOpened}|1|True", events.Named("session_start").Select(ev => ev.Text("_ts", "session_number", "session_start_replay")));
+        Assert.Contains($"{firstOpened}|1|True",
+            events.Named("session_start").Select(ev => ev.Text("_ts", "session_number", "session_start_replay")));
     }
 
     [Fact]
@@ -90,6 +91,7 @@ public sealed class StoreFailureTests
         Assert.Equal(10, bench.Scalar("SELECT COUNT(*) FROM tallyhop_events WHERE event_name = 'ad_impression'"));
 
         bench.StepUntil(() => bench.Server.Requests.Length > 0);
-        Assert.Equal($"{dropped}|local_queue_cap", bench.Stored("event_name = 'sdk_events_dropped'")[0].Text("dropped_count", "drop_reason"));
+        Assert.Equal(
+            $"{dropped}|local_queue_cap", bench.Stored("event_name = 'sdk_events_dropped'")[0].Text("dropped_count", "drop_reason"));
     }
 }

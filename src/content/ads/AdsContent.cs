@@ -48,7 +48,8 @@ static class AdsContent
             Kit.Dim(0.8f),
             Kit.Icon("ads/poster#television", 420).At(0, 320).Rocking(3),
             overlay.m_objCountdown = Dial(out _, out overlay.m_txtCountdown).Anchored(Anchor.TopRight).At(-104, -104).Node,
-            overlay.m_btnClose = Kit.SignButton("close", Tone.Berry, overlay.OnButtonClose).Anchored(Anchor.TopRight).At(-104, -104).Node);
+            overlay.m_btnClose = Kit.SignButton("close", Tone.Berry, overlay.OnButtonClose)
+                .Anchored(Anchor.TopRight).At(-104, -104).Node);
     }
 
     /// <summary>A number in a ring that empties.</summary>

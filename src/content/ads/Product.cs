@@ -1,13 +1,16 @@
 namespace Tavrelund.Content;
 
 /// <summary>A made-up thing that the house ads sell.</summary>
-sealed record Product(string File, string Name, string Slogan, string Confession, Color Ground, Tone Tone)
+sealed record Product(string File, string Name, Color Ground, Tone Tone, string Slogan, string Confession)
 {
     static readonly Product[] s_all =
     [
-        new("ads/capy_soak", "Capy Soak", "Yuzu bubbles for doing nothing at all.", "Sold out! The capybara used it all.", Color.Hex(0xA9E4D0), Tone.Honey),
-        new("ads/moon_milk", "Moon Milk", "One sip and it's tomorrow.", "Shh! The shop is fast asleep.", Color.Hex(0xA797E8), Tone.Sky),
-        new("ads/snail_mail", "Snail Mail Buns", "Warm from the oven. Delivered eventually.", "On its way! Expect it by spring.", Color.Hex(0xFFC2CF), Tone.Berry),
+        new("ads/capy_soak", "Capy Soak", Color.Hex(0xA9E4D0), Tone.Honey,
+            "Yuzu bubbles for doing nothing at all.", "Sold out! The capybara used it all."),
+        new("ads/moon_milk", "Moon Milk", Color.Hex(0xA797E8), Tone.Sky,
+            "One sip and it's tomorrow.", "Shh! The shop is fast asleep."),
+        new("ads/snail_mail", "Snail Mail Buns", Color.Hex(0xFFC2CF), Tone.Berry,
+            "Warm from the oven. Delivered eventually.", "On its way! Expect it by spring."),
     ];
 
     sealed class Rota

@@ -74,7 +74,8 @@ public sealed class WebCall(string url) : IWork
             var error = response.IsSuccessStatusCode ? "" : response.ReasonPhrase ?? "";
             return new(WebOutcome.Answered, (int)response.StatusCode, body, error);
         }
-        catch (Exception error) when (error is HttpRequestException or IOException or OperationCanceledException or ObjectDisposedException)
+        catch (Exception error)
+            when (error is HttpRequestException or IOException or OperationCanceledException or ObjectDisposedException)
         {
             var outcome = abort.IsCancellationRequested ? WebOutcome.Aborted
                 : deadline.IsCancellationRequested ? WebOutcome.TimedOut

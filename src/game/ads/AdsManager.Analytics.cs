@@ -25,8 +25,8 @@ public sealed partial class AdsManager
         hub.OnAdRequestEvent += () => Tracking.LogEventAccumulated(ADS_INTERSTITIAL_REQUEST);
         hub.OnAdRequestFailedEvent += error => Tracking.LogEventAccumulated(ADS_INTERSTITIAL_REQUEST_FAILED, REASON, error.Message);
         hub.OnAdRequestSuccessEvent += _ => Tracking.LogEventAccumulated(ADS_INTERSTITIAL_REQUEST_SUCCESS);
-        hub.OnAdShowEvent += _ => Tracking.LogEvent(
-            ADS_INTERSTITIAL_SHOW, LEVEL, Tracking.LevelNameTracking, PLACEMENT, CurrentInterstitialPlacement, LEVEL_TYPE, Tracking.CurrentLevelMode);
+        hub.OnAdShowEvent += _ => Tracking.LogEvent(ADS_INTERSTITIAL_SHOW,
+            LEVEL, Tracking.LevelNameTracking, PLACEMENT, CurrentInterstitialPlacement, LEVEL_TYPE, Tracking.CurrentLevelMode);
         hub.OnAdShowFailedEvent += error => Tracking.LogEventAccumulated(ADS_INTERSTITIAL_SHOW_FAILED, REASON, error.Message);
         hub.OnAdClickedEvent += _ => Tracking.LogEventAccumulated(ADS_INTERSTITIAL_CLICK);
         hub.OnAdClosedEvent += _ =>
@@ -41,7 +41,8 @@ public sealed partial class AdsManager
         hub.OnAdPaidEvent += (_, paid) =>
         {
             Tracking.LogEvent(ADS_INTERSTITIAL_PAID, REVENUE, paid.Revenue);
-            KX_MMPManager.Instance.LogEventAdsInterstitialShow(Tracking.LevelNameTracking, CurrentInterstitialPlacement, Tracking.CurrentLevelMode);
+            KX_MMPManager.Instance.LogEventAdsInterstitialShow(
+                Tracking.LevelNameTracking, CurrentInterstitialPlacement, Tracking.CurrentLevelMode);
         };
     }
 
@@ -54,9 +55,10 @@ public sealed partial class AdsManager
             m_isRewardedLoadFailed |= m_isWaitingAdsRewardedShow;
         };
         hub.OnAdRequestSuccessEvent += _ => Tracking.LogEvent(ADS_REWARDED_REQUEST_SUCCESS);
-        hub.OnAdShowEvent += _ => Tracking.LogEvent(
-            ADS_REWARDED_SHOW, PLACEMENT, CurrentRewardedPlacement, LEVEL, Tracking.LevelNameTracking, LEVEL_TYPE, Tracking.CurrentLevelMode);
-        hub.OnAdShowFailedEvent += error => Tracking.LogEvent(ADS_REWARDED_SHOW_FAILED, PLACEMENT, CurrentRewardedPlacement, REASON, error.Message);
+        hub.OnAdShowEvent += _ => Tracking.LogEvent(ADS_REWARDED_SHOW,
+            PLACEMENT, CurrentRewardedPlacement, LEVEL, Tracking.LevelNameTracking, LEVEL_TYPE, Tracking.CurrentLevelMode);
+        hub.OnAdShowFailedEvent += error =>
+            Tracking.LogEvent(ADS_REWARDED_SHOW_FAILED, PLACEMENT, CurrentRewardedPlacement, REASON, error.Message);
         hub.OnAdClosedEvent += _ =>
         {
             LoadingScreenManager.Instance.Close();
@@ -94,7 +96,8 @@ public sealed partial class AdsManager
             KXAdsEvent.AdType.Interstitial => CurrentInterstitialPlacement,
             _ => Tracking.CurrentScreenName,
         };
-        Tracking.LogAdImpression(paid.Mediation.ToString(), paid.NetworkName, paid.UnitName, paid.Format, paid.Revenue, paid.Currency, placement);
+        Tracking.LogAdImpression(
+            paid.Mediation.ToString(), paid.NetworkName, paid.UnitName, paid.Format, paid.Revenue, paid.Currency, placement);
         KX_MMPManager.LogAdRevenue(paid.Mediation, paid.NetworkName, paid.Revenue, paid.Currency);
     }
 }

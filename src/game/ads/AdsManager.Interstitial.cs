@@ -47,7 +47,8 @@ public sealed partial class AdsManager
             return false;
 
         CountGamePlayAds++;
-        return InterstitialForceShow(null, placement, useBreakAdsScreen: true, AdBreakSeconds, timeCountdownShow: 0, isDisplayCountdown: false);
+        return InterstitialForceShow(
+            null, placement, useBreakAdsScreen: true, AdBreakSeconds, timeCountdownShow: 0, isDisplayCountdown: false);
     }
 
     public bool IsInterstitialPuzzleReadyToShow() =>

@@ -37,8 +37,8 @@ public sealed partial class AdsManager : SingletonMono<AdsManager>
         {
             m_isInit = true;
             ListenToHub();
-            CurrentAdsController.SetupSetting(
-                KXAdsSettings.Instance, remote.BannerPosition, remote.AppOpenEnable, remote.InterstitialLoadBackup, remote.UseBannerAdmob);
+            CurrentAdsController.SetupSetting(KXAdsSettings.Instance,
+                remote.BannerPosition, remote.AppOpenEnable, remote.InterstitialLoadBackup, remote.UseBannerAdmob);
         }
 
         SetupSwitchedOnViews();

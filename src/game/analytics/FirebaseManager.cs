@@ -62,10 +62,12 @@ public sealed class FirebaseManager : SingletonMono<FirebaseManager>
         _ => null,
     };
 
+    static bool IsExperiment(string key) => s_experimentPrefixes.Any(prefix => key.StartsWith(prefix, StringComparison.Ordinal));
+
     static void HandleExperimentsForTallyhop(IRemoteConfig remote)
     {
         List<string> experiments = [];
-        foreach (var key in remote.Keys.Where(key => s_experimentPrefixes.Any(prefix => key.StartsWith(prefix, StringComparison.Ordinal))))
+        foreach (var key in remote.Keys.Where(IsExperiment))
         {
             var value = remote[key].Text;
             Log.Info($"Experiment Key: {key} = {value}");

@@ -59,7 +59,8 @@ public static class TallyhopManager
     public static void LogLevelStart(int level, string mode, string playType, int modeID, Map? extra = null) =>
         LogEvent(TrackingEventName.LEVEL_START, Level(level, mode, playType, modeID).And(extra));
 
-    public static void LogLevelEnd(int level, string mode, string playType, int modeID, string result, float seconds, string loseBy, Map? extra = null) =>
+    public static void LogLevelEnd(
+        int level, string mode, string playType, int modeID, string result, float seconds, string loseBy, Map? extra = null) =>
         LogEvent(TrackingEventName.LEVEL_END, Level(level, mode, playType, modeID)
             .And(new() { [RESULT] = result, [LOSE_BY] = loseBy, [DURATION_PLAY] = (int)(seconds * 1000) })
             .And(extra));
@@ -67,7 +68,8 @@ public static class TallyhopManager
     public static void LogLevelPhaseStart(int level, string phase, int index, int phaseID) =>
         LogEvent(TrackingEventName.LEVEL_PHASE_START, Phase(level, phase, index, phaseID));
 
-    public static void LogLevelPhaseEnd(int level, string phase, int index, int phaseID, int milliseconds, IReadOnlyList<string>? itemIds) =>
+    public static void LogLevelPhaseEnd(
+        int level, string phase, int index, int phaseID, int milliseconds, IReadOnlyList<string>? itemIds) =>
         LogEvent(TrackingEventName.LEVEL_PHASE_END, Phase(level, phase, index, phaseID)
             .And(new() { [PACK_ITEM] = itemIds is { Count: > 0 } ? itemIds : ["null"], [DURATION_PLAY] = milliseconds }));
 
@@ -77,13 +79,15 @@ public static class TallyhopManager
     public static void LogLiveOpsFeatureOpen(string featureName, string featureType, string placement, string openType, int openIndex) =>
         LogEvent(FEATURE_OPEN, Feature(featureName, featureType, placement).And(Opening(openType, openIndex)));
 
-    public static void LogLiveOpsFeatureClose(string featureName, string featureType, string placement, string openType, int openIndex, int milliseconds) =>
+    public static void LogLiveOpsFeatureClose(
+        string featureName, string featureType, string placement, string openType, int openIndex, int milliseconds) =>
         LogEvent(FEATURE_CLOSE, Feature(featureName, featureType, placement)
             .And(Opening(openType, openIndex))
             .And(new() { [LiveOps.DURATION_FEATURE] = milliseconds }));
 
     public static void LogTutorialAction(string category, string name, int index) =>
-        LogEvent(TUTORIAL_ACTION, new() { [TUTORIAL_CATEGORY] = category, [TUTORIAL_ACTION_NAME] = name, [TUTORIAL_ACTION_STEP] = index });
+        LogEvent(
+            TUTORIAL_ACTION, new() { [TUTORIAL_CATEGORY] = category, [TUTORIAL_ACTION_NAME] = name, [TUTORIAL_ACTION_STEP] = index });
 
     static Map Level(int level, string mode, string playType, int modeID) =>
         new() { [LEVEL] = level, [MODE] = mode, [PLAY_TYPE] = playType, [MODE_ID] = modeID };

@@ -19,11 +19,13 @@ public sealed class HouseAdCard : Component
     public Image? Progress;
     public Node? Earned;
 
+    /// <summary>Runs when the countdown reaches its end.</summary>
+    public Action? OnCountedDown;
+
     bool _holdsGame;
     float _countdownSeconds;
     float _secondsLeft;
     int _shownSeconds;
-    Action? _onCountedDown;
 
     public event Action? CloseAsked;
 
@@ -57,7 +59,7 @@ public sealed class HouseAdCard : Component
     public void StartCountdown(float seconds, Action onDone)
     {
         _countdownSeconds = _secondsLeft = seconds;
-        _onCountedDown = onDone;
+        OnCountedDown += onDone;
         ShowCountdown();
     }
 
@@ -69,7 +71,7 @@ public sealed class HouseAdCard : Component
         _secondsLeft -= Math.Min(Time.RealDelta, LongestStep);
         ShowCountdown();
         if (_secondsLeft <= 0)
-            _onCountedDown?.Invoke();
+            OnCountedDown?.Invoke();
     }
 
     protected override void OnDestroy()

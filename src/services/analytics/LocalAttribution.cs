@@ -18,5 +18,6 @@ public sealed class LocalAttribution : IAttribution
         _file.Append("event", name, values.Select(entry => new EventParameter(entry.Key, entry.Value)));
 
     public void LogAdRevenue(string monetizationNetwork, int mediationCode, string currency, double revenue) =>
-        _file.Append("ad_revenue", monetizationNetwork, [new("mediation", mediationCode), new("currency", currency), new("revenue", revenue)]);
+        _file.Append(
+            "ad_revenue", monetizationNetwork, [new("mediation", mediationCode), new("currency", currency), new("revenue", revenue)]);
 }

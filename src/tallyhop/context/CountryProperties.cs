@@ -45,7 +45,8 @@ sealed class CountryProperties(Client client)
             return answer.ValueKind == JsonValueKind.Object ? CodeUnder("country") ?? CodeUnder("country_short") : null;
 
             string? CodeUnder(string key) =>
-                answer.TryGetProperty(key, out var value) && NormalizeCountryCode(value.ToString()) is { Length: CodeLength } code ? code : null;
+                answer.TryGetProperty(key, out var value)
+                    && NormalizeCountryCode(value.ToString()) is { Length: CodeLength } code ? code : null;
         }
         catch (JsonException error)
         {

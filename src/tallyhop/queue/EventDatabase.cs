@@ -18,7 +18,8 @@ sealed class EventDatabase : IDisposable
     const string PriorityNames = "('first_open','session_start','ad_impression')";
 
     /// <summary>The rows that a cap may drop, in the order in which it drops them.</summary>
-    static readonly string[] s_expendable = [$"WHERE LOWER(event_name) NOT IN {PriorityNames}", "WHERE LOWER(event_name) = 'ad_impression'"];
+    static readonly string[] s_expendable =
+        [$"WHERE LOWER(event_name) NOT IN {PriorityNames}", "WHERE LOWER(event_name) = 'ad_impression'"];
 
     readonly SqliteConnection _connection;
     readonly SqliteCommand _insert;
@@ -86,7 +87,8 @@ sealed class EventDatabase : IDisposable
         {
             for (var round = 0; round < MostTrimRounds && excess() is > 0 and var over; round++)
             {
-                var deleted = s_expendable.Select(clause => DeleteOldest(clause, rowsToDrop(clause, over))).FirstOrDefault(count => count > 0);
+                var deleted = s_expendable.Select(clause => DeleteOldest(clause, rowsToDrop(clause, over)))
+                    .FirstOrDefault(count => count > 0);
                 if (deleted == 0)
                     return;
                 drops.DueToCap += deleted;

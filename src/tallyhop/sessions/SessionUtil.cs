@@ -51,7 +51,8 @@ sealed class SessionUtil(Client client)
         ReplayPendingSessionStartsNow(ignoreCooldown: false);
 
         // The start is the session's identity, so it must be new even when the clock has gone back.
-        var taken = SessionJournal.Load().Select(entry => entry.SessionStartTs).Append(GetCurrentSessionStart()).Append(LastEventTimestamp);
+        var taken = SessionJournal.Load()
+            .Select(entry => entry.SessionStartTs).Append(GetCurrentSessionStart()).Append(LastEventTimestamp);
         var session = new PendingSessionStartEntry(Math.Max(requestedTs, taken.Max() + 1), GetSessionNumber() + 1, DurableLocal: false);
 
         Preferences.SetLong(NumberKey, session.SessionNumber);
@@ -68,7 +69,8 @@ sealed class SessionUtil(Client client)
         foreach (var entry in SessionJournal.Load())
         {
             var start = entry.SessionStartTs;
-            var isCoolingDown = _nonDurableReplayLastAttemptMs.TryGetValue(start, out var last) && client.Now - last < NON_DURABLE_REPLAY_COOLDOWN_MS;
+            var isCoolingDown = _nonDurableReplayLastAttemptMs.TryGetValue(start, out var last)
+                && client.Now - last < NON_DURABLE_REPLAY_COOLDOWN_MS;
             if (entry.DurableLocal || _replayQueuedThisRun.Contains(start) || (isCoolingDown && !ignoreCooldown))
                 continue;
 
@@ -98,7 +100,8 @@ sealed class SessionUtil(Client client)
     bool RecordStart(PendingSessionStartEntry session, bool isReplay)
     {
         var start = session.SessionStartTs;
-        var parameters = new Fields { ["session_id"] = IdOf(start), ["session_start_ts"] = start, ["session_number"] = session.SessionNumber };
+        var parameters =
+            new Fields { ["session_id"] = IdOf(start), ["session_start_ts"] = start, ["session_number"] = session.SessionNumber };
         if (isReplay)
             parameters["session_start_replay"] = true;
 

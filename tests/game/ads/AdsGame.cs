@@ -86,7 +86,8 @@ sealed class ScriptedNetwork : IAdNetwork, IAd
 
     public void Start(AdNetworkOptions options, Action<bool> onDone) => _house.Start(options, onDone);
 
-    public IAd Create(AdFormat format, string unitId, AdPlace place) => format == AdFormat.Rewarded ? this : _house.Create(format, unitId, place);
+    public IAd Create(AdFormat format, string unitId, AdPlace place) =>
+        format == AdFormat.Rewarded ? this : _house.Create(format, unitId, place);
 
     public void Close() => Closed?.Invoke(Facts);
 

@@ -40,7 +40,8 @@ public sealed class ViewAdTests
     [InlineData(false, "ad mark")]
     public void The_settings_show_their_large_ad_every_time_and_stay_usable(bool isCollapsible, string part)
     {
-        using var game = new AdsGame(remote => (remote.BannerPosition, remote.IsMrecEnable, remote.BannerCollapsibleEnable) = (1, true, isCollapsible));
+        using var game = new AdsGame(remote =>
+            (remote.BannerPosition, remote.IsMrecEnable, remote.BannerCollapsibleEnable) = (1, true, isCollapsible));
         var player = game.Player;
 
         for (var visit = 0; visit < 3; visit++)

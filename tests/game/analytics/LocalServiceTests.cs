@@ -28,14 +28,16 @@ public sealed class LocalServiceTests : IDisposable
         using var server = new LoopbackServer(_ => new(Body: """
             { "BannerPosition": "2", "AppOpenEnable": true, "Interstitial_LevelMin": 2.5, "RewardedTimeShow": 7.5 }
             """));
-        _player.WithRemoteConfig(remote => (remote.URLPolicy, remote.InterstitialMaxTimePlay) = ("https://example.test", 9)).LaunchToHome();
+        _player.WithRemoteConfig(remote => (remote.URLPolicy, remote.InterstitialMaxTimePlay) = ("https://example.test", 9))
+            .LaunchToHome();
 
         _player.BeforeLaunch = () => Deployment.Current.RemoteConfigSource = server.Url;
         _player.LaunchToHome();
         LoopbackServer.Await(() => FirebaseManager.Instance.IsLoadRemoteCompleted, () => _player.Step());
 
         Assert.Equal((2, true, 7.5f), (Remote.BannerPosition, Remote.AppOpenEnable, Remote.RewardedTimeShow));
-        Assert.Equal(("", false, 2, 9), (Remote.URLPolicy, Remote.IsFirstUserShowInterstitial, Remote.Interstitial_LevelMin, Remote.InterstitialMaxTimePlay));
+        Assert.Equal(("", false, 2, 9),
+            (Remote.URLPolicy, Remote.IsFirstUserShowInterstitial, Remote.Interstitial_LevelMin, Remote.InterstitialMaxTimePlay));
     }
 
     [Theory]

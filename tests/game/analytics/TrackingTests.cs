@@ -80,7 +80,8 @@ public sealed class TrackingTests : IDisposable
         var events = server.Requests.SelectMany(ClientBench.EventsOf).ToList();
         Assert.EndsWith(""" "level":1,"phase":"cooking_step_0","id":3,"phase_id":103,"pack_item":["null"],"duration_play":1500}""".Trim(),
             events.Named("level_phase_end")[0].GetRawText());
-        Assert.Equal("1|1500|3|cooking|null", events.Named("level_end")[0].Text("level", "duration_play", "current_level", "current_mode", "firebase_exp"));
+        Assert.Equal("1|1500|3|cooking|null",
+            events.Named("level_end")[0].Text("level", "duration_play", "current_level", "current_mode", "firebase_exp"));
     }
 
     [Fact]

@@ -12,7 +12,8 @@ static class EventsBenchmark
     const int Rounds = 15;
     const int EventsPerRound = 200;
 
-    static readonly Dictionary<string, object?> s_parameters = new() { ["level"] = 3, ["phase"] = "food_picking", ["id"] = 2, ["phase_id"] = 30002 };
+    static readonly Dictionary<string, object?> s_parameters =
+        new() { ["level"] = 3, ["phase"] = "food_picking", ["id"] = 2, ["phase_id"] = 30002 };
 
     [Route("bench-events", "what one recorded event costs beside a bare insert, with the store empty and full")]
     static void Measure(Player player)
@@ -28,7 +29,8 @@ static class EventsBenchmark
         var payload = (string)Execute(store, "SELECT payload_json FROM tallyhop_events ORDER BY id DESC LIMIT 1")!;
         Execute(bare, (string)Execute(store, "SELECT sql FROM sqlite_schema WHERE name = 'tallyhop_events'")!);
 
-        using var insert = new SqliteCommand("INSERT INTO tallyhop_events (ts_millis, event_name, payload_json) VALUES (1, 'bench', ?1)", bare);
+        using var insert = new SqliteCommand(
+            "INSERT INTO tallyhop_events (ts_millis, event_name, payload_json) VALUES (1, 'bench', ?1)", bare);
         insert.Parameters.AddWithValue("?1", payload);
         Action bareInsert = () => insert.ExecuteNonQuery();
 

@@ -50,7 +50,8 @@ public abstract class DirectBannerAds(AdFormat format, string formatName, KXAdsE
         };
         m_view.Clicked += _ => Hub.OnAdClicked(adInfo);
         m_view.Closed += _ => Hub.OnAdClosed(adInfo);
-        m_view.Paid += facts => KXAdsEvent.ReportPaid(KXAdsEvent.Banner, adType, KXAdImpressionData.Direct(facts, KXAdsConfig.AD_FORMAT_BANNER));
+        m_view.Paid += facts =>
+            KXAdsEvent.ReportPaid(KXAdsEvent.Banner, adType, KXAdImpressionData.Direct(facts, KXAdsConfig.AD_FORMAT_BANNER));
         m_view.Load();
     }
 

@@ -6,7 +6,8 @@ namespace Tavrelund.Game.Ads;
 public enum KXAdsMediation { Applovin, Admob, LevelPlay }
 
 /// <summary>One ad, whichever back end served it.</summary>
-public sealed record KXAdInfo(KXAdsMediation Mediation = default, string AdID = "", string Format = "", double Revenue = 0, string Placement = "")
+public sealed record KXAdInfo(
+    KXAdsMediation Mediation = default, string AdID = "", string Format = "", double Revenue = 0, string Placement = "")
 {
     public static KXAdInfo Mediated(AdFacts ad) => new(KXAdsMediation.Applovin, ad.UnitId, ad.Format, ad.Revenue, ad.Placement);
 }

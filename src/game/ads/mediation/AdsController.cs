@@ -7,7 +7,9 @@ public abstract class AdsController : Component
     public virtual void InitializeConsent(Action? onConsentCompleted, Action? onConsentShowing, bool manualConsentCheck) { }
 
     /// <summary>Takes the first configuration. Loading begins once the mediation has started too.</summary>
-    public virtual void SetupSetting(KXAdsSettings adsSettings, int bannerPos, bool appOpenEnable, bool loadInterstitialBackup, bool useBannerAdmob) { }
+    public virtual void SetupSetting(
+        KXAdsSettings adsSettings, int bannerPos, bool appOpenEnable, bool loadInterstitialBackup, bool useBannerAdmob)
+    { }
 
     public virtual void UpdateSetting(int bannerPos, bool appOpenEnable, bool useAdmobBanner) { }
 

@@ -15,7 +15,10 @@ public sealed class KXAdViewConfiguration
 
     /// <summary>In the order of <see cref="KXAdViewPosition"/>.</summary>
     static readonly Vector2[] s_anchors =
-        [Anchor.TopLeft, Anchor.Top, Anchor.TopRight, Anchor.Center, Anchor.Left, Anchor.Right, Anchor.BottomLeft, Anchor.Bottom, Anchor.BottomRight];
+    [
+        Anchor.TopLeft, Anchor.Top, Anchor.TopRight, Anchor.Center, Anchor.Left, Anchor.Right,
+        Anchor.BottomLeft, Anchor.Bottom, Anchor.BottomRight,
+    ];
 
     public KXAdViewConfiguration(KXAdViewPosition position) => Position = position;
 

@@ -79,8 +79,9 @@ public sealed partial class MAXAdsController
             m_banner?.Hide();
     }
 
-    public override int GetBannerHeight() =>
-        ToPixels(Mediation.AdaptiveBannerHeight is > 0 and var height ? height : Mediation.IsTablet ? BANNER_HEIGHT_TABLET_DP : BANNER_HEIGHT_DP);
+    public override int GetBannerHeight() => ToPixels(Mediation.AdaptiveBannerHeight is > 0 and var height
+        ? height
+        : Mediation.IsTablet ? BANNER_HEIGHT_TABLET_DP : BANNER_HEIGHT_DP);
 
     public override void InitializeMRec(KXAdViewConfiguration adViewConfiguration, bool manualRefresh)
     {

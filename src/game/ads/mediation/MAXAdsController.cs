@@ -59,7 +59,8 @@ public sealed partial class MAXAdsController : AdsController
         }
     }
 
-    public override void SetupSetting(KXAdsSettings adsSettings, int bannerPos, bool appOpenEnable, bool loadInterstitialBackup, bool useBannerAdmob)
+    public override void SetupSetting(
+        KXAdsSettings adsSettings, int bannerPos, bool appOpenEnable, bool loadInterstitialBackup, bool useBannerAdmob)
     {
         m_settings = adsSettings;
         m_targetBannerPos = bannerPos;

@@ -49,7 +49,8 @@ public sealed class KX_MMPManager : SingletonMono<KX_MMPManager>
     public void LogEventAdsRewarded(string level, string source, string levelType, params string[] pairs) =>
         m_mmpBridge.ForEach(bridge => bridge.LogEventAdsRewardedShow(level, source, levelType, pairs));
 
-    public void LogEventUserJourney(string eventName, int level) => m_mmpBridge.ForEach(bridge => bridge.LogEventUserJourney(eventName, level));
+    public void LogEventUserJourney(string eventName, int level) =>
+        m_mmpBridge.ForEach(bridge => bridge.LogEventUserJourney(eventName, level));
 
     public void LogCustomEvent(string eventName, int level, IReadOnlyDictionary<string, string>? values) =>
         m_mmpBridge.ForEach(bridge => bridge.LogCustomEvent(eventName, level, values));

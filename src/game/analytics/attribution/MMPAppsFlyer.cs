@@ -39,12 +39,14 @@ public sealed class MMPAppsFlyer : Component, IMMPBridge
 
     public void LogEventLevelFail(int level, string levelType, params string[] pairs) => LogLevel(LEVEL_FAIL, level, levelType, pairs);
 
-    public void LogEventLevelCompleted(int level, string levelType, params string[] pairs) => LogLevel(LEVEL_COMPLETED, level, levelType, pairs);
+    public void LogEventLevelCompleted(int level, string levelType, params string[] pairs) =>
+        LogLevel(LEVEL_COMPLETED, level, levelType, pairs);
 
     public void LogEventUserJourney(string eventName, int level) => LogEvent(USER_JOURNEY, LEVEL, TextOf(level), ID, eventName);
 
     public void LogCustomEvent(string eventName, int level, IReadOnlyDictionary<string, string>? values) =>
-        LogEvent(CUSTOM_EVENT, [NAME, eventName, LEVEL, TextOf(level), .. values?.SelectMany(entry => new[] { entry.Key, entry.Value }) ?? []]);
+        LogEvent(CUSTOM_EVENT,
+            [NAME, eventName, LEVEL, TextOf(level), .. values?.SelectMany(entry => new[] { entry.Key, entry.Value }) ?? []]);
 
     public void LogEventAdsInterstitialShow(string level, string placement, string levelType, params string[] pairs) =>
         LogEvent(ADS_INTERS_SHOW, [LEVEL, level, PLACEMENT, placement, TYPE, levelType, .. pairs]);
@@ -52,11 +54,14 @@ public sealed class MMPAppsFlyer : Component, IMMPBridge
     public void LogEventAdsRewardedShow(string level, string placement, string levelType, params string[] pairs) =>
         LogEvent(ADS_REWARDED_SHOW, [LEVEL, level, PLACEMENT, placement, TYPE, levelType, .. pairs]);
 
-    public void LogCurrencyEarn(string currency, int value, string placement, int level) => LogCurrency(CURRENCY_EARN, currency, value, placement, level);
+    public void LogCurrencyEarn(string currency, int value, string placement, int level) =>
+        LogCurrency(CURRENCY_EARN, currency, value, placement, level);
 
-    public void LogCurrencySpend(string currency, int value, string source, int level) => LogCurrency(CURRENCY_SPEND, currency, value, source, level);
+    public void LogCurrencySpend(string currency, int value, string source, int level) =>
+        LogCurrency(CURRENCY_SPEND, currency, value, source, level);
 
-    public void LogEventTutorialComplete(string tutorialID) => LogEvent("af_tutorial_completion", "af_success", "true", TUTORIAL_ID, tutorialID);
+    public void LogEventTutorialComplete(string tutorialID) =>
+        LogEvent("af_tutorial_completion", "af_success", "true", TUTORIAL_ID, tutorialID);
 
     public void LogEventLevelAchieved(string level, string score) => LogEvent("af_level_achieved", LEVEL, level, "af_score", score);
 

@@ -17,7 +17,8 @@ public sealed partial class TrackingManager
 
     public static string GetFeaturesTrackingName(ScoopGameMode mode) => ConvertPascalToSnakeCase(Enum.GetName(mode));
 
-    public static string GetAdsPlacementByMode(string placement) => $"{GetFeaturesTrackingName(GameManager.Instance.GameMode)}_{placement}";
+    public static string GetAdsPlacementByMode(string placement) =>
+        $"{GetFeaturesTrackingName(GameManager.Instance.GameMode)}_{placement}";
 
     public static string GetFeaturesTrackingQuit(ScoopGameMode mode) => GetFeaturesTrackingName(mode) + "_quit";
 
@@ -31,8 +32,8 @@ public sealed partial class TrackingManager
         placement = Or(placement, UNDEFINED);
         EventParameter[] parameters =
         [
-            new(IAA.AD_PLATFORM, adPlatform), new(IAA.AD_SOURCE, adSource), new(IAA.AD_UNIT_NAME, adUnitName), new(IAA.AD_FORMAT, adFormat),
-            new(IAA.VALUE, revenue), new(IAA.CURRENCY, revenueCurrency), new(IAA.PLACEMENT, placement),
+            new(IAA.AD_PLATFORM, adPlatform), new(IAA.AD_SOURCE, adSource), new(IAA.AD_UNIT_NAME, adUnitName),
+            new(IAA.AD_FORMAT, adFormat), new(IAA.VALUE, revenue), new(IAA.CURRENCY, revenueCurrency), new(IAA.PLACEMENT, placement),
         ];
 
         Send(TrackingEventName.KX_AD_IMPRESSION, parameters);
@@ -55,7 +56,8 @@ public sealed partial class TrackingManager
         if (value <= 0)
             return;
 
-        SendCurrency(TrackingEventName.SPEND_VIRTUAL_CURRENCY, currencyName, value, new(TrackingEventParameterName.ITEM_NAME, itemName), level);
+        SendCurrency(TrackingEventName.SPEND_VIRTUAL_CURRENCY, currencyName, value,
+            new(TrackingEventParameterName.ITEM_NAME, itemName), level);
         KX_MMPManager.Instance.LogCurrencySpend(currencyName, (int)value, itemName, level);
     }
 
@@ -84,6 +86,7 @@ public sealed partial class TrackingManager
         [string.IsNullOrEmpty(balanceType) ? BALANCE_COIN_N : string.Format(BALANCE_RESOURCE_N, balanceType)] = TextOf(balanceValue),
     });
 
-    void SendCurrency(string eventName, string currencyName, long value, EventParameter reason, int level) => Send(
-        eventName, new(TrackingEventParameterName.VIRTUAL_CURRENCY_NAME, currencyName), new(TrackingEventParameterName.VALUE, value), reason, new(LEVEL, level));
+    void SendCurrency(string eventName, string currencyName, long value, EventParameter reason, int level) =>
+        Send(eventName, new(TrackingEventParameterName.VIRTUAL_CURRENCY_NAME, currencyName),
+            new(TrackingEventParameterName.VALUE, value), reason, new(LEVEL, level));
 }

@@ -87,7 +87,8 @@ public sealed partial class TrackingManager
             SetUserPropertyCurrentMode(mode);
         (CurrentLevelMode, CurrentPlayType, CurrentLevelModeID) = (Or(mode, MAIN), Or(playType, UNDEFINED), modeID);
 
-        Send(TrackingEventName.LEVEL_START, new(LEVEL, level), new(MODE, CurrentLevelMode), new(PLAY_TYPE, CurrentPlayType), new(MODE_ID, modeID));
+        Send(TrackingEventName.LEVEL_START, new(LEVEL, level), new(MODE, CurrentLevelMode),
+            new(PLAY_TYPE, CurrentPlayType), new(MODE_ID, modeID));
         KX_MMPManager.Instance.LogEventLevelStart(level, CurrentLevelMode);
         TallyhopManager.LogLevelStart(level, CurrentLevelMode, CurrentPlayType, modeID);
     }
@@ -98,7 +99,8 @@ public sealed partial class TrackingManager
         m_currentLevelTracking = level;
         loseBy = Or(loseBy, LoseBy.NULL);
 
-        LogEvent(TrackingEventName.LEVEL_END, LEVEL, LevelNameTracking, MODE, CurrentLevelMode, PLAY_TYPE, CurrentPlayType, RESULT, result, LOSE_BY, loseBy);
+        LogEvent(TrackingEventName.LEVEL_END, LEVEL, LevelNameTracking, MODE, CurrentLevelMode,
+            PLAY_TYPE, CurrentPlayType, RESULT, result, LOSE_BY, loseBy);
         TallyhopManager.LogLevelEnd(level, CurrentLevelMode, CurrentPlayType, CurrentLevelModeID, result, seconds, loseBy);
     }
 
@@ -107,7 +109,8 @@ public sealed partial class TrackingManager
         KXTimeManager.Instance.StartTimer($"{level}_{phase}");
         var phaseId = PhaseId(level, index);
 
-        Send(TrackingEventName.LEVEL_PHASE_START, new(LEVEL, TextOf(level)), new(PHASE_NAME, phase), new(ID, index), new(PHASE_ID, phaseId));
+        Send(TrackingEventName.LEVEL_PHASE_START, new(LEVEL, TextOf(level)), new(PHASE_NAME, phase),
+            new(ID, index), new(PHASE_ID, phaseId));
         TallyhopManager.LogLevelPhaseStart(level, phase, index, phaseId);
     }
 

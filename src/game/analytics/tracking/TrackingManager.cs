@@ -34,7 +34,8 @@ public sealed partial class TrackingManager : SingletonMono<TrackingManager>
 
     public void LogEvent(string eventName, string value) => Send(eventName, new EventParameter(ID, value));
 
-    public void LogEvent(string eventName, string parameterName, double value) => Send(eventName, new EventParameter(parameterName, value));
+    public void LogEvent(string eventName, string parameterName, double value) =>
+        Send(eventName, new EventParameter(parameterName, value));
 
     /// <summary>Sends texts given as name, value, name, value. A name left over at the end is ignored.</summary>
     public void LogEvent(string eventName, params string[] pairs) => Send(eventName, [.. TextParameters(pairs)]);

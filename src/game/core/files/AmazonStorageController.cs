@@ -36,7 +36,8 @@ public sealed class AmazonStorageController : Component, IStorageController
         call.Send(reply =>
         {
             if (reply.IsSuccess)
-                SaveFile(download.FileName, reply.Body, download.IsEncryption, refusal => OnSaved(download, refusal, indexURL > 0 ? baseUrl : null));
+                SaveFile(download.FileName, reply.Body, download.IsEncryption, refusal =>
+                    OnSaved(download, refusal, indexURL > 0 ? baseUrl : null));
             else if (reply.Outcome == WebOutcome.TransportError && download.IsUseURLBackup && indexURL + 1 < m_urls.Length)
                 DownloadFile(download, indexURL + 1);
             else

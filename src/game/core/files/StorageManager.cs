@@ -21,8 +21,10 @@ public sealed class StorageManager : SingletonMono<StorageManager>
     }
 
     public void DownloadFile(
-        string fileName, bool isEncryption, Action? downloadSuccess, Action? downloadFailed, Action<float>? downloadProgress, bool isUseURLBackup) =>
-        StorageController.DownloadFile(new(fileName, isEncryption, downloadSuccess, downloadFailed, downloadProgress, isUseURLBackup), indexURL: 0);
+        string fileName, bool isEncryption, Action? downloadSuccess, Action? downloadFailed,
+        Action<float>? downloadProgress, bool isUseURLBackup) =>
+        StorageController.DownloadFile(
+            new(fileName, isEncryption, downloadSuccess, downloadFailed, downloadProgress, isUseURLBackup), indexURL: 0);
 
     /// <summary>Stops whichever download reports progress next.</summary>
     public void CancelDownloadFile() => StorageController.CancelDownloadFile();

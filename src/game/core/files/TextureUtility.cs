@@ -21,5 +21,6 @@ public static class TextureUtility
         return sprite;
     }
 
-    public static void SaveTexture(PixelSprite tex, string filePath) => AtomicFile.Write(Path.GetFullPath(filePath), Codec.EncodePng(tex));
+    public static void SaveTexture(PixelSprite tex, string filePath) =>
+        AtomicFile.Write(Path.GetFullPath(filePath), Codec.EncodePng(tex));
 }

@@ -27,7 +27,8 @@ public sealed class DownloadTests : IDisposable
         _player.Launch(new Scene("bare", () => [new FirebaseManager()]));
     }
 
-    IEnumerable<string> Reported => _reports.Starting("download_file_").Select(line => line["download_file_".Length..].Replace(_server.Url, ""));
+    IEnumerable<string> Reported =>
+        _reports.Starting("download_file_").Select(line => line["download_file_".Length..].Replace(_server.Url, ""));
 
     public void Dispose()
     {
@@ -57,7 +58,8 @@ public sealed class DownloadTests : IDisposable
 
         Download("flat up", Song, isEncryption: true);
 
-        Assert.Equal(["/flat/songs%2Fa%20b.txt?alt=media", "/up/songs/a%20b.txt"], _server.Requests.Select(request => request.Target).Distinct());
+        Assert.Equal(["/flat/songs%2Fa%20b.txt?alt=media", "/up/songs/a%20b.txt"],
+            _server.Requests.Select(request => request.Target).Distinct());
         Assert.Equal("la la", SaveFile.Read(Song));
         Assert.DoesNotContain("la la", File.ReadAllText(DataFolder.PathOf(Song)));
     }
@@ -96,8 +98,10 @@ public sealed class DownloadTests : IDisposable
 
     void Download(string bases, string name, bool isEncryption = false, bool useBackup = true, Action<float>? onProgress = null)
     {
-        StorageManager.Instance.SetupURLBackup(bases.Split(' ', StringSplitOptions.RemoveEmptyEntries).Select(path => $"{_server.Url}/{path}"));
-        StorageManager.Instance.DownloadFile(name, isEncryption, () => _outcomes.Add("success"), () => _outcomes.Add("failure"), onProgress, useBackup);
+        StorageManager.Instance.SetupURLBackup(
+            bases.Split(' ', StringSplitOptions.RemoveEmptyEntries).Select(path => $"{_server.Url}/{path}"));
+        StorageManager.Instance.DownloadFile(name, isEncryption, () =>
+            _outcomes.Add("success"), () => _outcomes.Add("failure"), onProgress, useBackup);
         Await(() => _outcomes.Any(outcome => outcome != "notice"), () => _player.Step());
         _player.Step(5);
     }
