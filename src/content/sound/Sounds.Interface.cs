@@ -30,9 +30,17 @@ static partial class Sounds
         Jingle(SoundName.COLLECT_COIN, 1.1f, t => t.Rattle(0, 0.7f, 3300, 14, decay: 24)),
         Jingle(SoundName.UI.BonusCoin, 0.8f, t => t.Play(Bell, 0, 0.075f, "G6 C7").Rattle(0.1f, 0.25f, 3800, 4, 0.25f, decay: 30)),
         Jingle(SoundName.ring_coin, 0.6f, t => t.Knock(0, 3100, 0.4f, 40).Play(Bell, 0.01f, 0.1f, "D7"), Quiet),
-        Noise(SoundName.LUCKY_SPIN_ROTATE, 0.1f, t => t.Knock(0, 1500, decay: 110).Hiss(0, 0.02f, 3500, 0.4f), Quiet),
-        Jingle("event:/feature/coin_bling", 0.9f, t => t.Play(Bell, 0, 0.05f, "C7 E7 G7")),
-        Jingle("event:/feature/claim_reward", 1.1f, t => t.Pop(0, 260, 780, 0.1f).Play(MusicBox, 0.06f, 0.07f, "C6 E6 G6 C7", 0.7f)),
-        Jingle("event:/feature/claim_complete", 1.5f, t => t.Play(Marimba, 0, 0.09f, "F5 A5 C6 . G5+C6+E6").Play(Bell, 0.4f, 0.08f, "G6 C7", 0.4f), Proud),
+        Noise(SoundName.LUCKY_SPIN_ROTATE, 5.5f, SpinWheel, Quiet),
+        Jingle(SoundName.Feature.CoinBling, 0.9f, t => t.Play(Bell, 0, 0.05f, "C7 E7 G7")),
+        Jingle(SoundName.Feature.ClaimReward, 1.1f, t => t.Pop(0, 260, 780, 0.1f).Play(MusicBox, 0.06f, 0.07f, "C6 E6 G6 C7", 0.7f)),
+        Jingle(SoundName.Feature.ClaimComplete, 1.5f, t => t.Play(Marimba, 0, 0.09f, "F5 A5 C6 . G5+C6+E6").Play(Bell, 0.4f, 0.08f, "G6 C7", 0.4f), Proud),
     ];
+
+    /// <summary>The wheel's pegs under its pointer, slowing down as it does.</summary>
+    static void SpinWheel(Tape tape)
+    {
+        const int Pegs = 88;
+        for (var peg = 0.5f; peg < Pegs; peg++)
+            tape.Knock(5.5f * (1 - MathF.Cbrt(1 - peg / Pegs)), 1500 - 4 * peg, 0.5f + peg / Pegs, decay: 110);
+    }
 }

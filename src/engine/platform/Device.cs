@@ -27,6 +27,9 @@ public class Device
     /// <summary>What kind of device this is. Never the computer's or the user's own name.</summary>
     public string Name { get; set; } = "Desktop";
 
+    /// <summary>The same on every run on one machine, and of no use for telling which machine that is.</summary>
+    public string UniqueIdentifier { get; set; } = "00000000009f3a2c";
+
     public string SystemVersion { get; set; } = "unknown";
 
     /// <summary>The density of the phone whose screen the window stands for.</summary>

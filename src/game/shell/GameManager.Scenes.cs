@@ -1,5 +1,6 @@
 using Tavrelund.Game.Ads;
 using Tavrelund.Game.Core;
+using Tavrelund.Game.Features;
 
 namespace Tavrelund.Game.Shell;
 
@@ -51,7 +52,12 @@ public sealed partial class GameManager
         });
     }
 
-    public void ReloadGame() => KXSceneManager.Instance.LoadScene((int)MySceneID.MenuHome, loadAsync: true);
+    /// <summary>Starts over from the home screen, for a profile that has been replaced.</summary>
+    public void ReloadGame()
+    {
+        AchievementManager.Instance.Initialize();
+        KXSceneManager.Instance.LoadScene((int)MySceneID.MenuHome, loadAsync: true);
+    }
 
     IEnumerator<Wait> IEWaitForInterstitial()
     {

@@ -18,6 +18,9 @@ public static class GameDataFilePath
     public const string UIPopUpUnlockCharm = "PopUps/UIPopUpUnlockCharm";
     public const string UIPopUpRateUsR38 = "PopUps/KX_UI_PopUp_RateUs";
     public const string UIPopupDailyReward = "UI/UI_PopUp_DailyReward";
+    public const string UIPopupDailyLogin = "UI/UI_PopUp_DailyLogin";
+    public const string UIPopupLuckySpin = "UI/UI_PopUp_LuckySpin";
+    public const string UIPopupUserProfile = "UI/UI_Popup_UserProfile";
     public const string UIPopUpFreeCoin = "PopUps/UI_PopUp_FreeCoin";
     public const string GAME_CONFIG_VERSION_PATH = "GameConfigVersion";
     public const string USER_DATA = "user_data";

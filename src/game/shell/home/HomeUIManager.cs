@@ -2,6 +2,7 @@ using Tavrelund.Game.Ads;
 using Tavrelund.Game.Analytics;
 using Tavrelund.Game.Core;
 using Tavrelund.Game.EatingShow;
+using Tavrelund.Game.Features;
 using Tavrelund.Game.Scoop;
 
 namespace Tavrelund.Game.Shell;
@@ -10,8 +11,6 @@ namespace Tavrelund.Game.Shell;
 public sealed class HomeUIManager : Component
 {
     const string ANIM_BTN_NAME = "animation";
-    const string Placement = "home_icon";
-    const string MessagePhase = "message";
     const int RateUsLevel = 2;
     const float ColumnExit = 500, ColumnExitSeconds = 0.5f;
     const float SecondsPerCharacter = 0.01f;
@@ -37,7 +36,7 @@ public sealed class HomeUIManager : Component
     public void OnClickBtnScoop()
     {
         TrackingManager.Instance.LogScoopLevelStart(nameof(ScoopGameMode.Scoop));
-        TrackingManager.Instance.LogScoopPhaseStart(MessagePhase);
+        TrackingManager.Instance.LogScoopPhaseStart(TrackingManager.PHASE_MESSAGE);
         BeginGuide(_ss1MessageGuidePlay, m_btnLetScoop);
     }
 
@@ -45,27 +44,27 @@ public sealed class HomeUIManager : Component
 
     public void OnClickBtnLetScoop()
     {
-        Acknowledge();
+        Feedback.Tap();
         GameManager.Instance.GameMode = ScoopGameMode.Scoop;
-        TrackingManager.Instance.LogScoopPhaseEnd(MessagePhase);
-        GameManager.Instance.LoadSceneNShowInter(MySceneID2.FoodPicking, null, Placement);
+        TrackingManager.Instance.LogScoopPhaseEnd(TrackingManager.PHASE_MESSAGE);
+        GameManager.Instance.LoadSceneNShowInter(MySceneID2.FoodPicking, null, KXTrackingEvent.Placement.HOME_ICON);
     }
 
     public void OnClickBtnLetCook()
     {
-        Acknowledge(SoundName.GreenTick);
-        TrackingManager.Instance.LogCookingLevelStart(Placement);
+        Feedback.Tap(SoundName.GreenTick);
+        TrackingManager.Instance.LogCookingLevelStart(KXTrackingEvent.Placement.HOME_ICON);
         GameManager.Instance.GameMode = ScoopGameMode.Cooking;
         GameManager.Instance.LoadSceneNShowInter(MySceneID2.SuperMarket, () =>
         {
             SoundManager.Instance.PlayBGM(SoundName.BGR_COOKING);
             return Task.CompletedTask;
-        }, Placement);
+        }, KXTrackingEvent.Placement.HOME_ICON);
     }
 
     public void OnClickBtnSetting()
     {
-        Acknowledge();
+        Feedback.Tap();
         UIPopUpManager.Instance.CreatePopUp<UIPopUpSetting>(GameDataFilePath.UI_POPUP_SETTING);
     }
 
@@ -77,7 +76,7 @@ public sealed class HomeUIManager : Component
 
     public void OnClickBtnShop()
     {
-        Acknowledge();
+        Feedback.Tap();
         UIPopUpManager.Instance.CreatePopUp<UIPopUpNotification>(GameDataFilePath.UI_POPUP_NOTIFY, PopUpAppearType.ScaleSmallToBig)
             .SetUp("Notification", "Feature Comming Soon!");
     }
@@ -85,7 +84,8 @@ public sealed class HomeUIManager : Component
     public void OnClickBtnTask()
     {
         SoundManager.Instance.PlayButtonSound();
-        UIPopUpManager.Instance.CreatePopUp<UIPopUp>(GameDataFilePath.UIPopupDailyReward);
+        if (FeatureManager.Instance.IsFeatureUnlocked<DailyRewardService>())
+            UIPopUpManager.Instance.CreatePopUp<UIPopupDailyReward>(GameDataFilePath.UIPopupDailyReward);
     }
 
     protected override void OnStart()
@@ -98,12 +98,6 @@ public sealed class HomeUIManager : Component
         if (Profile is { Level: RateUsLevel, IsRated: false })
             UIPopUpManager.Instance.CreatePopUp<UIPopUpRateUsR38>(GameDataFilePath.UIPopUpRateUsR38);
         SoundManager.Instance.PlayBGM(SoundName.BGR_InGAME);
-    }
-
-    static void Acknowledge(string sound = SoundManager.BUTTON_SOUND)
-    {
-        SoundManager.Instance.PlaySound(sound);
-        GameManager.Instance.OnTriggerVibration(KXVibrationType.Light);
     }
 
     static void AnimateButtonGroupOut(Node group, float offsetX, float duration)
@@ -125,12 +119,12 @@ public sealed class HomeUIManager : Component
             return;
 
         Profile.tutdata.IsShowTutGuideClickBtnHome = true;
-        TrackingManager.Instance.LogTutorialAction("onboarding", "start", 0);
+        TrackingManager.Instance.LogScoopTutorialAction();
     }
 
     void BeginGuide(string[] messages, Button start)
     {
-        Acknowledge();
+        Feedback.Tap();
         AnimateButtonGroupOut(m_leftButtonGroup, -ColumnExit, ColumnExitSeconds);
         AnimateButtonGroupOut(m_rightButtonGroup, ColumnExit, ColumnExitSeconds);
         m_btnPlayGameGroup.SetActive(false);

@@ -65,7 +65,7 @@ public sealed class UIPopUpEndgame : UIPopUp
         AdsManager.Instance.ViewRewardedVideo(
             () => PayAndLeave(2 * m_coinAmount),
             () => PayAndLeave(m_coinAmount),
-            TrackingManager.GetAdsPlacementByMode("result_extra_reward"),
+            TrackingManager.GetAdsPlacementByMode(KXTrackingEvent.Placement.RESULT_EXTRA_REWARD),
             showAdsNotAvailable: true);
     }
 

@@ -1,5 +1,6 @@
 using Tavrelund.Game.Analytics;
 using Tavrelund.Game.Core;
+using Tavrelund.Game.Features;
 
 namespace Tavrelund.Game.Shell;
 
@@ -32,7 +33,8 @@ public sealed class UIPopUpSubcribeChannel : UIPopupTween
         ClaimReward();
     }
 
-    public static void ClaimReward() => ProfileManager.Instance.CurrencyCoinEarn(RewardCoins, RewardSource);
+    public static void ClaimReward() =>
+        UIPopupCollectReward.Instance.CollectCoin(RewardCoins, Vector2.Zero, null, RewardHandler.Promise(new CoinReward(RewardCoins), RewardSource)).Forget();
 
     protected override void OnEnable()
     {

@@ -7,7 +7,9 @@ public static class DateText
 {
     const string Form = "yyyy-MM-dd'T'HH:mm:ss";
 
-    public static string Now => Run.Current.Now.ToString(Form, CultureInfo.InvariantCulture);
+    public static string Now => Of(Run.Current.Now);
+
+    public static string Of(DateTime date) => date.ToString(Form, CultureInfo.InvariantCulture);
 
     public static DateTime? Parse(string text) =>
         DateTime.TryParseExact(text, Form, CultureInfo.InvariantCulture, DateTimeStyles.None, out var date) ? date : null;

@@ -1,5 +1,6 @@
 using Tavrelund.Game.Analytics;
 using Tavrelund.Game.Core;
+using Tavrelund.Game.Features;
 
 namespace Tavrelund.Game.Shell;
 
@@ -71,6 +72,14 @@ public sealed partial class ProfileManager : SingletonMono<ProfileManager>
 
     public UserUADataModel UAData => UserData.UAData;
 
+    public DailyLoginSaveData DailyLoginSaveData => UserData.dailyLoginSaveData;
+
+    public DailyRewardSaveData DailyRewardSaveData => UserData.dailyRewardSaveData;
+
+    public LuckySpinSaveData LuckySpinSaveData => UserData.LuckySpinSaveData;
+
+    public UserProfileSaveData UserProfileSaveData => UserData.userProfileSaveData;
+
     public void Initialize()
     {
         if (m_isInit)
@@ -100,11 +109,11 @@ public sealed partial class ProfileManager : SingletonMono<ProfileManager>
 
     public bool IsUnlockCharm(eTypeCharm charm) => UserData.foodPickingData.ListCharmUnlock.Contains(charm);
 
-    public void UnlockCharm(eTypeCharm charm) => AddOnce(UserData.foodPickingData.ListCharmUnlock, charm);
+    public void UnlockCharm(eTypeCharm charm) => SavedRecord.AddOnce(UserData.foodPickingData.ListCharmUnlock, charm);
 
     public bool IsCharmHasBeenDroppedToBolt(eTypeCharm charm) => UserData.foodPickingData.ListCharmHasBeenDroppedToBolt.Contains(charm);
 
-    public void AddCharmHasBeenDroppedToBolt(eTypeCharm charm) => AddOnce(UserData.foodPickingData.ListCharmHasBeenDroppedToBolt, charm);
+    public void AddCharmHasBeenDroppedToBolt(eTypeCharm charm) => SavedRecord.AddOnce(UserData.foodPickingData.ListCharmHasBeenDroppedToBolt, charm);
 
     public void SetUserUAData(string network, string campaign, string adGroup, string creative)
     {
@@ -133,15 +142,6 @@ public sealed partial class ProfileManager : SingletonMono<ProfileManager>
         SaveLocalUserData(forceSave: true);
         this.PostEvent(KXEventID.CoinChanged);
         TrackingManager.Instance.SetUserPropertyBalance(CoinName, Coin);
-    }
-
-    void AddOnce(List<eTypeCharm> charms, eTypeCharm charm)
-    {
-        if (charms.Contains(charm))
-            return;
-
-        charms.Add(charm);
-        SaveLocalUserData(forceSave: true);
     }
 
     bool Change<T>(ref T stored, T value, bool forceSave = false) where T : IEquatable<T>

@@ -12,6 +12,13 @@ public static class SoundName
     public const string TransitionScreen = "event:/SFX/R38/UI/transition_screen";
     public const string ring_coin = "event:/SFX/R38/UI/ring_coin";
 
+    public static class Feature
+    {
+        public const string ClaimComplete = "event:/feature/claim_complete";
+        public const string ClaimReward = "event:/feature/claim_reward";
+        public const string CoinBling = "event:/feature/coin_bling";
+    }
+
     public static class FoodPicking
     {
         public const string ClickItem = "event:/SFX/R38/Picking/click item";

@@ -1,3 +1,5 @@
+using Tavrelund.Game.Features;
+
 namespace Tavrelund.Game.Shell;
 
 /// <summary>The saved player. Its field names are the save file's keys, in this order.</summary>
@@ -33,6 +35,12 @@ public sealed class UserDataModel
 
     public string AchievementUserValue = "";
     public string AchievementPropertiesValue = "";
+
+    public FeatureData FeatureData = new();
+    public DailyLoginSaveData dailyLoginSaveData = new();
+    public DailyRewardSaveData dailyRewardSaveData = new();
+    public LuckySpinSaveData LuckySpinSaveData = new();
+    public UserProfileSaveData userProfileSaveData = new();
 
     public int GetTotalStar() => ListHighScore.Sum(score => score.Star);
 }

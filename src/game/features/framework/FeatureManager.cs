@@ -1,0 +1,94 @@
+using Tavrelund.Game.Core;
+using Tavrelund.Game.Shell;
+
+namespace Tavrelund.Game.Features;
+
+public enum FeatureLifetime { Scene, Global }
+
+/// <summary>A feature's service and the scenes that it runs in; a global one runs in all.</summary>
+public sealed record FeatureSceneBinding(FeatureServiceBase Feature, FeatureLifetime Lifetime, params MySceneID[] ActiveScenes);
+
+public sealed class FeatureData
+{
+    public int WinCount;
+
+    public int IncreaseWinCount(int value) => WinCount += value;
+}
+
+/// <summary>Starts a fresh copy of each feature's service for every scene it is bound to, and counts the games won.</summary>
+public sealed class FeatureManager : SingletonMono<FeatureManager>
+{
+    public bool m_isAutoInitialize = true;
+    public float m_delayInitTime = 1;
+
+    /// <summary>Knows scenes by their place in <see cref="m_sceneBuildName"/> instead of by build index.</summary>
+    public bool m_isUseAddressable;
+    public List<string> m_sceneBuildName = [];
+    public List<FeatureSceneBinding> m_featureBindings = [];
+
+    readonly Dictionary<Type, (FeatureServiceBase Service, FeatureLifetime Lifetime)> m_features = [];
+
+    static FeatureData Data => ProfileManager.Instance.UserData.FeatureData;
+
+    /// <summary>The running service of exactly this type.</summary>
+    public T? GetFeatureService<T>() where T : FeatureServiceBase => m_features.GetValueOrDefault(typeof(T)).Service as T;
+
+    public bool IsFeatureUnlocked<T>() where T : FeatureServiceBase => m_features.ContainsKey(typeof(T));
+
+    public static int GetFeatureWinCount() => Data.WinCount;
+
+    public MySceneID MapSceneToID(Scene scene) => (MySceneID)(m_isUseAddressable ? Math.Max(0, m_sceneBuildName.IndexOf(scene.Name)) : scene.BuildIndex);
+
+    public void InitSceneFeatures(MySceneID sceneID)
+    {
+        foreach (var (template, lifetime, scenes) in m_featureBindings)
+        {
+            if (m_features.ContainsKey(template.GetType()) || (lifetime == FeatureLifetime.Scene && !scenes.Contains(sceneID)))
+                continue;
+
+            var service = template.Copy(Node);
+            service.StartService();
+            m_features[template.GetType()] = (service, lifetime);
+        }
+    }
+
+    public void DisposeFeatures(bool sceneOnly)
+    {
+        foreach (var (type, (service, lifetime)) in m_features)
+        {
+            if (sceneOnly && lifetime != FeatureLifetime.Scene)
+                continue;
+
+            service.StopService();
+            service.Node.Destroy();
+            m_features.Remove(type);
+        }
+    }
+
+    protected override void InitSingleton() => StartRoutine(IEDelayInit());
+
+    protected override void OnQuit() => RewardHandler.KeepAllPromises();
+
+    protected override void OnDestroy()
+    {
+        Scenes.ActiveChanged -= OnSceneChanged;
+        DisposeFeatures(sceneOnly: true);
+    }
+
+    static void OnGameWin(object? _) => Data.IncreaseWinCount(1);
+
+    IEnumerator<Wait> IEDelayInit()
+    {
+        yield return Wait.Seconds(m_delayInitTime);
+        if (m_isAutoInitialize)
+            InitSceneFeatures(MapSceneToID(Scenes.Active));
+        this.RegisterListener(KXEventID.GameWin, OnGameWin);
+        Scenes.ActiveChanged += OnSceneChanged;
+    }
+
+    void OnSceneChanged(Scene oldScene, Scene newScene)
+    {
+        DisposeFeatures(sceneOnly: true);
+        InitSceneFeatures(MapSceneToID(newScene));
+    }
+}

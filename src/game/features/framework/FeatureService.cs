@@ -1,0 +1,61 @@
+namespace Tavrelund.Game.Features;
+
+/// <summary>A feature's rules, alive for as long as the manager keeps it.</summary>
+public abstract class FeatureServiceBase : Component
+{
+    public event Action<FeatureServiceBase>? OnInitialized;
+
+    public abstract string FeatureName { get; }
+
+    public bool IsInitialized { get; private set; }
+
+    public virtual void StartService() { }
+
+    public virtual void StopService() => StopRoutines();
+
+    /// <summary>Calls back, on a later frame, once as much game time has passed as there is now until a local time.</summary>
+    public Routine WaitUntilTimeEnd(DateTime timeEnd, Action onComplete) =>
+        StartRoutine(IEWait((float)Math.Max(0, Math.Ceiling((timeEnd - Run.Current.Now).TotalSeconds)), onComplete));
+
+    protected virtual void InitializeCompleted()
+    {
+        IsInitialized = true;
+        OnInitialized?.Invoke(this);
+    }
+
+    static IEnumerator<Wait> IEWait(float seconds, Action onComplete)
+    {
+        yield return Wait.Seconds(seconds);
+        onComplete();
+    }
+}
+
+/// <summary>A service with a configuration, which it holds only while it runs.</summary>
+public abstract class FeatureService<T> : FeatureServiceBase where T : FeatureConfigInfo
+{
+    T? _configData;
+
+    public T ConfigData => _configData ?? throw new InvalidOperationException($"The feature {FeatureName} is stopped, or has no configuration.");
+
+    public override void StartService() => _configData = Resources.Load<T>(FeatureHelper.GetConfigDataPath(FeatureName));
+
+    public override void StopService()
+    {
+        base.StopService();
+        _configData = null;
+    }
+}
+
+/// <summary>A feature's configuration. It is shared, so nothing changes it.</summary>
+public abstract class FeatureConfigInfo : IAsset
+{
+    public abstract string FeatureName { get; }
+}
+
+public static class FeatureHelper
+{
+    public const string CONFIG_DATA_RESOURCE_FOLDER = "FeatureConfigs";
+    public const string CONFIG_DATA_RESOURCE_PATH_SUFFIX = "_Config";
+
+    public static string GetConfigDataPath(string featureName) => $"{CONFIG_DATA_RESOURCE_FOLDER}/{featureName}{CONFIG_DATA_RESOURCE_PATH_SUFFIX}";
+}

@@ -1,0 +1,125 @@
+using Tavrelund.Game.Shell;
+
+namespace Tavrelund.Game.Features;
+
+/// <summary>The profile card. Choices and the typed name are only tried on until Save stores them.</summary>
+public sealed class UIPopupUserProfile() : UIPopupFeature<UserProfileService>("user_profile")
+{
+    const float InfoSeconds = 2;
+
+    public TextInput _userNameInput = null!;
+    public Label _currentLevelTxt = null!;
+    public Image _previewAvatarImg = null!, _previewFrameImg = null!;
+    public List<UIButtonProfileTab> _tabButtons = [];
+    public Node _avatarPage = null!, _framePage = null!;
+    public Template<UIAvatarCell> _avatarCellPrefab = null!;
+    public Template<UIFrameCell> _frameCellPrefab = null!;
+    public Node _saveButton = null!, _unlockButton = null!;
+    public Label _infoTxt = null!;
+    public Node _boxInfo = null!;
+
+    /// <summary>Plays over the preview when something has been stored or unlocked.</summary>
+    public ParticleEffect _fxChanged = null!;
+
+    EProfileTab _currentTab;
+
+    public int SelectingAvatarId { get; private set; }
+
+    public int SelectingFrameId { get; private set; }
+
+    public void OnButtonAvatarTab() => OnButtonTab(EProfileTab.Avatar);
+
+    public void OnButtonFrameTab() => OnButtonTab(EProfileTab.Frame);
+
+    public void SelectAvatarWithId(int id)
+    {
+        SelectingAvatarId = id;
+        RefreshUI();
+    }
+
+    public void SelectFrameWithId(int id)
+    {
+        SelectingFrameId = id;
+        RefreshUI();
+    }
+
+    public void OnButtonSave()
+    {
+        Feedback.Tap();
+        Service.SetAvatarWithId(SelectingAvatarId);
+        Service.SetFrameWithId(SelectingFrameId);
+        Service.SetUserName(_userNameInput.Text);
+        _userNameInput.Text = Service.GetUserName();
+        _fxChanged.Play();
+        RefreshUI();
+    }
+
+    public void OnButtonUnlockByAds() => WatchAdFor(() =>
+    {
+        if (_currentTab == EProfileTab.Frame)
+            Service.UnlockFrame(SelectingFrameId);
+        else
+            Service.UnlockAvatar(SelectingAvatarId);
+        _fxChanged.Play();
+        RefreshUI();
+    });
+
+    public void RefreshUI()
+    {
+        _currentLevelTxt.Text = $"Level {ProfileManager.Instance.Level}";
+        _previewAvatarImg.Sprite = Service.GetAvatarDataById(SelectingAvatarId).avatar;
+        _previewFrameImg.Sprite = Service.GetFrameDataById(SelectingFrameId)?.frame;
+        _tabButtons.ForEach(tab => tab.SetActive(tab.TabType == _currentTab));
+        _avatarPage.SetActive(_currentTab == EProfileTab.Avatar);
+        _framePage.SetActive(_currentTab == EProfileTab.Frame);
+        GetAllBelow<UIProfileCell>().ForEach(cell => cell.Refresh());
+
+        var isUnlocked = _currentTab == EProfileTab.Frame ? Service.IsUnlockFrame(SelectingFrameId) : Service.IsUnlockAvatar(SelectingAvatarId);
+        _saveButton.SetActive(isUnlocked);
+        _unlockButton.SetActive(!isUnlocked);
+    }
+
+    public void ShowInfo(string text, Vector2 position)
+    {
+        HideInfo();
+        _infoTxt.Text = text;
+        _boxInfo.Position = position;
+        _boxInfo.SetActive(true);
+        _boxInfo.ScaleTo(0, 0.2f).From(1).Delay(InfoSeconds);
+    }
+
+    public void HideInfo()
+    {
+        _boxInfo.KillTweens();
+        _boxInfo.SetActive(false);
+    }
+
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        Service.ConfigData.avatars.ForEach(avatar => _avatarCellPrefab.Instantiate(_avatarPage).Named($"avatar {avatar.id}").SetData(this, avatar));
+        Service.ConfigData.frames.ForEach(frame => _frameCellPrefab.Instantiate(_framePage).Named($"frame {frame.id}").SetData(this, frame));
+        _userNameInput.Changed += typed => _userNameInput.Text = UserProfileService.ValidateUserName(typed);
+        _userNameInput.EditEnded += typed => _userNameInput.Text = UserProfileService.IsValidUserName(typed) ? typed : Service.GetUserName();
+    }
+
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        _userNameInput.Text = Service.GetUserName();
+        OpenTab(EProfileTab.Avatar);
+    }
+
+    void OnButtonTab(EProfileTab tab)
+    {
+        Feedback.Tap();
+        OpenTab(tab);
+    }
+
+    void OpenTab(EProfileTab tab)
+    {
+        (_currentTab, SelectingAvatarId, SelectingFrameId) = (tab, Service.GetCurrentAvatarData().id, Service.GetCurrentFrameData().id);
+        HideInfo();
+        RefreshUI();
+    }
+}
