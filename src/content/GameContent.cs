@@ -9,6 +9,7 @@ public static class GameContent
         Sounds.Install();
         CoreContent.Install();
         ShellContent.Install();
+        FeatureContent.Install();
         FoodPickingScene.Install();
         CookingContent.Install();
         AdsContent.Install();

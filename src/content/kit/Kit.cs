@@ -3,7 +3,8 @@ namespace Tavrelund.Content;
 /// <summary>The widgets that every screen is made of. Measures are pixels on a canvas; a size of 0 sets no limit.</summary>
 public static partial class Kit
 {
-    const float Outline = 0.085f;
+    /// <summary>An outline is this part of the font size, but never thinner than so many pixels.</summary>
+    const float Outline = 0.085f, ThinnestOutline = 5;
 
     /// <summary>Cocoa text, for a light ground.</summary>
     public static Label Text(string text = "", float size = 44, float width = 0, float height = 0) =>
@@ -11,7 +12,8 @@ public static partial class Kit
 
     /// <summary>White text with a cocoa outline, for any ground.</summary>
     public static Label Outlined(string text = "", float size = 56, float width = 0, float height = 0) =>
-        new Label(text, size) { OutlineWidth = Outline, OutlineColor = Palette.Cocoa, Wraps = height > size * 2 }.Sized(width, height);
+        new Label(text, size) { OutlineWidth = Math.Max(Outline, ThinnestOutline / size), OutlineColor = Palette.Cocoa, Wraps = height > size * 2 }
+            .Sized(width, height);
 
     public static Label Paragraph(string text = "", float width = 700, float height = 240) => Text(text, 48, width, height);
 

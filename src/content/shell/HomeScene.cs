@@ -1,5 +1,6 @@
 using Tavrelund.Game.Core;
 using Tavrelund.Game.EatingShow;
+using Tavrelund.Game.Features;
 using Tavrelund.Game.Shell;
 
 namespace Tavrelund.Content;
@@ -12,7 +13,7 @@ public static class HomeScene
     sealed record Messages(string[] Scoop, string[] Cooking);
 
     public static Scene Scene { get; } = Stage.Scene(
-        MySceneID2.Home, Build, "shell", "characters", "avatars", "charms", "scoop/bowl", "scoop/scooper", "kitchen/specials/berry_bunny", "picking/recipe_book", "show/reactions");
+        MySceneID2.Home, Build, "shell", "features", "characters", "avatars", "charms", "scoop/bowl", "scoop/scooper", "kitchen/specials/berry_bunny", "picking/recipe_book", "show/reactions");
 
     static IEnumerable<Element> Build()
     {
@@ -23,7 +24,7 @@ public static class HomeScene
         [
             Stage.Camera(),
             Stage.Canvas(0, Kit.Backdrop("shell/home#room"), home.m_homeAnimControl = Characters(), home.m_liveChatReactionController = Reactions()),
-            Stage.Hud(Header(), LeftColumn(home), RightColumn(home), Modes(home), Guide(home), DebugPanel.Button().Anchored(Anchor.Left).At(100, -60)),
+            Stage.Hud(Day(), FeatureContent.CoinHolder(), LeftSide(home), RightSide(home), Modes(home), Guide(home), DebugPanel.Button().Anchored(Anchor.Left).At(100, -60)),
             Stage.PopUps(),
             home,
             subscribe.Also(new PopupAutoShowManager { _popUpAutoShowList = [subscribe] }),
@@ -59,25 +60,33 @@ public static class HomeScene
         return likes.At(365, Floor + 500).Add(new LiveChatReactionController { _fxReaction = likes });
     }
 
-    static Node Header()
+    static Button Day()
     {
         var header = new UI { _animIdle = "idle", _animList = ["beam", "twirl"] };
-        var coins = new UICoin();
-        var counter = Kit.CoinCounter(out coins.m_txtCoin, out _).Also(coins).Anchored(Anchor.Right).At(-185, 0);
-        coins.SetupUI();
-        return new Node("header").Anchored(Anchor.TopLeft, Anchor.TopRight).At(0, -100).With(
-            Kit.Panel("pill", 320, 104).At(-20, 0).Also(header).With(
-                header._skeChar = new Skeleton(ShellRigs.Sun, "idle").At(-140, 0),
-                header.m_currentLevelTxt = Kit.Text("", 56, 210, 80).At(38, 0).Named("day")).Pressable(header.ChangeAnim),
-            counter);
+        return Kit.Panel("pill", 320, 104).Anchored(Anchor.Top).At(-50, -100).Also(header).With(
+            header._skeChar = new Skeleton(ShellRigs.Sun, "idle").At(-140, 0),
+            header.m_currentLevelTxt = Kit.Text("", 56, 210, 80).At(38, 0).Named("day")).Pressable(header.ChangeAnim);
     }
 
-    static Node LeftColumn(HomeUIManager home) => home.m_leftButtonGroup = Column(Anchor.TopLeft, 115);
+    static Node LeftSide(HomeUIManager home)
+    {
+        return home.m_leftButtonGroup = new Node("left side").Stretched().With(
+            ProfilePopUp.Button().Anchored(Anchor.TopLeft).At(115, -100),
+            Column(Anchor.TopLeft, 115).With(
+                Feature(new UIButtonDailyLogin(), "Daily", "features/calendar#icon", 0.9f),
+                Feature(new UIButtonDailyReward(), "Gifts", "ui/icons#gift", 0.8f),
+                Feature(new UIButtonLuckySpin(), "Wheel", "features/wheel#icon", 0.9f)));
 
-    static Node RightColumn(HomeUIManager home) => home.m_rightButtonGroup = Column(Anchor.TopRight, -115).With(
-        Kit.SideButton("Settings", Dancing(home, ShellRigs.Dancer("ui/icons#gear", 0.85f)), home.OnClickBtnSetting),
-        Kit.SideButton("Recipes", Dancing(home, ShellRigs.Dancer("picking/recipe_book#icon", 0.9f)), home.OnClickBtnCookingBook),
-        Kit.SideButton("Shop", Dancing(home, ShellRigs.Dancer("ui/icons#shop", 0.8f)), home.OnClickBtnShop));
+        Button Feature<T>(UIButtonFeatureBase<T> feature, string caption, string picture, float scale) where T : FeatureServiceBase =>
+            feature.m_button = Kit.SideButton(caption, Dancing(home, ShellRigs.Dancer(picture, scale))).Also(feature).With(feature._notifyIcon = Kit.Alert().Node);
+    }
+
+    static Node RightSide(HomeUIManager home) => home.m_rightButtonGroup = new Node("right side").Stretched().With(
+        new Node("more coins").Anchored(Anchor.TopRight).At(-52, -138).Sized(120, 120).With(Kit.Panel("disc", 68, 68).Tinted(Palette.Cocoa), Kit.Panel("disc", 56, 56).Tinted(Palette.Mint), Kit.Sign("plus", 50)).Pressable(home.OnClickBtnTask),
+        Column(Anchor.TopRight, -115).With(
+            Kit.SideButton("Settings", Dancing(home, ShellRigs.Dancer("ui/icons#gear", 0.85f)), home.OnClickBtnSetting),
+            Kit.SideButton("Recipes", Dancing(home, ShellRigs.Dancer("picking/recipe_book#icon", 0.9f)), home.OnClickBtnCookingBook),
+            Kit.SideButton("Shop", Dancing(home, ShellRigs.Dancer("ui/icons#shop", 0.8f)), home.OnClickBtnShop)));
 
     static Node Column(Vector2 corner, float x) => Kit.Column(44).Anchored(corner).Pivoted(Anchor.Top).At(x, -220);
 

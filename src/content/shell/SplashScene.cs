@@ -29,6 +29,8 @@ public static class SplashScene
             new FirebaseManager(),
             new KX_MMPManager(),
             new KXDeeplinkManager(),
+            FeatureContent.Manager(),
+            FeatureContent.CollectLayer(),
             Covers.Transition(),
             Stage.Canvas(Layer.Loading, screens.m_loadingScreen, screens.m_breakAdsScreen).Named("loading screens").Add(screens),
         ];

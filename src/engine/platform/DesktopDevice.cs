@@ -3,6 +3,8 @@ using System.Diagnostics;
 using System.Globalization;
 using System.Net.NetworkInformation;
 using System.Runtime.InteropServices;
+using System.Security.Cryptography;
+using System.Text;
 
 namespace Tavrelund.Engine;
 
@@ -20,6 +22,7 @@ public sealed class DesktopDevice : Device, IDisposable
         Model = $"PC ({RuntimeInformation.OSArchitecture})";
         SystemVersion = RuntimeInformation.OSDescription;
         Culture = CultureInfo.CurrentCulture;
+        UniqueIdentifier = Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(AppIdentifier + Environment.MachineName)));
 
         // Listing the network adapters takes milliseconds, which no frame has to spare.
         CheckNetwork();

@@ -27,7 +27,7 @@ public class Device
     /// <summary>What kind of device this is. Never the computer's or the user's own name.</summary>
     public string Name { get; set; } = "Desktop";
 
-    /// <summary>The same on every run on one machine, and of no use for telling which machine that is.</summary>
+    /// <summary>The same on every run on one machine.</summary>
     public string UniqueIdentifier { get; set; } = "00000000009f3a2c";
 
     public string SystemVersion { get; set; } = "unknown";

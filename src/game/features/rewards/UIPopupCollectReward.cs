@@ -98,7 +98,7 @@ public sealed class UIPopupCollectReward : SingletonMono<UIPopupCollectReward>
         var seconds = appearDuration.GetRandom();
         var burst = new Sequence(icon).Join(icon.ScaleTo(targetAppearScale, seconds).From(0).Ease(Ease.OutBack));
         if (spreads)
-            burst.Join(icon.MoveTo(Maths.Direction(Dice.Range(0f, 360)) * appearRange.GetRandom(), seconds).Relative().Ease(Ease.OutCirc));
+            _ = burst.Join(icon.MoveTo(Maths.Direction(Dice.Range(0f, 360)) * appearRange.GetRandom(), seconds).Relative().Ease(Ease.OutCirc));
         await Turning(burst, Ease.OutCirc);
 
         // Its two directions ease differently, so that it swings in on a curve.

@@ -1,0 +1,145 @@
+using Tavrelund.Game.Core;
+using Tavrelund.Game.Features;
+using Tavrelund.Game.Shell;
+using Tavrelund.Playtest;
+
+namespace Tavrelund.Tests;
+
+public class FeatureTests
+{
+    static Player AtHome(Action<UserDataModel>? also = null) => new Player().LaunchToHome(profile =>
+    {
+        HomeRoute.Regular(profile, coins: 0);
+        also?.Invoke(profile);
+    });
+
+    [Fact]
+    public void Eight_days_of_calendar_pay_each_day_once_and_start_a_new_week()
+    {
+        using var player = AtHome();
+        List<int> paid = [];
+        for (var day = 1; day <= 8; day++)
+        {
+            paid.Add(player.ClaimLoginDay(doubled: day is 3 or 7));
+            player.ComeBackAfter(TimeSpan.FromHours(1));
+            Assert.Equal(0, player.ClaimLoginDay());
+
+            // However long the absence, the calendar moves by one day.
+            player.ComeBackAfter(TimeSpan.FromHours(day == 2 ? 5 * 24 : 23));
+        }
+
+        Assert.Equal([100, 150, 400, 250, 300, 400, 2000, 100], paid);
+    }
+
+    [Theory]
+    [InlineData(9, 119, 0)]
+    [InlineData(9, 121, 100)]
+    [InlineData(23.5, 31, 100)]
+    [InlineData(9, -3 * 24 * 60, 0)]
+    public void The_free_gift_returns_after_two_hours_or_at_midnight_and_not_for_a_clock_set_back(double hour, int minutesAway, int paid)
+    {
+        using var player = AtHome();
+        player.ComeBackAfter(TimeSpan.FromHours(hour - 9));
+        Assert.Equal((100, 100), (player.ClaimFreeGift(), player.ClaimLoginDay()));
+
+        player.ComeBackAfter(TimeSpan.FromMinutes(minutesAway));
+
+        Assert.Equal(paid, player.ClaimFreeGift());
+        Assert.Equal(hour > 23 ? 150 : 0, player.ClaimLoginDay());
+    }
+
+    [Fact]
+    public void Midnight_arrives_while_the_home_screen_is_open()
+    {
+        using var player = AtHome();
+        player.ComeBackAfter(TimeSpan.FromHours(15) - TimeSpan.FromSeconds(30));
+        player.ClaimLoginDay();
+        Assert.False(player.Sees("Daily/alert"));
+
+        player.Wait(30);
+
+        Assert.Equal(150, player.ClaimLoginDay());
+    }
+
+    [Theory]
+    [InlineData("Daily", "Claim", 0.5f)]
+    [InlineData("Daily", "Claim", 3)]
+    [InlineData("Gifts", "Free", 0.5f)]
+    [InlineData("Wheel", "Free spin", 2)]
+    [InlineData("Wheel", "Free spin", 6)]
+    public void A_claim_is_paid_exactly_once_whenever_the_game_quits(string feature, string claim, float secondsUntilQuit)
+    {
+        using var player = AtHome(profile => profile.FeatureData.WinCount = 10);
+        var analytics = new RecordedAnalytics();
+        player.BeforeLaunch = analytics.Install;
+        player.LaunchToHome().Tap(feature);
+        player.Tap(claim);
+        player.Wait(secondsUntilQuit);
+
+        player.LaunchToHome().Tap(feature);
+        player.Wait(3);
+
+        Assert.Contains($"value={player.Profile!.Coin} ", Assert.Single(analytics.Starting("earn_virtual_currency")));
+        Assert.False(player.Sees(claim));
+    }
+
+    [Fact]
+    public void Ten_wins_give_a_free_spin_and_slots_come_up_by_their_weights()
+    {
+        using var player = AtHome(profile => profile.FeatureData.WinCount = 9);
+        Assert.False(player.Sees("Wheel/alert"));
+        EventDispatcher.Instance.PostEvent(KXEventID.GameWin);
+        player.ComeBackAfter(TimeSpan.Zero);
+        Assert.True(player.Sees("Wheel/alert"));
+
+        var wheel = FeatureManager.Instance.GetFeatureService<LuckySpinService>()!;
+        wheel.ConfigData.spinRewards = [.. new[] { 0, 3, 0, 1 }.Select(weight => new SpinReward(new NullReward(), weight))];
+        var counts = Enumerable.Range(0, 4000).CountBy(_ => wheel.RandomRewardIndex()).ToDictionary();
+        Assert.Equal([1, 3], counts.Keys.Order());
+        Assert.InRange(counts[1], 2900, 3100);
+    }
+
+    [Fact]
+    public void The_card_keeps_its_name_against_an_invalid_one_and_shows_the_default_for_an_unknown_frame()
+    {
+        using var player = AtHome();
+        player.Profile!.UserProfileSaveData.SetCurrentFrameId(77);
+        player.ComeBackAfter(TimeSpan.Zero);
+
+        player.Tap("Profile");
+        player.Tap("text field");
+        for (var i = 0; i < 7; i++)
+            player.Strike(Key.Backspace);
+        player.Tap("avatar 5");
+        player.Tap("Save");
+
+        Assert.Equal("User9F3A2C", player.WaitFor<TextInput>().Text);
+        Assert.Equal("Complete level 4 to unlock", player.Read("info"));
+        Assert.True(player.Profile.UserProfileSaveData is { UserName: "User9F3A2C", CurrentAvatarId: 0, CurrentFrameId: 0 });
+        Assert.True(player.Profile.UserProfileSaveData.IsUnlockedAvatar(4));
+    }
+
+    [Fact]
+    public void The_buttons_work_when_the_home_screen_is_there_before_the_features_have_started()
+    {
+        using var player = new Player { BeforeLaunch = () => Scenes.Loaded += _ => FeatureManager.Instance.DisposeFeatures(sceneOnly: false) };
+        player.LaunchToHome(profile => HomeRoute.Regular(profile));
+        player.Tap("Daily");
+
+        FeatureManager.Instance.InitSceneFeatures(MySceneID.MenuHome);
+
+        Assert.Equal(100, player.ClaimLoginDay());
+    }
+
+    [Fact]
+    public void Collapsing_merges_by_type_and_leaves_the_rewards_alone()
+    {
+        var first = new CoinReward(100);
+        List<RewardBase> rewards = [first, new NullReward(), new CoinReward(50)];
+
+        rewards.CollapseRewards();
+
+        Assert.Equal([(ERewardType.Coin, 150), (ERewardType.None, 1)], rewards.Select(reward => (reward.RewardType, reward.Quantity)));
+        Assert.Equal(100, first.Quantity);
+    }
+}
