@@ -37,6 +37,7 @@ static class PickingRoute
         player.Release();
         Watch(player, (0.2f, "mixing"), (0.6f, "new-recipe"));
         player.Expect(player.Sees("fruit_salad"));
+        player.DismissPickingPopUps();
 
         var melon = Player.Aim(player.WaitFor("melon_balls"));
         player.Press(melon + new Vector2(-0.8f, 0));

@@ -25,8 +25,8 @@ static class ScoopPopUps
                 screen._scoopCompleteNotification = Kit.Panel("ribbon_mint", 860, 200).At(0, 20).Inactive().With(
                     Kit.Outlined("Well scooped!", 72, 520, 110).At(44, 24),
                     screen._tickObj = Kit.Icon("ui/icons#tick", 100).At(-264, 24).Inactive().Node).Node,
-                screen._skeAwesome = new Skeleton(CapybaraRig.Shared).Scaled(0.8f).At(0, 530).Inactive(),
-                screen._fxCapy = Kit.Confetti().At(0, 560)));
+                screen._fxCapy = Kit.Confetti().At(0, -480),
+                screen._skeAwesome = new Skeleton(CapybaraRig.Shared).Scaled(1.15f).At(0, -760).Inactive()));
     }
 
     public static UIPopUpUnlockCharm NewCharm() => Kit.Overlay<UIPopUpUnlockCharm>(popUp =>
@@ -59,6 +59,6 @@ static class ScoopPopUps
         return new Node("stirring hint").With(
             new Image("scoop/screen#stir_arrow").Scaled(1.2f),
             hand,
-            Kit.Outlined("Hold and stir!", 68).At(0, 220).Pulsing(0.04f));
+            Kit.Outlined("Hold and stir!", 84).At(0, 650).Pulsing(0.04f));
     }
 }

@@ -24,9 +24,9 @@ static class PickingScreen
         var screen = new UIPopUpFoodPicking { _charmTargetPrefab = new("target", Cell) };
         return screen.Stretched().With(
             new SceneOrigin().With(
-                new Image("picking/conveyor#sign").At(0, 664).With(
-                    screen._skeCharmIcon = new Skeleton().Scaled(0.42f).At(-196, 6),
-                    screen._curCharmName = Kit.Text("", 52, 380, 80).At(50, 6).Named("charm name")),
+                new Image("picking/conveyor#sign").At(0, 692).With(
+                    screen._skeCharmIcon = new Skeleton().Scaled(0.4f).At(-200, -22),
+                    screen._curCharmName = Kit.Text("", 52, 380, 80).At(46, -23).Named("charm name")),
                 screen._btnMoveLeft = Kit.SignButton("left", Tone.Sky, () => screen.OnBtnMoveCharm(-1), 120).At(-468, BeltMiddle),
                 screen._btnMoveRight = Kit.SignButton("right", Tone.Sky, () => screen.OnBtnMoveCharm(1), 120).At(468, BeltMiddle),
                 screen._boxNotiLocked = Kit.Panel("pill", 620, 104).At(0, -26).Scaled(0).With(
@@ -34,7 +34,9 @@ static class PickingScreen
                     screen._txtLevelUnlock = Kit.Text("", 50, 460, 76).At(44, 0).Named("unlock day")).Node,
                 screen._iconLock = Kit.Icon("ui/icons#lock", 170).Named("dish lock").Scaled(0).Node),
             Kit.SignButton("home", Tone.Sky, screen.OnBtnBackHome, 132).Anchored(Anchor.TopLeft).At(88, TopRow),
-            Kit.Panel("pill", 730, 140).Named("targets").Anchored(Anchor.Top).At(0, TopRow).With(screen._charmTargetInLinePrefab = Kit.Row(0)),
+            Kit.Panel("pill", 0, 0).Named("targets").Anchored(Anchor.Top).At(0, TopRow)
+                .Also(new StackLayout(Axis.Horizontal) { FitsContent = true, Padding = new(22, 10) })
+                .With(screen._charmTargetInLinePrefab = Kit.Row(0)),
             screen._btnRecipeBook = Kit.Plump(Tone.Cream, screen.OnBtnGoToRecipeBook, 132, 132, Kit.Icon("picking/recipe_book#icon", 88))
                 .Named("recipe book").Anchored(Anchor.TopRight).At(-88, TopRow).With(screen._fxNewRecipe = Kit.Sparkles()),
             screen._btnMukbang = Kit.Button("Let's eat!", Tone.Berry, screen.OnBtnMukbang, "play", 520).Anchored(Anchor.Bottom).At(0, 112).Inactive(),
@@ -48,7 +50,7 @@ static class PickingScreen
     static UICharmTarget Cell()
     {
         var cell = new UICharmTarget();
-        var corner = new Vector2(34, -42);
+        var corner = new Vector2(32, -36);
         cell.Sized(114, 130).Pressable(cell.OnClickJumpToCharm);
         return cell.With(
             cell.CharmTargetSpr = new Image { PreserveAspect = true, Grey = true }.Sized(62, 62).Faded(0.25f),
