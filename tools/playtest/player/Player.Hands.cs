@@ -45,6 +45,13 @@ public sealed partial class Player
         Step();
     }
 
+    /// <summary>Lets go at the end of a flick, somewhere the game has not seen the finger yet.</summary>
+    public void ReleaseAt(Vector2 point)
+    {
+        Hover(point);
+        Release();
+    }
+
     public void Drag(Vector2 from, Vector2 to, float seconds = 0.3f)
     {
         Press(from);

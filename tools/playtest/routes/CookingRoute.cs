@@ -60,7 +60,6 @@ static class CookingRoute
         player.Buy(Goods.Pineapple, Goods.Wafer);
         Refused(Goods.Umbrella, "Basket is full");
         player.Expect(player.Read("coins") == "5" && player.Read("basket total") == "205" && !player.Sees("hand"));
-        player.Tap("Next");
 
         void Refused(string itemId, string reason)
         {
@@ -73,8 +72,7 @@ static class CookingRoute
 
     static void Pay(Player player)
     {
-        player.Wait(0.5f);
-        player.PlayUntilIn(MySceneID2.SuperMarket, () => { });
+        player.GoToCounter();
         player.Look("counter", after: 0.5f);
         for (var left = 5; left > 0; left--)
         {
@@ -114,7 +112,7 @@ static class CookingRoute
             }
 
             if (seen.Add(player.CookingStep!))
-                player.Look($"step-{player.CookingStep!.Node.Name}", after: 1);
+                player.Look($"step-{player.CookingStep!.Node.Name}", after: 1.5f);
             if (task.m_placedSequenceBehaviour is ICookingStepDragPathProvider)
             {
                 player.Carry(task, mostZones: 2);

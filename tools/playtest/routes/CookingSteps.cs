@@ -21,14 +21,17 @@ public static class CookingSteps
 
         /// <summary>The first task that would take a press now.</summary>
         public CookingStepInteractable? OpenTask => player.CookingStep is { } step
-            ? step.ListActiveInteractables.Find(task => task.IsArmed && !step.IsHeldBack(task) && task.Get<Collider>() is { IsRunning: true })
+            ? step.ListActiveInteractables.Find(
+                task => task.IsArmed && !step.IsHeldBack(task) && task.Get<Collider>() is { IsRunning: true })
             : null;
 
         /// <summary>Skips the shop: goes from any scene to the kitchen with the free goods and these.</summary>
-        public Player StartCooking(params string[] extras)
+        public Player StartCooking(params string[] extras) => player.StartCooking(Goods.Purchase(extras));
+
+        public Player StartCooking(List<BoughtItemData> purchase)
         {
             GameManager.Instance.GameMode = ScoopGameMode.Cooking;
-            Run.Current.Get<DataBridgeFromSupermarketToCooking>().SetBoughtItems(Goods.Purchase(extras));
+            Run.Current.Get<DataBridgeFromSupermarketToCooking>().SetBoughtItems(purchase);
             GameManager.LoadScene(MySceneID2.Cooking, null);
             player.WaitForScene(MySceneID2.Cooking);
             return player;
@@ -89,14 +92,14 @@ public static class CookingSteps
         }, what: "the pop-ups to close");
 
         /// <summary>Makes a move whenever there is one, sitting through any ad, until a scene has opened.</summary>
-        public void PlayUntilIn(string scene, Action move)
+        public void PlayUntilIn(string scene, Action? move = null)
         {
             for (var moves = 0; !player.IsIn(scene); moves++)
             {
                 player.Expect(moves < MostMoves, $"to get to '{scene}'");
                 player.PassAds();
                 if (player.SceneName != scene)
-                    move();
+                    move?.Invoke();
                 player.Step();
             }
         }

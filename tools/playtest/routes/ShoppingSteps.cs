@@ -31,7 +31,7 @@ public static class ShoppingSteps
             if (player.Shop.m_basket.AllowInteractive)
             {
                 player.FillBasket(wishes);
-                player.Tap("Next");
+                player.GoToCounter();
             }
 
             player.PlayUntilIn(MySceneID2.Cooking, player.CheckoutMove);
@@ -52,10 +52,21 @@ public static class ShoppingSteps
             player.WaitUntil(() => !player.Shop.m_basket.IsMovingItemToBasket);
         }
 
+        public void GoToCounter()
+        {
+            player.Tap("Next");
+            var counter = player.WaitFor("counter");
+            player.WaitUntil(() =>
+            {
+                player.PassAds();
+                return !counter.IsTweening() && player.IsIn(MySceneID2.SuperMarket) && Player.CanPress(player.WaitFor<CheckoutItem>());
+            }, what: "the counter");
+        }
+
         /// <summary>Scans an item, puts the card in or moves on to the kitchen, if one of these can be done now.</summary>
         public void CheckoutMove()
         {
-            if (World.Find<CheckoutItem>() is { IsScanned: false } item && Player.CanPress(item) && !item.Node.Parent!.Parent!.IsTweening())
+            if (World.Find<CheckoutItem>() is { IsScanned: false } item && Player.CanPress(item))
                 player.Drag(Player.Aim(item), player.WaitFor<ScanArea>().ItemSnapPosition);
             else if (World.Find<PaymentCard>() is { IsWaiting: true } card)
                 player.Drag(Player.Aim(card), player.WaitFor<PaymentScreen>().m_swipeTarget.Position);

@@ -28,7 +28,8 @@ public static class CookedDishes
 
     static SpriteView[] ViewsOf(FoodStateData[] states) => Array.ConvertAll(states, state => state.foodspr!);
 
-    static MukbangCookingFoodStateChanger Dish(string id, Sprite spoonful, string sound, eTypeUtensil utensil, FoodStateData[] states, Element empty)
+    static MukbangCookingFoodStateChanger Dish(
+        string id, Sprite spoonful, string sound, eTypeUtensil utensil, FoodStateData[] states, Element empty)
     {
         var box = new BoxCollider(4.2f, 3.6f);
         var dish = new MukbangCookingFoodStateChanger
@@ -76,14 +77,15 @@ public static class CookedDishes
 
         return Dish("melon_bowl", Art.Get("kitchen/yogurt#spoonful"), "event:/SFX/R38/Eat/spoon", eTypeUtensil.Spoon, states, scraped)
             .Also(adapter)
-            .With(new Node("bowl").At(0, 0.45f).Scaled(BowlScale).With(MelonBowl.Part("shadow", MelonBowl.BackOrder - 1), ordinary, Specials(adapter, ordinary), scraped));
+            .With(new Node("bowl").At(0, 0.45f).Scaled(BowlScale).With(ordinary, Specials(adapter, ordinary), scraped));
     }
 
     static SpriteView YogurtLevel(int left)
     {
         var eaten = MelonBowl.Spoonfuls - left;
         return new SpriteView().Ordered(MelonBowl.YogurtOrder).At(0, -Sinking * eaten).Scaled(1 - 0.05f * eaten).With(
-            Enumerable.Range(0, eaten).Select(i => new SpriteView("kitchen/yogurt#dent").Ordered(MelonBowl.YogurtOrder).At(1.3f - 1.3f * i, 0.1f + 0.2f * (i % 2))));
+            Enumerable.Range(0, eaten).Select(i =>
+                new SpriteView("kitchen/yogurt#dent").Ordered(MelonBowl.YogurtOrder).At(1.3f - 1.3f * i, 0.1f + 0.2f * (i % 2))));
     }
 
     static CookingMukbangConditionalSpriteStateGroup Mixes(FoodStateData[] states) => new()
@@ -116,7 +118,8 @@ public static class CookedDishes
 
             adapter.m_listToppingBindings.Add(new() { m_itemId = pieces.First().ItemId, m_activeWhenBought = [topping] });
             if (MelonBowl.Variants.ContainsKey(pieces.Key))
-                adapter.m_listSpriteVariantBindings.Add(new() { m_key = pieces.Key, m_spriteTargets = [.. topping.GetAllBelow<SpriteView>()] });
+                adapter.m_listSpriteVariantBindings.Add(
+                    new() { m_key = pieces.Key, m_spriteTargets = [.. topping.GetAllBelow<SpriteView>()] });
             toppings.Add(topping);
         }
 
@@ -126,7 +129,7 @@ public static class CookedDishes
     static Node Specials(CookingMukbangFoodAdapter adapter, Node ordinary)
     {
         var states = States(MelonBowl.Spoonfuls, _ => new SpriteView().Ordered(MelonBowl.FrontOrder));
-        var specials = new Node("special").With(ViewsOf(states)).Inactive();
+        var specials = new Node("special").With(MelonBowl.Part("shadow", MelonBowl.BackOrder)).With(ViewsOf(states)).Inactive();
         foreach (var id in RecipeBook.Data.m_recipeDatas.Select(recipe => recipe.m_recipeId))
         {
             var emptied = new SpriteView(RecipeBook.Picture(id, "empty")).Named(id).Inactive();

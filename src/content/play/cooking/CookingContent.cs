@@ -22,9 +22,11 @@ static class CookingContent
         confetti.PlaysOnEnable = true;
         var done = new UI_PopUpCookingDone();
         return done.Stretched().Also(new Blocker()).With(
-            new Canvas(Kitchen.DishOrder - 1).Also(new UITweenFade()).With(Kit.Dim(0.45f), Kit.Rays(1700), Kit.Twinkles(1000, 1100, 10)),
+            new Canvas(Kitchen.DishOrder - 1).Also(new UITweenFade()).With(
+                Kit.Dim().Tinted(Palette.Blush.WithAlpha(0.8f)), Kit.Rays(1900, Palette.Cream), Kit.Twinkles(1000, 1100, 10)),
             new Node("banner").At(0, 660).Also(new UITweenScale()).With(Kit.Title("Ready to serve!", Tone.Berry, 860)),
             confetti.At(0, -500),
-            new Node("footer").At(0, -690).Also(new UITweenScale()).With(done.m_btnNext = Kit.Button("Next", Tone.Mint, sign: "play", width: 440)));
+            new Node("footer").At(0, -690).Also(new UITweenScale())
+                .With(done.m_btnNext = Kit.Button("Next", Tone.Mint, sign: "play", width: 440)));
     }
 }

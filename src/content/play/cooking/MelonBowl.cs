@@ -50,7 +50,7 @@ static class MelonBowl
         new(Goods.Wafer, "wafer_roll", -160, 170, 28, 3),
         new(Goods.Umbrella, "umbrella_open", 76, 50, -20, 2, 1.1f, YogurtOrder + 4),
         new(Mint, "mint", 0, 34, 0, 4),
-        new(Sprinkles, "sprinkles_rainbow", 0, 0, 0, 2, 1, YogurtOrder + 3),
+        new(Sprinkles, "sprinkles_rainbow", 0, 16, 0, 3, 1, FrontOrder - 3),
     ];
 
     /// <summary>The toppings whose look is left to chance, with the pictures to choose from.</summary>
@@ -65,7 +65,7 @@ static class MelonBowl
 
     public static SpriteView Part(string id, int order) => new SpriteView($"kitchen/melon#{id}").Ordered(order);
 
-    public static IEnumerable<SpriteView> Shell() => [Part("back", BackOrder), Part("front", FrontOrder)];
+    public static IEnumerable<SpriteView> Shell() => [Part("shadow", BackOrder), Part("back", BackOrder), Part("front", FrontOrder)];
 
     public static string[] FruitsIn(YogurtMix mix) => [.. Fruits.Where(fruit => mix.HasFlag(fruit.Flag)).Select(fruit => fruit.ItemId)];
 

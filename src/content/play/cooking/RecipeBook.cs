@@ -15,7 +15,8 @@ public static class RecipeBook
 
     internal static Sprite Picture(string recipeId, string state) => Art.Get($"kitchen/specials/{recipeId}#{state}");
 
-    internal static CookingRecipeBookButtonUI Button(Vector2 outsideOffset) => Kit.Icon("kitchen/book#icon").Named("recipe book").Pressable()
+    internal static CookingRecipeBookButtonUI Button(Vector2 outsideOffset) =>
+        Kit.Icon("kitchen/book#icon").Named("recipe book").Pressable()
         .Add(new CookingRecipeBookButtonUI { m_unlockRecipePrefab = new(Card), m_outsideOffset = outsideOffset });
 
     internal static UI_PopUpCookingRecipeBook PopUp() => Kit.Overlay<UI_PopUpCookingRecipeBook>(book =>
@@ -45,7 +46,8 @@ public static class RecipeBook
                 m_recipeId = row.Id,
                 m_recipeName = row.Name,
                 m_resultSprite = Picture(row.Id, "full"),
-                m_ingredients = [.. Goods.BasketWith(row.Extras).Select(item => new CookingRecipeIngredientData(item.itemId, item.itemName, item.singleItemSprite))],
+                m_ingredients = [.. Goods.BasketWith(row.Extras)
+                    .Select(item => new CookingRecipeIngredientData(item.itemId, item.itemName, item.singleItemSprite))],
             }),
         ],
     };
@@ -60,7 +62,12 @@ public static class RecipeBook
     // A locked recipe shows shadows, which are enough to go shopping by. The dish is found and lost with the first ingredient.
     static CookingRecipeBoxUI Face(CookingRecipeData recipe)
     {
-        var face = new CookingRecipeBoxUI { m_recipeId = recipe.m_recipeId, m_mainItems = Look(Color.White), m_hiddenItems = Look(s_silhouette) };
+        var face = new CookingRecipeBoxUI
+        {
+            m_recipeId = recipe.m_recipeId,
+            m_mainItems = Look(Color.White),
+            m_hiddenItems = Look(s_silhouette),
+        };
         face.m_hiddenItems[0].With(Kit.Outlined("?", 190).At(0, 30));
         return face.With(Kit.Icon("kitchen/book#mat").At(0, 130), Kit.Text(recipe.m_recipeName, 62, 680, 90).At(0, -200))
             .With(recipe.m_ingredients.Select((_, index) => Kit.Icon("kitchen/book#well").At(PlaceOf(index))))
@@ -70,7 +77,8 @@ public static class RecipeBook
 
         Node[] Look(Color tint)
         {
-            Node[] slots = [.. recipe.m_ingredients.Select((part, index) => new Node(part.ItemId).With(Fitted(part.ItemSprite, 116).At(PlaceOf(index))))];
+            Node[] slots = [.. recipe.m_ingredients.Select(
+                (part, index) => new Node(part.ItemId).With(Fitted(part.ItemSprite, 116).At(PlaceOf(index))))];
             slots[0].With(Fitted(recipe.m_resultSprite, 560).At(0, 150));
             return slots;
 

@@ -19,7 +19,12 @@ static class Checkout
             m_animAppear = "animation2",
             m_animIdle = "idle",
             m_sfxItemScanned = "event:/SFX/R38/Supermarket/scanner_beep",
-            m_itemAppearance = new() { m_appearType = EnumAppearType.RightToLeft, m_hideType = EnumAppearType.RightToLeft, m_delayAppear = 0.5f },
+            m_itemAppearance = new()
+            {
+                m_appearType = EnumAppearType.RightToLeft,
+                m_hideType = EnumAppearType.RightToLeft,
+                m_delayAppear = 0.5f,
+            },
         };
         checkout.m_itemAppearance.Named("counter").With(
             checkout.m_animCapy = Cashier().At(-2.8f, -1.1f).Scaled(1.3f),

@@ -25,7 +25,8 @@ public static class Goods
         .. BasketWith(extras).Select((item, index) =>
         {
             var bought = new BoughtItemData(item.itemId, item.itemName, item.singleItemSprite, item.price, CookingItemSlot.Slot1 + index);
-            bought.SetBasketState(new BasketPose(ShoppingBasket.Place(index), new Vector2(item.scaleBoughtItem), 0, ShoppingBasket.Contents));
+            bought.SetBasketState(
+                new BasketPose(ShoppingBasket.Place(index), new Vector2(item.scaleBoughtItem), 0, ShoppingBasket.Contents));
             return bought;
         }),
     ];

@@ -9,7 +9,8 @@ public static class SupermarketScene
     const int DoorOrder = 60, AwningOrder = 70, NoticeOrder = 80;
     const int ShelfColumns = 3;
 
-    public static Scene Scene => Stage.Scene(MySceneID2.SuperMarket, Build, ["supermarket", "goods", "characters/capybara", .. RecipeBook.ArtFiles]);
+    public static Scene Scene =>
+        Stage.Scene(MySceneID2.SuperMarket, Build, ["supermarket", "goods", "characters/capybara", .. RecipeBook.ArtFiles]);
 
     static IEnumerable<Element> Build()
     {
@@ -53,7 +54,9 @@ public static class SupermarketScene
         row.With(new SpriteView("supermarket/shelf#plank")).With(row.m_arrTransSlots);
         foreach (var (item, slot, price) in goods.Zip(row.m_arrTransSlots, row.m_arrPriceLabel))
         {
-            var tag = item.isAutoPurchased ? Tag().With(Kit.Text("FREE", 42).Colored(Palette.Berry), price.Inactive()) : Tag("ui/icons#coin", price);
+            var tag = item.isAutoPurchased
+                ? Tag().With(Kit.Text("FREE", 42).Colored(Palette.Berry), price.Inactive())
+                : Tag("ui/icons#coin", price);
             row.With(tag.At(slot.LocalPosition.X, -0.42f));
         }
 
@@ -82,8 +85,10 @@ public static class SupermarketScene
         };
         shop.m_transCountItem = OnFront(Tag("supermarket/basket#icon", basket.m_txtCountItem), -2.2f);
         shop.m_transCoinSpend = OnFront(Tag("ui/icons#coin", basket.m_txtTotalCoinSpend), 2.2f);
-        basket.m_transBasketMain = ShoppingBasket.Body([ShoppingBasket.Face("face"), shop.m_transCountItem, shop.m_transCoinSpend, .. basket.m_arrTransSlots]);
-        return basket.Named("basket").At(0, -6.7f).Also(ShoppingBasket.TapArea(), Leaving(EnumAppearType.TopToBottom)).With(basket.m_transBasketMain);
+        basket.m_transBasketMain = ShoppingBasket.Body(
+            [ShoppingBasket.Face("face"), shop.m_transCountItem, shop.m_transCoinSpend, .. basket.m_arrTransSlots]);
+        return basket.Named("basket").At(0, -6.7f).Also(ShoppingBasket.TapArea(), Leaving(EnumAppearType.TopToBottom))
+            .With(basket.m_transBasketMain);
 
         static Node OnFront(SpriteView tag, float x) => tag.At(x, -1.06f).Scaled(1.2f).Also(new SortingGroup(ShoppingBasket.Front)).Node;
     }
@@ -111,8 +116,9 @@ public static class SupermarketScene
         }
     }
 
-    static SupermarketNotification Refusal() => new SupermarketNotification().With(
-        Kit.Outlined("", 54, 4.4f, 0.8f).Named("refusal").Ordered(NoticeOrder));
+    static SupermarketNotification Refusal() => new SupermarketNotification().Also(new SortingGroup(NoticeOrder))
+        .With(new SpriteView("supermarket/shelf#notice").Scaled(0.95f),
+            new Label("", 46) { Wraps = false }.Sized(4, 0.8f).Named("refusal"));
 
     static Canvas Hud(SupermarketController shop)
     {

@@ -15,4 +15,5 @@ public sealed class CookingConfigSO : IAsset
 }
 
 /// <summary>A squash and stretch: wider by one factor, flatter by the other.</summary>
-public sealed record StretchScaleConfig(float ScaleUpFactor, float ScaleDownFactor, float NormalScale = 1, Ease EaseStretchType = Ease.OutBack);
+public sealed record StretchScaleConfig(
+    float ScaleUpFactor, float ScaleDownFactor, float NormalScale = 1, Ease EaseStretchType = Ease.OutBack);

@@ -5,7 +5,8 @@ namespace Tavrelund.Game.Supermarket;
 
 /// <summary>How the open sign swings itself out, in degrees and seconds.</summary>
 public sealed record PendulumConfig(
-    float InitialAmplitude = 30, float DampingFactor = 0.85f, float HalfSwingDuration = 0.4f, Ease Ease = Ease.InOutSine, float StopThreshold = 0.5f);
+    float InitialAmplitude = 30, float DampingFactor = 0.85f, float HalfSwingDuration = 0.4f, Ease Ease = Ease.InOutSine,
+    float StopThreshold = 0.5f);
 
 // The shop front, until the player has walked in.
 public sealed partial class SupermarketController
@@ -37,10 +38,12 @@ public sealed partial class SupermarketController
     IEnumerator<Wait> IEPendulum()
     {
         var swing = m_pendulumConfig;
-        for (var amplitude = swing.InitialAmplitude; amplitude > swing.StopThreshold; amplitude *= swing.DampingFactor * swing.DampingFactor)
+        var amplitude = swing.InitialAmplitude;
+        while (amplitude > swing.StopThreshold)
         {
             yield return SwingTo(amplitude);
             yield return SwingTo(-amplitude * swing.DampingFactor);
+            amplitude *= swing.DampingFactor * swing.DampingFactor;
         }
 
         yield return SwingTo(0);

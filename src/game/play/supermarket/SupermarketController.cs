@@ -36,7 +36,8 @@ public sealed partial class SupermarketController : Component
     static string PhasePlacement => TrackingManager.GetFeaturesTrackingChangePhase(ScoopGameMode.Cooking);
 
     public ShelfItem? FindShelfItem(string itemId, string itemName = "") => m_listShelfItems.Find(item =>
-        (itemId.Length > 0 && ItemIdUtility.EqualsId(item.ItemId, itemId)) || (itemName.Length > 0 && ItemIdUtility.EqualsId(item.ItemName, itemName)));
+        (itemId.Length > 0 && ItemIdUtility.EqualsId(item.ItemId, itemId))
+        || (itemName.Length > 0 && ItemIdUtility.EqualsId(item.ItemName, itemName)));
 
     /// <summary>Gives back every coin of this visit and goes home.</summary>
     public void Quit()
@@ -205,7 +206,8 @@ public sealed partial class SupermarketController : Component
 
     void UpdateTextCoin(object? _) => m_txtCoin.Text = $"{ProfileManager.Instance.Coin}";
 
-    void SpawnWorldNotification(string message, Vector2 position) => MonoSimplePool.Spawn(m_worldNotificationPrefab).Show(message, position);
+    void SpawnWorldNotification(string message, Vector2 position) =>
+        MonoSimplePool.Spawn(m_worldNotificationPrefab).Show(message, position);
 
     void SpawnCoinChangeNotification(bool isDeduct, int amount) =>
         MonoSimplePool.Spawn(m_coinChangeNotificationPrefab).Spawn(m_uiNotificationRoot)

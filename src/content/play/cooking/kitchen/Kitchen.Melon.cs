@@ -63,7 +63,8 @@ public sealed partial class Kitchen
         knife.m_placedSequenceBehaviour = knife.Add(new CookingDraggablePathSequence
         {
             m_dropZoneTags = Array.ConvertAll(zones, zone => zone.m_zoneTag),
-            m_pathSoundConfigs = [.. zones.Select((zone, i) => new CookingDraggablePathSequence.PathSoundConfig(i, speaker, sounds[zone == zones[^1] ? 1 : 0]))],
+            m_pathSoundConfigs = [.. zones.Select(
+                (zone, i) => new CookingDraggablePathSequence.PathSoundConfig(i, speaker, sounds[zone == zones[^1] ? 1 : 0]))],
             m_onProgress = reached =>
             {
                 foreach (var (i, cut) in cuts.Index())
@@ -79,14 +80,16 @@ public sealed partial class Kitchen
         held.m_onPointerUpFail += LayDown;
         knife.m_onCompleted += held.SnapBackToRest;
         knife.m_onCompleted += LayDown;
-        return new Node("cutting line").At(s_rim).With([MelonBowl.Part("guide", DishOrder + 1), .. cuts, .. zones, marker, juice]).Inactive();
+        return new Node("cutting line").At(s_rim)
+            .With([MelonBowl.Part("guide", DishOrder + 1), .. cuts, .. zones, marker, juice]).Inactive();
 
         void LayDown() => knife.LocalRotateTo(0, 0.2f);
     }
 
     CookingStepInteractable Lid()
     {
-        var lid = ArrivingFrom(Task("melon#lid", Goods.Watermelon).At(s_rim + new Vector2(0, 0.35f)), new Vector2(0, -0.35f), 0, 0.4f, Ease.OutBack);
+        var lid = ArrivingFrom(
+            Task("melon#lid", Goods.Watermelon).At(s_rim + new Vector2(0, 0.35f)), new Vector2(0, -0.35f), 0, 0.4f, Ease.OutBack);
         var wiggle = lid.Add(new Cooking_ItemAnimationEvent
         {
             m_animType = CookingItemAnimationType.Rotate,
@@ -136,8 +139,10 @@ public sealed partial class Kitchen
         }));
 
         // After the last of them there is only the bare shell to see.
-        Node[] hollows = [.. digs.Skip(1).Select((_, i) => MelonBowl.Part($"flesh{i + 1}", MelonBowl.YogurtOrder).Node), new Node("hollow")];
-        var flesh = _dish.With(hollows.Select(hollow => hollow.Inactive())).Add(new CookingItemStateVisual { m_hidePrevObjs = true, m_listObjStates = hollows });
+        Node[] hollows =
+            [.. digs.Skip(1).Select((_, i) => MelonBowl.Part($"flesh{i + 1}", MelonBowl.YogurtOrder).Node), new Node("hollow")];
+        var flesh = _dish.With(hollows.Select(hollow => hollow.Inactive()))
+            .Add(new CookingItemStateVisual { m_hidePrevObjs = true, m_listObjStates = hollows });
         var juice = Juice();
         (baller.m_requiredCompleteCount, baller.m_snapDuration) = (digs.Length, 0.15f);
         baller.m_onPlaced += () =>

@@ -7,7 +7,7 @@ namespace Tavrelund.Content;
 public sealed partial class Kitchen
 {
     const string BowlTag = "bowl";
-    const float ToolSpacing = 2.55f;
+    const float ToolSpacing = 2.6f, ToolScale = 1.15f;
 
     /// <summary>Where a dish is held to tip it into the bowl.</summary>
     static readonly Vector2 s_aboveBowl = s_rim + new Vector2(0.75f, 3.5f);
@@ -35,7 +35,11 @@ public sealed partial class Kitchen
     /// <summary>A task whose item lies on the cloth, named after its picture.</summary>
     static CookingStepInteractable Task(string picture, string itemId, float x = 0)
     {
-        var task = new CookingStepInteractable { m_requiredBoughtItemId = itemId, m_draggable = new CookingDraggable { m_itemId = itemId } };
+        var task = new CookingStepInteractable
+        {
+            m_requiredBoughtItemId = itemId,
+            m_draggable = new CookingDraggable { m_itemId = itemId },
+        };
         return Picture(picture).Also(task.m_draggable).Add(task).Named(picture[(picture.IndexOf('#') + 1)..]).At(x, ClothY + 0.15f);
     }
 
@@ -100,7 +104,8 @@ public sealed partial class Kitchen
         view.m_arrLayoutGroups = [row];
         foreach (var task in view.m_listInteractables)
         {
-            task.m_transItemBack = new Node("doily").Inactive().With(PoppingIn(Picture("tools#doily", ToolOrder - 2).At(0, -0.75f)));
+            task.Scaled(ToolScale);
+            task.m_transItemBack = new Node("doily").Inactive().With(PoppingIn(Picture("tools#doily", ToolOrder - 2).At(0, -0.85f)));
             view.With(task.m_transItemBack);
         }
 
@@ -114,6 +119,17 @@ public sealed partial class Kitchen
         task.m_requiredDropZoneTag = BowlTag;
         (task.m_draggable!.m_targetNoticer, task.m_draggable.m_tutDrop) = (_bowlRing, _bowlGlow);
         task.m_draggable.m_onPointerDown += () => Play("event:/SFX/R38/Cooking/pick_up");
+        return task;
+    }
+
+    /// <summary>A little dish that is tipped into the bowl. What it holds falls out as it tilts.</summary>
+    CookingStepInteractable Ramekin(string itemId, Action fallOut)
+    {
+        var name = itemId == Goods.Watermelon ? "melon" : itemId;
+        var task = ToBowl($"tools#{name}_dish", itemId);
+        Tipping(task, 0.25f);
+        task.m_onPlaced += () => Tweens.After(0.18f, fallOut, task)
+            .OnComplete(() => task.Get<SpriteView>()!.Sprite = Art.Get($"kitchen/tools#{name}_emptied"));
         return task;
     }
 
@@ -142,10 +158,10 @@ public sealed partial class Kitchen
         };
         var guide = new CookingTutorialStepConfig
         {
-            m_showGuideWhenStepStarts = !ProfileManager.Instance.tutdata.IsShowTutGuideCooking,
+            m_showGuideWhenStepStarts = true,
             m_showGuideAgainAfterIdle = true,
-            m_delayBeforeShowGuide = 0.4f,
-            m_idleDelay = 3,
+            m_delayBeforeShowGuide = 0.8f,
+            m_idleDelay = 2.5f,
         };
         return view.Named(name).Also(guide).With(tasks).Inactive();
     }

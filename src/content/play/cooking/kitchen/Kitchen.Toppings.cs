@@ -9,7 +9,7 @@ public sealed partial class Kitchen
     const float HeldBackAlpha = 0.4f;
 
     /// <summary>Goes up flag by flag, a stretch with each decoration.</summary>
-    readonly Skeleton _garland = new Skeleton(GarlandRig()).At(0, 6.1f).Ordered(RoomOrder).Inactive();
+    readonly Skeleton _garland = new Skeleton(GarlandRig()).At(0, 6.6f).Ordered(RoomOrder).Inactive();
 
     static Rig GarlandRig()
     {
@@ -32,7 +32,8 @@ public sealed partial class Kitchen
     {
         var pieces = MelonBowl.Pieces.Where(piece => piece.Topping == topping).Select(piece => piece.View()).ToList();
         var heap = new Node(topping).Inactive().With(
-            pieces.Select((piece, i) => ArrivingFrom(PoppingIn(piece, 0.07f * i, 0.2f), new Vector2(0, fall), 0.07f * i, 0.5f, Ease.OutBounce)));
+            pieces.Select((piece, i) =>
+                ArrivingFrom(PoppingIn(piece, 0.07f * i, 0.2f), new Vector2(0, fall), 0.07f * i, 0.5f, Ease.OutBounce)));
         if (MelonBowl.Variants.TryGetValue(topping, out var pictures))
         {
             heap.Add(new CookingSpriteVariantSelector
@@ -58,14 +59,15 @@ public sealed partial class Kitchen
     CookingStepView Top()
     {
         string[] toppings = [Goods.Watermelon, Goods.Pineapple, Goods.Strawberry, Goods.Blueberry, Goods.IceCream, Goods.Jelly];
-        var tasks = Array.ConvertAll(toppings, itemId => ToBowl($"tools#{(itemId == Goods.Watermelon ? "melon" : itemId)}_dish", itemId));
+        var tasks = Array.ConvertAll(toppings, itemId =>
+        {
+            var heap = Heap(itemId, fall: 1.8f);
+            return Ramekin(itemId, () => Land(heap, "event:/SFX/R38/Cooking/topping_tumble"));
+        });
+
+        // The others wait their turn once one has been picked up, and look it.
         foreach (var task in tasks)
         {
-            var heap = Heap(task.m_requiredBoughtItemId, fall: 1.8f);
-            Tipping(task, 0.25f);
-            task.m_onPlaced += () => Tweens.After(0.2f, () => Land(heap, "event:/SFX/R38/Cooking/topping_tumble"), task);
-
-            // The others wait their turn once one has been picked up, and look it.
             task.m_draggable!.m_onPointerDown += () => FadeAllBut(task, HeldBackAlpha);
             task.m_onCompleted += () => FadeAllBut(task, 1);
         }
@@ -105,7 +107,7 @@ public sealed partial class Kitchen
             task.m_onClicked += Unroll;
         }
 
-        view.m_onCompleted += () => Say("Beautiful!");
+        view.m_onCompleted += () => PutAway(_caption.Node.Parent!);
         return view;
 
         void Unroll()

@@ -40,8 +40,8 @@ public sealed partial class Kitchen
     {
         var shower = new ParticleEffect(new ParticleStyle(Art.Get($"kitchen/toppings#{itemId}"))
         {
-            Rate = 16,
-            Duration = 0.45f,
+            Rate = 20,
+            Duration = 0.35f,
             Life = (0.45f, 0.5f),
             Area = new Vector2(110, 20),
             Direction = (235, 290),
@@ -53,13 +53,11 @@ public sealed partial class Kitchen
         }).At(0.1f, 2.8f).Ordered(MelonBowl.FrontOrder - 1);
         _dish.With(shower);
 
-        var task = ToBowl($"tools#{itemId}_dish", itemId).Named(itemId);
-        Tipping(task, 0.3f);
+        var task = Ramekin(itemId, shower.Play);
         task.m_delayCompleteAfterPlaced = 0.9f;
         task.m_onPlaced += () =>
         {
             Play("event:/SFX/R38/Cooking/fruit_plop");
-            Tweens.After(0.15f, shower.Play, task);
             Tweens.After(0.55f, () => Play("event:/SFX/R38/Cooking/yogurt_stir"), task);
             stir();
         };
@@ -68,7 +66,7 @@ public sealed partial class Kitchen
 
     static CookingYogurtMixPlayer Mixer(Node peak)
     {
-        var mixer = new CookingYogurtMixPlayer { m_objectHiddenDuringMix = peak, m_skinFadeDelay = 0.5f, m_skinFadeDuration = 0.7f };
+        var mixer = new CookingYogurtMixPlayer { m_objectHiddenDuringMix = peak, m_skinFadeDelay = 0.5f, m_skinFadeDuration = 0.55f };
         var swirl = new RigBuilder("kitchen/yogurt").Part("swirl");
         var spoon = new RigBuilder("kitchen/tools").Part("spoon");
         foreach (var (mix, skin) in mixer.m_skinRules)
@@ -77,8 +75,10 @@ public sealed partial class Kitchen
             spoon.Skin(skin);
         }
 
-        var swirlRig = swirl.Animation(mixer.m_mainAnimationName, StirSeconds, Whirl).Animation(mixer.m_mainNewAnimation, StirSeconds, Whirl).Build();
-        var spoonRig = spoon.Animation(mixer.m_mixAnimationName, StirSeconds, Stir).Animation(mixer.m_mixNewAnimation, StirSeconds, Stir).Build();
+        var swirlRig = swirl.Animation(mixer.m_mainAnimationName, StirSeconds, Whirl)
+            .Animation(mixer.m_mainNewAnimation, StirSeconds, Whirl).Build();
+        var spoonRig = spoon.Animation(mixer.m_mixAnimationName, StirSeconds, Stir)
+            .Animation(mixer.m_mixNewAnimation, StirSeconds, Stir).Build();
         return mixer.With(
             mixer.m_skeletonFadeAnim = Surface(),
             mixer.m_skeletonAnim = Surface(),

@@ -20,11 +20,12 @@ public sealed partial class Kitchen
     static readonly Vector2 s_rim = new(0, 1.2f);
 
     readonly Node _dish = new Node("dish").At(s_rim).Also(new SortingGroup(DishOrder)).With(MelonBowl.Shell()).Inactive();
-    readonly Label _caption = Kit.Text("Unpack the basket", 50, 660, 70).Named("instruction");
+    readonly Label _caption = Kit.Text("Unpack the basket", 50, 690, 70).Named("instruction");
     readonly Skeleton _helper = new Skeleton(CapybaraRig.Shared, "idle").At(-4.15f, 0.9f).Scaled(0.6f).Ordered(RoomOrder);
     readonly ParticleEffect _sparkles = Kit.Sparkles(1.3f, 18).At(s_rim).Ordered(ToolOrder);
 
-    public static Scene Scene => Stage.Scene(MySceneID2.Cooking, () => new Kitchen().Build(), "kitchen", "goods", "supermarket/basket", "characters/capybara");
+    public static Scene Scene => Stage.Scene(
+        MySceneID2.Cooking, () => new Kitchen().Build(), "kitchen", "goods", "supermarket/basket", "characters/capybara");
 
     static CookingConfigSO Config() => new()
     {
@@ -48,7 +49,8 @@ public sealed partial class Kitchen
         Vector2[] places = [new(0, -0.1f), new(-2.7f, -0.6f), new(2.7f, -0.6f), new(-1.35f, -2), new(1.35f, -2)];
         var table = new CookingPlacementRegistry
         {
-            m_listEntries = [.. Enum.GetValues<CookingItemSlot>().Zip(places, (slot, at) => new CookingPlacementEntry(slot, new Node("place").At(at)))],
+            m_listEntries = [.. Enum.GetValues<CookingItemSlot>()
+                .Zip(places, (slot, at) => new CookingPlacementEntry(slot, new Node("place").At(at)))],
         };
         var spawner = new CookingItemSpawner
         {
@@ -65,7 +67,12 @@ public sealed partial class Kitchen
         var body = ShoppingBasket.Body(face, happyFace, spawner.m_transItemContainer);
         spawner.m_transBasket = new Node("basket").At(0, -16).With(body).Also(
             ShoppingBasket.TapArea(),
-            new CookingBasketClickHandler { m_transToAnimate = body, m_tweenScaleDown = new(0.95f, 0.08f), m_tweenScaleUp = new(1.05f, 0.1f) },
+            new CookingBasketClickHandler
+            {
+                m_transToAnimate = body,
+                m_tweenScaleDown = new(0.95f, 0.08f),
+                m_tweenScaleUp = new(1.05f, 0.1f),
+            },
             new SpriteFader { m_arrSpriteRendererRoots = [face], m_arrSpriteRendererTargets = [happyFace], duration = 0.3f },
             new ItemAppearance { m_hideType = EnumAppearType.RightToLeft, m_durationHide = 0.6f, m_easeHide = Ease.InOutQuad },
             new ItemFadingEffect());
@@ -79,10 +86,11 @@ public sealed partial class Kitchen
             m_config = config,
             m_stepPrefab = new(StepIcon),
             m_horizontalLayoutGroup = new StackLayout(Axis.Horizontal),
-            m_imgProgress = new Image("kitchen/progress#fill") { Fill = Fill.Rightwards }.Anchored(Anchor.Left, Anchor.Right).Sized(-90, 22),
+            m_imgProgress = new Image("kitchen/progress#fill") { Fill = Fill.Rightwards }.Anchored(Anchor.Left, Anchor.Right)
+                .Sized(-90, 22),
             m_stepProgress = [0, 0.25f, 0.5f, 0.75f, 1],
         };
-        bar.m_rectAvailableWidth = bar.Sized(660, 120).Node;
+        bar.m_rectAvailableWidth = bar.Sized(640, 120).Node;
         bar.m_rectProgressFill = new Node("strip").With(
             new Image("kitchen/progress#track").Anchored(Anchor.Left, Anchor.Right).Sized(-80, 40), bar.m_imgProgress);
         return bar.With(bar.m_rectProgressFill, bar.m_horizontalLayoutGroup);
@@ -115,7 +123,8 @@ public sealed partial class Kitchen
         return
         [
             Stage.Camera(), new InputManager(),
-            new SpriteView("kitchen/room#room").Ordered(RoomOrder), _helper, new SpriteView("kitchen/room#board").Ordered(RoomOrder).At(0, -1.45f),
+            new SpriteView("kitchen/room#room").Ordered(RoomOrder), _helper,
+            new SpriteView("kitchen/room#board").Ordered(RoomOrder).At(0, -1.45f),
             steps, cooking.m_spawner, cooking.m_recipeRunner, _sparkles, Hud(cooking), Stage.PopUps(), cooking,
         ];
     }
@@ -127,7 +136,7 @@ public sealed partial class Kitchen
             m_stepViews = [Cut(), Scoop(), Pour(), Top(), Decorate()],
             m_spriteStepBackground = Cloth(0),
             m_finalDishRoot = _dish,
-            m_finalDishTargetViewport = new Vector2(0.5f, 0.5f),
+            m_finalDishTargetViewport = new Vector2(0.5f, 0.51f),
             m_tweenConfigFinalDishScale = new(1.35f, 0.75f, Ease.OutBack),
             m_specialDishRenderer = new SpriteView().Named("special dish").Ordered(DishOrder).Inactive(),
             m_tweenConfigFinalDishMorphOutScale = new(0, 0.3f, Ease.InBack),
@@ -135,7 +144,8 @@ public sealed partial class Kitchen
             m_vfxDone = Kit.Sparkles(2, 40).Ordered(ToolOrder),
         };
         manager.m_spriteStepBackground.At(0, ClothY).With(Enumerable.Range(1, manager.m_stepViews.Count).Select(Cloth));
-        return manager.With(manager.m_spriteStepBackground, _garland, _dish, _bowlZone, _bowlRing, _bowlGlow, manager.m_specialDishRenderer, manager.m_vfxDone)
+        return manager.With(manager.m_spriteStepBackground, _garland, _dish, _bowlZone, _bowlRing, _bowlGlow,
+            manager.m_specialDishRenderer, manager.m_vfxDone)
             .With(manager.m_stepViews);
 
         static SpriteView Cloth(int length) => new SpriteView("kitchen/room#runner").Ordered(RoomOrder).At(Stride * length, 0);
@@ -159,7 +169,7 @@ public sealed partial class Kitchen
 
         return Stage.Hud(
             cooking.m_progressBar = ProgressBar(cooking.m_config).Anchored(Anchor.Top).At(0, -100),
-            Kit.Panel("pill", 740, 104).Anchored(Anchor.Top).At(0, -250).With(_caption),
+            Kit.Panel("pill", 760, 96).Anchored(Anchor.Top).At(0, -228).With(_caption),
             buttons.m_btnQuit,
             buttons.m_btnSetting,
             cooking.m_recipeBookButton = RecipeBook.Button(new Vector2(260, 0)).Anchored(Anchor.TopRight).At(-110, -400),

@@ -25,7 +25,8 @@ public sealed class CookingSpriteVariantSelector : Component
 
     int GetRandomDifferentVariantIndex()
     {
-        var others = Enumerable.Range(0, m_spriteVariants.Count).Where(index => index != m_currentVariantIndex && IsValidVariant(index)).ToList();
+        var others = Enumerable.Range(0, m_spriteVariants.Count)
+            .Where(index => index != m_currentVariantIndex && IsValidVariant(index)).ToList();
         return others.Count == 0 ? m_currentVariantIndex : others[Dice.Range(0, others.Count)];
     }
 }

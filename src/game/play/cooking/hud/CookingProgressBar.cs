@@ -65,7 +65,9 @@ public sealed class CookingProgressBar : Component
     public bool IsValidIndex(int index) => index >= 0 && index < m_listSteps.Count;
 
     float FillAfter(int index) =>
-        index == m_listSteps.Count - 1 || m_listSteps.Count > m_stepProgress.Length ? index / (m_listSteps.Count - 1f) : m_stepProgress[index];
+        index == m_listSteps.Count - 1 || m_listSteps.Count > m_stepProgress.Length
+            ? index / (m_listSteps.Count - 1f)
+            : m_stepProgress[index];
 
     void FitToIcons()
     {

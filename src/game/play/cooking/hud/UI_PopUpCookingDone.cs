@@ -37,7 +37,8 @@ public sealed class UI_PopUpCookingDone : UIPopUp
         m_isLoadingMukbang = true;
         if (playButtonSound)
             SoundManager.Instance.PlayButtonSound();
-        GameManager.Instance.LoadSceneNShowInter(MySceneID2.Mukbang, null, TrackingManager.GetAdsPlacementByMode(TrackingManager.PHASE_MUKBANG), false);
+        GameManager.Instance.LoadSceneNShowInter(
+            MySceneID2.Mukbang, null, TrackingManager.GetAdsPlacementByMode(TrackingManager.PHASE_MUKBANG), false);
         SoundManager.Instance.FadeBackgroundMusic(true, 0);
     }
 }

@@ -98,7 +98,8 @@ public sealed class CookingItemSpawner : Component
         item.SetItemData(bought.m_itemId, bought.m_itemName, bought.m_itemSprite);
         if (bought.BasketState is { } pose)
         {
-            (item.Node.LocalPosition, item.Node.LocalScale, item.Node.LocalAngle) = (pose.LocalPosition, pose.LocalScale, pose.LocalRotation);
+            (item.Node.LocalPosition, item.Node.LocalScale, item.Node.LocalAngle) =
+                (pose.LocalPosition, pose.LocalScale, pose.LocalRotation);
             item.Get<SpriteView>()!.SortingOrder = pose.SortingOrder;
         }
 

@@ -151,7 +151,8 @@ public sealed class Cooking_ItemAnimationEvent : Component
         var (radiusX, radiusY, clockwise) = m_ellipseConfig;
         for (var elapsed = 0f; elapsed < m_tweenConfigVector3.duration; elapsed += Time.Delta)
         {
-            Node.LocalPosition = GetPureEllipsePosition(m_startPosition, radiusX, radiusY, clockwise, elapsed / m_tweenConfigVector3.duration);
+            Node.LocalPosition =
+                GetPureEllipsePosition(m_startPosition, radiusX, radiusY, clockwise, elapsed / m_tweenConfigVector3.duration);
             yield return Wait.NextFrame;
         }
 

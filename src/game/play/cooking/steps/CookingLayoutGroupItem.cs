@@ -26,7 +26,8 @@ public sealed class CookingLayoutGroupItem : Component
             return;
 
         var root = settings.m_transRoot;
-        (m_transRoot.LocalPosition, m_transRoot.LocalAngle, m_transRoot.LocalScale) = (root.LocalPosition, root.LocalAngle, root.LocalScale);
+        (m_transRoot.LocalPosition, m_transRoot.LocalAngle, m_transRoot.LocalScale) =
+            (root.LocalPosition, root.LocalAngle, root.LocalScale);
 
         var items = m_listTransforms.Where(TakesPart).ToList();
         foreach (var (index, item) in items.Index())

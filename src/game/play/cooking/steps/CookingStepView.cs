@@ -132,7 +132,8 @@ public sealed class CookingStepView : Component
         if (m_previewToActiveFadeDuration <= 0)
             Tint(target, to);
         else
-            m_dictPreviewColorTweens[target] = Tweens.Value(0, 1, m_previewToActiveFadeDuration, t => Tint(target, Color.Lerp(from, to, t)), this);
+            m_dictPreviewColorTweens[target] =
+                Tweens.Value(0, 1, m_previewToActiveFadeDuration, t => Tint(target, Color.Lerp(from, to, t)), this);
     }
 
     async Task CompleteEnterAsync(Action onEntered)

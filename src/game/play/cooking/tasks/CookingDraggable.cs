@@ -71,7 +71,8 @@ public sealed class CookingDraggable : Graspable
 
     /// <summary>Lets the drag itself decide: any release is a failure.</summary>
     public void SetupDragPathInStep(
-        string requiredDropZoneTag, Action<CookingDropZone> onDraggedOverZone, Action onDragFailed, Func<Vector2, bool> canAcceptDragOverZone)
+        string requiredDropZoneTag, Action<CookingDropZone> onDraggedOverZone, Action onDragFailed,
+        Func<Vector2, bool> canAcceptDragOverZone)
     {
         Prepare(requiredDropZoneTag);
         (m_onDraggedOverZone, m_onDragFailed, m_canAcceptDragOverZone) = (onDraggedOverZone, onDragFailed, canAcceptDragOverZone);

@@ -39,7 +39,8 @@ public sealed class CheckoutItem : Graspable
             .OnComplete(() => m_scanArea.PlayScanAnimation(() => m_onScanned?.Invoke(this)));
     }
 
-    public void SnapBackToTable() => Node.LocalMoveTo(m_tablePosition, SnapBackSeconds).Ease(Ease.OutBack).OnComplete(() => Node.LocalZ = 0);
+    public void SnapBackToTable() =>
+        Node.LocalMoveTo(m_tablePosition, SnapBackSeconds).Ease(Ease.OutBack).OnComplete(() => Node.LocalZ = 0);
 
     public void MoveOffScreen(Action onComplete) => Node.MoveXTo(Camera.Main.ViewportToWorld(s_offScreen).X, LeaveSeconds).Ease(Ease.InQuad)
         .OnComplete(() => Node.SetActive(false))

@@ -37,7 +37,8 @@ public sealed class CheckoutScreen : Component
         m_animCapy.Node.SetActive(false);
 
         foreach (var (item, place) in basketItems.Zip(m_arrTransPos))
-            m_checkoutItemPrefab.Build().Named(item.ItemId).At(place.LocalPosition).Spawn(m_transTableRoot).Setup(item, m_scanArea, OnItemScanned);
+            m_checkoutItemPrefab.Build().Named(item.ItemId).At(place.LocalPosition).Spawn(m_transTableRoot)
+                .Setup(item, m_scanArea, OnItemScanned);
         SlideIn().Forget();
     }
 

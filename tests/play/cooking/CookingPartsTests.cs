@@ -1,0 +1,109 @@
+using Tavrelund.Game.Cooking;
+using Layout = Tavrelund.Game.Cooking.CookingLayoutGroupItem.ELayoutType;
+
+namespace Tavrelund.Tests;
+
+public class CookingPartsTests
+{
+    [Theory]
+    [InlineData("SUGAR Egg MILK", "cake")]
+    [InlineData("egg milk", "omelette")]
+    [InlineData("egg egg", null)]
+    [InlineData("egg milk sugar sugar", null)]
+    public void A_recipe_needs_exactly_its_ingredients_and_the_earlier_of_two_wins(string bought, string? expected)
+    {
+        var book = new CookingRecipeBookDataSO
+        {
+            m_recipeDatas = [Recipe("cake", "egg", "milk", "sugar"), Recipe("omelette", "MILK", "egg"), Recipe("custard", "egg", "milk")],
+        };
+
+        Assert.Equal(expected, book.GetMatchedRecipe(bought.Split())?.UnlockId);
+
+        static CookingRecipeData Recipe(string id, params string[] ingredients) =>
+            new() { m_recipeId = id, m_ingredients = [.. ingredients.Select(item => new CookingRecipeIngredientData(item))] };
+    }
+
+    [Theory]
+    [InlineData(Layout.Horizontal, "<1, 0> <3, 0> <5, 0> <7, 0> <9, 0>")]
+    [InlineData(Layout.Vertical, "<0, -3> <0, -1> <0, 1> <0, 3> <0, 5>")]
+    [InlineData(Layout.Custom, "<3, 3> <5, 3> <7, 3> <4, -1> <6, -1>")]
+    public void A_layout_centres_the_visible_items_on_its_root(Layout type, string expected)
+    {
+        var items = Enumerable.Range(0, 6).Select(i => new SpriteView { Enabled = i != 1 }).ToList();
+        var layout = new CookingLayoutGroupItem
+        {
+            m_layoutType = type,
+            m_transRoot = new Node().At(5, 1),
+            m_listTransforms = items.ConvertAll(item => item.Node),
+            m_spacing = 2,
+            m_columns = 3,
+            m_colSpacing = 2,
+            m_rowSpacing = 4,
+        };
+
+        layout.SetupLayout();
+
+        Assert.Equal(expected, string.Join(' ', items.Where(item => item.Enabled).Select(item => item.Node.LocalPosition)));
+    }
+
+    [Theory]
+    [InlineData(CookingItemMoveType.Zigzag, 4, -1)]
+    [InlineData(CookingItemMoveType.ZigzagEllipse, 0, -1)]
+    [InlineData(CookingItemMoveType.Ellipse, 0, 1)]
+    public void A_move_sets_off_to_its_own_side_and_ends_exactly(CookingItemMoveType type, float endX, int firstSide)
+    {
+        var completions = 0;
+        var mover = new Cooking_ItemAnimationEvent
+        {
+            m_animType = CookingItemAnimationType.Move,
+            m_moveType = type,
+            m_tweenConfigVector3 = new(new Vector2(4, 0), 1),
+            m_onComplete = () => completions++,
+        };
+        using var player = Fixture.Scene(() => [mover]);
+
+        mover.OnStartAnimation();
+        player.Wait(0.1f);
+        Assert.Equal(firstSide, Math.Sign(mover.Node.Position.Y));
+        player.Wait(1);
+
+        Assert.Equal((new Vector2(endX, 0), 1), (mover.Node.Position, completions));
+    }
+
+    [Fact]
+    public void An_animation_is_played_in_as_many_parts_as_there_are_visible_items()
+    {
+        var skeleton = new Skeleton(new RigBuilder("").Part("pot").Animation("animation2", 3, a => a.Turn("pot", 0, 90)).Build());
+        Node[] items = [new(), new SpriteView { Enabled = false }.Node, new(), new Node().Inactive(), new()];
+        var segments = new CookingSegmentedSpinePlayer { m_skeletonAnim = skeleton, m_arrTransItems = items };
+        using var player = Fixture.Scene(() => [skeleton, segments, .. items]);
+
+        foreach (var restsAt in new[] { 1, 2, 3, 3 })
+        {
+            segments.PlayNextSegment();
+            player.Wait(1.5f);
+            Assert.Equal(restsAt, skeleton.Current!.Time);
+        }
+    }
+
+    [Fact]
+    public void A_variant_is_never_missing_nor_the_same_twice_and_the_latest_is_kept_for_the_show()
+    {
+        using var player = Fixture.Scene();
+        var view = new SpriteView();
+        var selector = new CookingSpriteVariantSelector
+        {
+            m_payloadKey = "scoop",
+            m_spriteVariants = [Art.Get("goods/jelly#single"), null, Art.Get("goods/wafer#single")],
+            m_spriteTargets = [view],
+        };
+
+        for (var i = 0; i < 10; i++)
+        {
+            var before = view.Sprite;
+            selector.SelectNextVariant();
+            Assert.NotSame(before, view.Sprite);
+            Assert.Equal([new("scoop", view.Sprite!)], CookingSpriteVariantRuntimeStore.CreatePayloadData());
+        }
+    }
+}

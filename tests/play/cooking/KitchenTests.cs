@@ -1,0 +1,143 @@
+using Tavrelund.Content;
+using Tavrelund.Game.Cooking;
+using Tavrelund.Game.Core;
+using Tavrelund.Playtest;
+
+namespace Tavrelund.Tests;
+
+public class KitchenTests
+{
+    static Player InKitchen(params string[] extras) =>
+        new Player().LaunchToHome(profile => HomeRoute.Regular(profile)).StartCooking(extras);
+
+    static void CookUpTo(Player player, string task) => player.CookUntil(() => player.OpenTask?.Node.Name == task);
+
+    [Fact]
+    public void Whatever_is_let_go_in_the_wrong_place_goes_back_and_can_still_be_used()
+    {
+        using var player = InKitchen(Goods.Strawberry, Goods.IceCream, Goods.Umbrella);
+        HashSet<CookingStepInteractable> tried = [];
+
+        player.CookUntil(() =>
+        {
+            if (player.OpenTask is { m_interactionMode: CookingStepInteractionMode.DragAndDrop } task && tried.Add(task))
+            {
+                // Onto a neighbour where there is one, since that is who the input manager tells.
+                var place = task.Node.Position;
+                player.Carry(task, mostZones: 1);
+                player.ReleaseAt(place + new Vector2(2.6f, 0));
+                player.Wait(0.3f);
+                Assert.Equal((0, 0), (task.CompletedCount, Math.Round(Vector2.Distance(place, task.Node.Position), 3)));
+            }
+
+            return player.Sees<UI_PopUpCookingDone>();
+        });
+
+        Assert.Equal(10, tried.Count);
+    }
+
+    [Fact]
+    public void The_cut_has_to_be_made_in_order_and_in_one_stroke()
+    {
+        using var player = InKitchen(Goods.Jelly);
+        CookUpTo(player, "knife");
+        var knife = player.OpenTask!;
+
+        player.Carry(knife, mostZones: 2);
+        player.Release();
+        player.Wait(0.3f);
+        player.Press(Player.Aim(knife));
+        foreach (var tag in new[] { "cut 3", "cut 4" })
+            player.MoveTo(CookingDropZoneRegistry.FindZoneByTag(tag)!.SnapPosition);
+        player.Release();
+        player.Wait(0.3f);
+        Assert.Equal(0, knife.CompletedCount);
+
+        player.Carry(knife);
+        Assert.Equal(1, knife.CompletedCount);
+    }
+
+    [Fact]
+    public void A_topping_once_picked_up_holds_the_others_back_and_the_hand_points_at_it()
+    {
+        using var player = InKitchen(Goods.Jelly);
+        CookUpTo(player, "melon_dish");
+        var (melon, jelly) = (player.OpenTask!, player.WaitFor("jelly_dish").Get<CookingStepInteractable>()!);
+
+        player.Tap(jelly);
+        player.Carry(melon);
+        Assert.False(melon.m_draggable!.IsHeld);
+        player.Release();
+        Assert.Equal(jelly.Node.Position.X, player.WaitFor("hand").Position.X, 0.01f);
+
+        player.Carry(jelly);
+        Assert.False(player.Sees("hand"));
+        player.Release();
+        player.WaitUntil(() => jelly.IsComplete);
+        Assert.Same(melon, player.OpenTask);
+    }
+
+    [Theory]
+    [InlineData("nuoc-vang", "animation2", Goods.Pineapple)]
+    [InlineData("nuoc-hong-tim", "animation5", Goods.Blueberry, Goods.Strawberry)]
+    [InlineData("nuoc-hong-vang-tim", "animation5", Goods.Strawberry, Goods.Pineapple, Goods.Blueberry)]
+    [InlineData(null, null, Goods.Jelly)]
+    public void The_yogurt_takes_the_colours_of_the_fruit_that_was_bought(string? skin, string? animation, params string[] extras)
+    {
+        using var player = InKitchen(extras);
+
+        CookUpTo(player, "melon_dish");
+
+        var yogurt = player.WaitFor<CookingYogurtMixPlayer>().m_skeletonAnim;
+        Assert.Equal((skin, animation, 1f), (yogurt.Skin, yogurt.Current?.Name, yogurt.Alpha));
+    }
+
+    [Fact]
+    public void A_new_recipe_is_saved_as_its_card_appears_and_has_no_card_the_next_time()
+    {
+        using var player = InKitchen(Goods.Jelly, Goods.Blueberry);
+        player.CookUntil(player.Sees<CookingRecipeUnlockItemUI>);
+        Assert.Equal("starry_night", player.WaitFor<CookingRecipeBoxUI>().m_recipeId);
+
+        player.Wait(0.3f);
+        player.LaunchToHome().StartCooking(Goods.Blueberry, Goods.Jelly);
+        player.CookUntil(player.Sees<UI_PopUpCookingDone>);
+
+        Assert.False(player.Sees<CookingRecipeUnlockItemUI>());
+        Assert.Equal(RecipeBook.Data.GetRecipe("starry_night")!.m_resultSprite, player.WaitFor("special dish").Get<SpriteView>()!.Sprite);
+        Assert.False(player.Sees("dish"));
+    }
+
+    [Fact]
+    public void Steps_without_a_bought_ingredient_are_left_out_and_the_rest_run_in_order()
+    {
+        using var player = new Player().LaunchToHome(profile => HomeRoute.Regular(profile));
+        List<object?> completed = [];
+        EventDispatcher.Instance.RegisterListener(GameEventID.CookingStepCompleted, completed.Add);
+
+        player.StartCooking(Goods.Purchase(Goods.Wafer).FindAll(item => item.m_itemId != Goods.Yogurt));
+        player.CookUntil(player.Sees<UI_PopUpCookingDone>);
+
+        Assert.Equal(["cut", "scoop", "toppings", "decorate"], completed);
+        Assert.Equal(4, World.FindAll<CookingProgressStep>().Count());
+    }
+
+    [Theory]
+    [InlineData(new[] { 0.0 })]
+    [InlineData(new[] { 0, 0.25, 1 })]
+    [InlineData(new[] { 0, 0.2, 0.4, 0.6, 0.8, 1 })]
+    public void The_bar_fills_step_by_step_however_many_there_are(double[] fills)
+    {
+        using var player = InKitchen(Goods.Jelly);
+        var bar = player.WaitFor<CookingProgressBar>();
+        player.Wait(0.1f);
+        bar.Setup(fills.Length, bar.m_config.m_activeRecipe);
+
+        foreach (var (step, fill) in fills.Index())
+        {
+            bar.CompleteStep(step);
+            player.Wait(0.3f);
+            Assert.Equal(fill, bar.m_imgProgress.FillAmount, 0.001);
+        }
+    }
+}

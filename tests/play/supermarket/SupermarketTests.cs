@@ -1,0 +1,172 @@
+using Tavrelund.Content;
+using Tavrelund.Game.Cooking;
+using Tavrelund.Game.Core;
+using Tavrelund.Game.Shell;
+using Tavrelund.Game.Supermarket;
+using Tavrelund.Playtest;
+
+namespace Tavrelund.Tests;
+
+public class SupermarketTests
+{
+    [Fact]
+    public void The_basket_gives_back_the_latest_purchase_first_and_never_the_free_goods()
+    {
+        using var player = new Player().StartShopping(coins: 200);
+        player.Buy(Goods.Strawberry, Goods.Jelly);
+
+        foreach (var expected in new[] { ("130", "3/5", "70", true), ("200", "2/5", "0", false), ("200", "2/5", "0", false) })
+        {
+            player.Tap("basket");
+            player.Wait(1.1f);
+            Assert.Equal(expected,
+                (player.Read("coins"), player.Read("basket count"), player.Read("basket total"), player.CanPress("Next")));
+        }
+    }
+
+    [Fact]
+    public void A_piece_turned_round_in_the_air_ends_up_where_the_basket_says()
+    {
+        using var player = new Player().StartShopping();
+        var (jelly, basket) = (player.Shop.FindShelfItem(Goods.Jelly)!, player.Shop.m_basket);
+
+        TapInQuickTurn(jelly, basket);
+        Assert.Equal((jelly.Node.Position, 0f, false),
+            (jelly.TransformItem.Position, jelly.m_spriteBoughtItem.Alpha, basket.IsMovingItemToBasket));
+
+        TapInQuickTurn(jelly, basket, jelly);
+        Assert.Equal((basket.m_arrTransSlots[2].Position, 1f, false),
+            (jelly.TransformItem.Position, jelly.m_spriteBoughtItem.Alpha, jelly.IsAvailable));
+        Assert.Equal("950", player.Read("coins"));
+
+        void TapInQuickTurn(params Element[] targets)
+        {
+            foreach (var target in targets)
+            {
+                player.Tap(target);
+                player.Wait(0.15f);
+            }
+
+            player.Wait(1.5f);
+        }
+    }
+
+    [Fact]
+    public void A_press_that_slides_off_buys_nothing_then_or_later()
+    {
+        using var player = new Player().StartShopping();
+        var (jelly, wafer) = (Player.Aim(player.WaitFor(Goods.Jelly)), Player.Aim(player.WaitFor(Goods.Wafer)));
+
+        player.Drag(jelly, wafer);
+        player.Drag(wafer, jelly);
+
+        Assert.Equal("2/5", player.Read("basket count"));
+    }
+
+    [Fact]
+    public void A_penniless_player_is_offered_free_coins_from_the_second_refusal_and_gets_to_cook()
+    {
+        using var player = new Player().StartShopping(coins: 0);
+
+        player.Buy(Goods.Jelly);
+        Assert.Equal(("Not enough coin", false), (player.Read("refusal"), player.Sees<UIPopUpFreeCoin>()));
+        player.Buy(Goods.Jelly);
+        Assert.True(player.Sees<UIPopUpFreeCoin>());
+
+        player.FinishShopping();
+        Assert.Equal(1000 - Goods.WithId(Goods.Umbrella).price, player.Profile!.Coin);
+    }
+
+    [Fact]
+    public void Quitting_refunds_the_visit_once_however_it_is_pressed()
+    {
+        using var player = new Player().StartShopping(coins: 200);
+        var shop = player.Shop;
+        player.Buy(Goods.Strawberry, Goods.Jelly);
+
+        player.Tap("home");
+        player.Tap("Yes");
+        shop.Quit();
+        shop.m_basket.ReturnLastItem();
+        player.PlayUntilIn(MySceneID2.Home);
+
+        Assert.Equal(200, player.Profile!.Coin);
+    }
+
+    [Fact]
+    public void Paying_hands_the_goods_on_once_as_they_lay_and_ends_all_refunds()
+    {
+        using var player = new Player().StartShopping(coins: 200);
+        var (shop, bridge) = (player.Shop, Run.Current.Get<DataBridgeFromSupermarketToCooking>());
+        player.Buy(Goods.Jelly);
+        player.GoToCounter();
+        player.WaitUntil(() =>
+        {
+            player.CheckoutMove();
+            return bridge.GetBoughtItems().Count > 0;
+        });
+        var handed = bridge.GetBoughtItems();
+
+        shop.m_btnPaymentDone.OnClicked();
+        shop.Quit();
+        Assert.Same(handed, bridge.GetBoughtItems());
+        player.PlayUntilIn(MySceneID2.Cooking);
+        player.Wait(1);
+
+        var unpacked = player.WaitFor<CookingItemSpawner>().ListItemDraggables;
+        Assert.Equal([Goods.Watermelon, Goods.Yogurt, Goods.Jelly], unpacked.Select(item => item.m_itemId));
+        Assert.Equal([-2.72, -1.36, 0], unpacked.Select(item => Math.Round(item.Node.Position.X, 2)));
+        Assert.Equal((150, 0), (player.Profile!.Coin, bridge.GetBoughtItems().Count));
+    }
+
+    [Fact]
+    public void An_item_or_the_card_flicked_onto_something_else_goes_back_to_its_place()
+    {
+        using var player = new Player().StartShopping();
+        player.Buy(Goods.Jelly);
+        player.GoToCounter();
+        var items = World.FindAll<CheckoutItem>().ToArray();
+
+        AssertComesBack(items[0], flickedTo: Player.Aim(items[1]));
+        Assert.False(player.WaitFor<ScanArea>().m_transScanBar.IsActive);
+
+        player.WaitUntil(() =>
+        {
+            player.CheckoutMove();
+            return player.Sees<PaymentCard>();
+        });
+        player.Wait(1);
+        AssertComesBack(player.WaitFor<PaymentCard>(), flickedTo: new Vector2(4, -3));
+
+        void AssertComesBack(Element thing, Vector2 flickedTo)
+        {
+            var place = thing.Node.Position;
+            player.Press(place);
+            player.MoveTo(place + new Vector2(0.3f, 0.8f));
+            Assert.NotEqual(place, thing.Node.Position);
+            player.ReleaseAt(flickedTo);
+            player.Wait(0.4f);
+            Assert.Equal(0, Vector2.Distance(place, thing.Node.Position), 0.001f);
+        }
+    }
+
+    [Theory]
+    [InlineData(-0.1f, 0, 0)]
+    [InlineData(-3.5f, -7, 1)]
+    [InlineData(3, 0, 0)]
+    [InlineData(-9, -10, 1)]
+    public void The_scroller_follows_a_real_drag_within_its_shelves_and_snaps_to_the_nearest(float drag, float follows, int shelf)
+    {
+        var scroller = new ShelfScroller { m_transShelfContainer = new Node() };
+        using var player = Fixture.Scene(() => [new InputManager(), scroller, scroller.m_transShelfContainer]);
+        scroller.Init(2);
+
+        player.Press(new Vector2(-drag / 2, 0));
+        player.MoveTo(new Vector2(drag / 2, 0));
+        Assert.Equal(follows, scroller.m_transShelfContainer.Position.X, 0.01f);
+        player.Release();
+        player.Wait(0.4f);
+
+        Assert.Equal(-10 * shelf, scroller.m_transShelfContainer.Position.X, 0.01f);
+    }
+}
