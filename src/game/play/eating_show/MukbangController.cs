@@ -1,5 +1,6 @@
 using Tavrelund.Game.Analytics;
 using Tavrelund.Game.Core;
+using Tavrelund.Game.Features;
 using Tavrelund.Game.Scoop;
 using Tavrelund.Game.Shell;
 
@@ -48,6 +49,12 @@ public sealed partial class MukbangController : Component
     public IUtensil GetUtensilByTypeOrDefault(eTypeUtensil type) => GetUtensilByType(type) ?? _utensils[0];
 
     public void OnBtnWin() => OnWin().Forget();
+
+    public void OnClaimCoin()
+    {
+        var reward = new CoinReward(ClaimButtonCoins);
+        UIPopupCollectReward.Instance.CollectCoin(reward.Quantity, Vector2.Zero, null, () => RewardHandler.HandleClaimReward(reward, "coin")).Forget();
+    }
 
     protected override void OnStart()
     {
@@ -105,6 +112,10 @@ public sealed partial class MukbangController : Component
         await Delay(SecondsBeforeResult);
 
         SoundManager.Instance.FadeBackgroundMusic(isFadingIn: false);
+        var result = UIPopUpManager.Instance.CreatePopUp<UIPopUpEndgame>(GameDataFilePath.UI_POPUP_ENDGAME);
+        result.Setup(WinCoins, IsCookingMode || FromPicking.isFullCharmCorrect ? AllHearts : HeartsWithCharmsMissed);
+        if (_captureScreen.SprOrder is { } photograph)
+            result.SetBgr(photograph);
         this.PostEvent(KXEventID.GameWin);
 
         var tracking = TrackingManager.Instance;

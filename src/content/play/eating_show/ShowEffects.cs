@@ -1,0 +1,68 @@
+using Tavrelund.Game.EatingShow;
+
+namespace Tavrelund.Content;
+
+/// <summary>What flies about when she eats.</summary>
+static class ShowEffects
+{
+    const float CoinFlightSeconds = 0.6f;
+
+    public static Sprite[] Pictures(params string[] ids) => Array.ConvertAll(ids, id => Art.Get($"show/reactions#{id}"));
+
+    public static ParticleEffect Crumbs() => new ParticleEffect(new ParticleStyle(Pictures("crumb", "crumb", "flake"))
+    {
+        Burst = 12,
+        Duration = 0.1f,
+        Area = new Vector2(70, 20),
+        Speed = (220, 560),
+        Direction = (-10, 190),
+        Gravity = 2200,
+        Scale = (0.5f, 1.1f),
+        Angle = (0, 360),
+        Spin = (-400, 400),
+    }).Named("crumbs").Ordered(ShowOrder.Effects);
+
+    public static FxMukbangController Rewards(Vector2 mouth, Vector2 purse)
+    {
+        var rewards = new FxMukbangController
+        {
+            _fxEatDone = [Flourish(Pictures("heart_berry", "heart_berry", "heart_lilac")), Flourish(Pictures("star", "heart_honey")), Flourish(Pictures("yum", "heart_berry"))],
+            _fxFlyCoin = Coins((purse - mouth) * Sprite.PixelsPerUnit),
+        };
+        return rewards.At(mouth).With([.. rewards._fxEatDone, rewards._fxFlyCoin]);
+    }
+
+    /// <summary>A spray from either cheek, so that nothing covers her face.</summary>
+    static ParticleEffect Flourish(Sprite[] pictures)
+    {
+        var spray = new ParticleStyle(pictures)
+        {
+            Burst = 4,
+            Duration = 0.1f,
+            Life = (0.7f, 1.1f),
+            Speed = (300, 800),
+            Direction = (-15, 60),
+            Drag = 4,
+            Gravity = -300,
+            Scale = (0.5f, 0.95f),
+            Angle = (-20, 20),
+        };
+        return new ParticleEffect(spray).At(2.1f, 0).Ordered(ShowOrder.Effects).With(
+            new ParticleEffect(spray with { Direction = (120, 195) }).At(-4.2f, 0).Ordered(ShowOrder.Effects));
+    }
+
+    /// <summary>A stream of coins that covers a way, given in pixels, in exactly their lifetime.</summary>
+    static ParticleEffect Coins(Vector2 way) => new ParticleEffect(new ParticleStyle(Art.Get("ui/icons#coin"))
+    {
+        Rate = 22,
+        Duration = 0.4f,
+        Area = new Vector2(70, 30),
+        Life = (CoinFlightSeconds, CoinFlightSeconds),
+        Speed = (way.Length() / CoinFlightSeconds, way.Length() / CoinFlightSeconds),
+        Direction = (way.Heading(), way.Heading()),
+        Sway = 24,
+        Scale = (0.6f, 0.8f),
+        Spin = (-300, 300),
+        FadeOut = 0.1f,
+    }).Named("flying coins").Ordered(ShowOrder.Effects);
+}

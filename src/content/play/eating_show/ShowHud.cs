@@ -1,0 +1,31 @@
+using Tavrelund.Game.EatingShow;
+
+namespace Tavrelund.Content;
+
+/// <summary>What lies over the show besides the chat.</summary>
+static class ShowHud
+{
+    const float FromTop = 96;
+
+    /// <summary>Where the counter's coin is, for the coins that fly to it.</summary>
+    public static Vector2 CoinInWorld => new Camera().View.Max - new Vector2(2.9f, FromTop / Sprite.PixelsPerUnit);
+
+    public static Node LiveBadge(out Label viewers) => new Image("show/stream#shade").Sized(490, 86).Anchored(Anchor.TopLeft).At(284, -FromTop).With(
+        new Image("show/stream#live").At(-160, 0).With(new Image("show/stream#dot").At(-52, 0).Pulsing(0.25f, 1.2f), new Label("LIVE", 42).At(18, 0)),
+        new Image("show/stream#viewers").At(-28, 0),
+        viewers = new Label("1,000,000", 42) { Align = Anchor.Left, Wraps = false }.Named("viewers").Sized(216, 60).At(118, 0)).Node;
+
+    public static Element CoinCounter() => Kit.CoinCounter(out _, out _).Anchored(Anchor.TopRight).At(-180, -FromTop);
+
+    public static UIPopUpLiveMukbang CoinText(MukbangMouthZone mouth)
+    {
+        var floating = new UIPopUpLiveMukbang { _mouthZone = mouth };
+        return floating.With(floating._coinAddTxt = Kit.Outlined("", 110).Colored(Palette.Honey).Named("coins earned").Inactive());
+    }
+
+    public static MukbangHandTut Hint(MukbangController show)
+    {
+        var hint = new MukbangHandTut { _mukbangController = show, mouthPos = show._mouthZone };
+        return hint.With(hint._handTut = Kit.Hand("animation2"));
+    }
+}

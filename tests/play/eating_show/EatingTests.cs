@@ -1,0 +1,197 @@
+using Tavrelund.Content;
+using Tavrelund.Game.Core;
+using Tavrelund.Game.EatingShow;
+using Tavrelund.Game.Scoop;
+using Tavrelund.Game.Shell;
+using Tavrelund.Playtest;
+
+namespace Tavrelund.Tests;
+
+public sealed class EatingTests : ShowTest
+{
+    [Fact]
+    public void Every_food_can_be_eaten_to_the_win_in_every_slot_and_each_finished_item_pays_once()
+    {
+        FoodData[] foods = [.. ScoopCatalogue.Current.Foods];
+        var (finished, wins) = (Listen(GameEventID.MukbangItemFullyEaten), Listen(GameEventID.MukbangLevelComplete));
+        List<int> balances = [Player.Profile!.Coin];
+        EventDispatcher.Instance.RegisterListener(KXEventID.CoinChanged, _ => balances.Add(Player.Profile.Coin));
+        Player.FrameSeconds = 0.05f;
+
+        var items = 0;
+        for (var first = 0; first < foods.Length; first++)
+        {
+            Player.StartShow([.. Enumerable.Range(0, 6).Select(slot => (foods[(first + slot) % foods.Length], slot % 3 + 1))]);
+            items += Player.Uneaten.Count();
+            Player.FinishShow();
+            Player.WaitUntil(() => !Player.Show._model.isEating);
+            Assert.Empty(Player.Uneaten);
+        }
+
+        Assert.Equal((foods.Length, items, items), (wins.Count, finished.Count, balances.Count - 1));
+        Assert.All(balances.Zip(balances.Skip(1), (before, after) => after - before), coins => Assert.InRange(coins, 20, 50));
+    }
+
+    [Fact]
+    public void A_piece_shows_each_bite_and_leaves_its_rind_on_the_plate()
+    {
+        var piece = Serve(Food("watermelon"));
+        var (view, plate, coins) = (piece.Get<SpriteView>()!, piece.Node.Position, Player.Profile!.Coin);
+        var (order, bites) = (view.SortingOrder, Listen(GameEventID.MukbangItemBite));
+
+        foreach (var look in new[] { "bite1", "bite2", "leftover" })
+        {
+            Assert.Equal(coins, Player.Profile.Coin);
+            Player.Feed(piece);
+            Assert.Equal(($"foods/watermelon#{look}", order), (view.Sprite!.Name, view.SortingOrder));
+            Assert.Equal(0, Vector2.Distance(plate, piece.Node.Position), 0.001f);
+        }
+
+        Assert.Equal([false, false, true], bites.Cast<MukbangBiteEventArgs>().Select(bite => bite.IsLastBite));
+        Assert.Equal($"+{Player.Profile.Coin - coins}", Player.Read("coins earned"));
+        Assert.Null(Player.PickUp(piece));
+    }
+
+    [Fact]
+    public void A_piece_kept_at_the_mouth_is_eaten_up_and_letting_go_then_does_not_upset_her()
+    {
+        var piece = Serve(Food("cheeseburger"));
+        Player.HoldToMouth(Player.PickUp(piece)!);
+        Player.WaitUntil(() => piece.IsFullyEaten && !Player.Show._model.isEating);
+        Player.Release();
+
+        Assert.False(piece.Node.IsActive);
+        Assert.Matches("swoon|cheer|wink", Player.Mood);
+    }
+
+    [Fact]
+    public void A_stack_is_eaten_from_the_top_wherever_it_is_pressed()
+    {
+        var bottom = Serve(Food("pancakes"), helpings: 3);
+        var topDown = Player.Uneaten.Take(3).OrderByDescending(piece => piece.Node.Position.Y).ToList();
+
+        foreach (var piece in topDown)
+        {
+            Assert.Same(piece, Player.PickUp(bottom));
+            Player.Release();
+            while (!piece.IsFullyEaten)
+                Player.Feed(bottom);
+        }
+
+        Assert.Null(Player.PickUp(bottom));
+    }
+
+    [Fact]
+    public void A_spoonful_goes_back_when_dropped_and_waits_while_her_mouth_is_full()
+    {
+        var bowl = Serve(Food("ramen"), helpings: 3);
+        var fill = bowl.Get<FoodOnTray>()!;
+
+        Player.PickUp(bowl);
+        Assert.Equal(2, fill.CurrentState);
+        Player.Release();
+        Assert.Equal((3, 0), (fill.CurrentState, bowl.BitesTaken));
+
+        Player.HoldToMouth(Player.PickUp(bowl)!);
+        var firstBite = Time.Now;
+        Player.Release();
+        Assert.Equal((2, 1), (fill.CurrentState, bowl.BitesTaken));
+
+        Player.Wait(0.3f);
+        Player.HoldToMouth(Player.PickUp(bowl)!);
+        Assert.True(Time.Now - firstBite > 1.6f);
+        Player.Wait(4);
+        Assert.Equal((1, 2), (fill.CurrentState, bowl.BitesTaken));
+    }
+
+    [Fact]
+    public void A_piece_of_several_bites_comes_back_from_its_utensil()
+    {
+        var nigiri = Food("salmon_nigiri");
+        nigiri.statesEatedOnBigTray = [new(nigiri.foodSpr)];
+        var piece = Serve(nigiri);
+
+        Player.Feed(piece);
+        Assert.True(piece.Node.IsActive);
+        Player.Feed(piece);
+        Assert.True(piece.IsFullyEaten && !piece.Node.IsActive);
+    }
+
+    [Fact]
+    public void A_drink_opens_at_the_first_tap_and_stays_at_her_lips_until_it_is_empty()
+    {
+        var drink = (MukBangDrink)Serve(Food("cola"));
+        var (plate, touches) = (drink.Node.Position, Listen(GameEventID.MukbangTouchFoodItem));
+        Player.Feed(drink);
+        Assert.Empty(touches);
+
+        Player.Wait(1);
+        Player.HoldToMouth(Player.PickUp(drink)!);
+        Player.MoveTo(plate, 0.1f);
+        Assert.Equal(0, Vector2.Distance(Player.Show._mouthZone.posDringZone, drink.StrawTip), 0.001f);
+
+        Player.Wait(8);
+        Assert.Equal(3, drink.BitesTaken);
+        Assert.Equal(0, Vector2.Distance(plate, drink.Node.Position), 0.001f);
+        Assert.DoesNotContain(drink.GetBelow<EatenFoodStateGroup>()!._foodStateSprs, level => level.Enabled);
+    }
+
+    [Fact]
+    public void She_follows_the_finger_longs_cries_and_grows_hungry_only_with_nothing_held()
+    {
+        var piece = Serve(Food("watermelon"));
+        var figure = Player.Show._model._skeletonGraphic;
+        float Gaze() => figure.PositionOf("face").X - figure.PositionOf("head").X;
+
+        Player.PickUp(piece);
+        var plate = Player.Finger;
+        Player.Wait(6);
+        Assert.Equal("eager", Player.Mood);
+        Assert.InRange(Gaze(), -0.16f, -0.05f);
+        Assert.False(Player.Sees("hand"));
+
+        Player.MoveTo(new Vector2(-1, -2));
+        Player.MoveTo(plate);
+        Assert.Matches("sob|pout", Player.Mood);
+
+        Player.Release();
+        Player.Wait(5.5f);
+        Assert.Equal("hungry", Player.Mood);
+        Assert.True(Player.Sees("hand"));
+        Player.PickUp(piece);
+        Assert.False(Player.Sees("hand") || GameManager.Instance.IsInFirstTutorial);
+    }
+
+    [Fact]
+    public void Spicy_food_burns_for_the_whole_reaction_before_it_pays()
+    {
+        var (noodles, coins) = (Serve(Food("fire_noodles")), Player.Profile!.Coin);
+        Player.HoldToMouth(Player.PickUp(noodles)!);
+        Player.Release();
+
+        Player.WaitUntil(() => Player.Mood == "spicy");
+        Player.Wait(1.6f);
+        Assert.Equal(coins, Player.Profile.Coin);
+        Player.Wait(0.4f);
+        Assert.True(Player.Profile.Coin > coins);
+    }
+
+    [Theory]
+    [InlineData(6, 3)]
+    [InlineData(5, 2)]
+    public void The_win_counts_once_raises_the_day_and_gives_hearts_for_the_charms_served(int served, int hearts)
+    {
+        var picked = Run.Current.Get<DataBridgeFromFoodPickingToMukbang>();
+        (picked.AmountCharmToPick, picked.correctCharm) = (6, served);
+        var wins = 0;
+        EventDispatcher.Instance.RegisterListener(KXEventID.GameWin, _ => wins++);
+
+        Player.StartShow((Food("maki_roll"), 2)).FinishShow();
+        Player.Wait(4);
+
+        var result = Player.WaitFor<UIPopUpEndgame>();
+        Assert.Equal((1, 2), (wins, Player.Profile!.Level));
+        Assert.Equal(hearts, result.m_hearts.Count(heart => heart.imgHeart.Sprite == result.spriteHeartActive));
+        Assert.Same(Player.Show._captureScreen.SprOrder, result._imageBgr.Sprite);
+    }
+}

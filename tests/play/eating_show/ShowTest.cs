@@ -1,0 +1,34 @@
+using Tavrelund.Content;
+using Tavrelund.Game.Core;
+using Tavrelund.Game.EatingShow;
+using Tavrelund.Game.Scoop;
+using Tavrelund.Playtest;
+
+namespace Tavrelund.Tests;
+
+/// <summary>A new player on the home screen, about to be put into the show.</summary>
+public abstract class ShowTest : IDisposable
+{
+    protected ShowTest() => Player.WaitForScene("HomeScene");
+
+    protected Player Player { get; } = new Player { FrameSeconds = 1 / 30f }.Launch();
+
+    public void Dispose()
+    {
+        Player.Dispose();
+        GC.SuppressFinalize(this);
+    }
+
+    protected static FoodData Food(string id) => ScoopCatalogue.Current.Food(id);
+
+    /// <summary>The parameters of an event, as they are posted from now on.</summary>
+    protected static List<object?> Listen(string gameEvent)
+    {
+        List<object?> heard = [];
+        EventDispatcher.Instance.RegisterListener(gameEvent, heard.Add);
+        return heard;
+    }
+
+    /// <summary>Starts a show with the food in the first slot, and more beside it so that finishing it doesn't win.</summary>
+    protected IFoodCanEat Serve(FoodData food, int helpings = 1) => Player.StartShow((food, helpings), (Food("pizza"), 1)).Uneaten.First();
+}
