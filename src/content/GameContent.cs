@@ -19,6 +19,7 @@ public static class GameContent
         Scenes.Add(SplashScene.LoadingScene);
         Scenes.Add(HomeScene.Scene);
         Scenes.Add(FoodPickingScene.Scene);
+        Scenes.Add(ShowScene.Scene);
         Scenes.Add(SupermarketScene.Scene);
         Scenes.Add(Kitchen.Scene);
     }

@@ -1,5 +1,4 @@
 using Tavrelund.Game.Core;
-using Tavrelund.Game.EatingShow;
 using Tavrelund.Game.Features;
 using Tavrelund.Game.Shell;
 
@@ -23,7 +22,7 @@ public static class HomeScene
         return
         [
             Stage.Camera(),
-            Stage.Canvas(0, Kit.Backdrop("shell/home#room"), home.m_homeAnimControl = Characters(), home.m_liveChatReactionController = Reactions()),
+            Stage.Canvas(0, Kit.Backdrop("shell/home#room"), home.m_homeAnimControl = Characters(), home.m_liveChatReactionController = StreamReactions.Build().At(365, Floor + 480)),
             Stage.Hud(Day(), FeatureContent.CoinHolder(), LeftSide(home), RightSide(home), Modes(home), Guide(home), DebugPanel.Button().Anchored(Anchor.Left).At(100, -60)),
             Stage.PopUps(),
             home,
@@ -41,23 +40,6 @@ public static class HomeScene
             cast.m_capybaraHome = new Skeleton(CapybaraRig.Shared, "animation").At(-345, Floor - 14).Scaled(0.7f),
             new Button(cast.OnClickCharacter).Named("streamer").At(0, Floor + 500).Sized(420, 980),
             new Button(cast.OnClickCapybaraHome).Named("capybara").At(-345, Floor + 140).Sized(270, 340));
-    }
-
-    /// <summary>Likes that rise from the phone once the stream has begun.</summary>
-    static LiveChatReactionController Reactions()
-    {
-        var likes = new ParticleEffect(new ParticleStyle([.. Art.AllIn("show/reactions").Where(sprite => sprite.Id is not ("bubble" or "gift" or "crumb" or "flake"))])
-        {
-            Rate = 5,
-            Area = new Vector2(160, 20),
-            Life = (2, 2.8f),
-            Speed = (220, 330),
-            Direction = (84, 98),
-            Sway = 34,
-            Angle = (-15, 15),
-        })
-        { Loops = true };
-        return likes.At(365, Floor + 500).Add(new LiveChatReactionController { _fxReaction = likes });
     }
 
     static Button Day()

@@ -65,7 +65,7 @@ public sealed class CookedDishTests : ShowTest
         var extra = Player.Show.FoodItems[^1];
         Assert.Null(Player.PickUp(extra));
         Player.Release();
-        Player.WatchAd();
+        Player.WatchRewardedAd();
 
         Assert.False(Player.Sees("ad badge"));
         Player.FinishShow();
@@ -79,7 +79,7 @@ public sealed class CookedDishTests : ShowTest
     static Node Cook(string bought = "", string special = "")
     {
         Bridge.m_adapter = new CookingToMukbangAdapterSO { m_mukbangFoodPrefab = new Template("dish", Dish) };
-        Bridge.SetCookingOutput(null, [null, .. bought.Split(' ').Select(id => new BoughtItemData { m_itemId = id })],
+        Bridge.SetCookingOutput(null, [null, .. bought.Split(' ').Select(id => new BoughtItemData(id, id, Picture("cat"), 0, CookingItemSlot.Slot1))],
             special == "" ? null : new CookingRecipeData { m_recipeId = special });
         Assert.True(Bridge.TryGetFoodObject(out var dish));
         return dish;

@@ -9,22 +9,33 @@ namespace Tavrelund.Tests;
 /// <summary>A new player on the home screen, about to be put into the show.</summary>
 public abstract class ShowTest : IDisposable
 {
-    protected ShowTest() => Player.WaitForScene("HomeScene");
+    Player? _player;
 
-    protected Player Player { get; } = new Player { FrameSeconds = 1 / 30f }.Launch();
+    /// <summary>Launched by the test's first use: a run takes over its thread's awaits, and the runner still awaits after a constructor.</summary>
+    protected Player Player => _player ??= new Player { FrameSeconds = 1 / 30f }.LaunchToHome();
+
+    protected ScoopCatalogue Catalogue
+    {
+        get
+        {
+            Player.Step();
+            return ScoopCatalogue.Current;
+        }
+    }
 
     public void Dispose()
     {
-        Player.Dispose();
+        _player?.Dispose();
         GC.SuppressFinalize(this);
     }
 
-    protected static FoodData Food(string id) => ScoopCatalogue.Current.Food(id);
+    protected FoodData Food(string id) => Catalogue.Food(id);
 
     /// <summary>The parameters of an event, as they are posted from now on.</summary>
-    protected static List<object?> Listen(string gameEvent)
+    protected List<object?> Listen(string gameEvent)
     {
         List<object?> heard = [];
+        Player.Step();
         EventDispatcher.Instance.RegisterListener(gameEvent, heard.Add);
         return heard;
     }

@@ -31,7 +31,7 @@ static class ChatTemplate
     static LiveChatDataSO Data()
     {
         var (own, ownFrame) = (Art.Get("avatars/faces#capybara"), Art.Get("avatars/frames#royal"));
-        return new LiveChatDataSO(Tables.Text("chat.json"))
+        return new LiveChatDataSO(Tables.Text("chat.json")!)
         {
             selfAvatar = own,
             selfAvatarFrame = ownFrame,

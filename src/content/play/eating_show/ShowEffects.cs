@@ -7,6 +7,9 @@ static class ShowEffects
 {
     const float CoinFlightSeconds = 0.6f;
 
+    /// <summary>From her mouth: beside her shoulder, so that the coins fly past her face instead of over it.</summary>
+    static readonly Vector2 s_coinStart = new(3.3f, -1);
+
     public static Sprite[] Pictures(params string[] ids) => Array.ConvertAll(ids, id => Art.Get($"show/reactions#{id}"));
 
     public static ParticleEffect Crumbs() => new ParticleEffect(new ParticleStyle(Pictures("crumb", "crumb", "flake"))
@@ -27,7 +30,7 @@ static class ShowEffects
         var rewards = new FxMukbangController
         {
             _fxEatDone = [Flourish(Pictures("heart_berry", "heart_berry", "heart_lilac")), Flourish(Pictures("star", "heart_honey")), Flourish(Pictures("yum", "heart_berry"))],
-            _fxFlyCoin = Coins((purse - mouth) * Sprite.PixelsPerUnit),
+            _fxFlyCoin = Coins((purse - mouth - s_coinStart) * Sprite.PixelsPerUnit).At(s_coinStart),
         };
         return rewards.At(mouth).With([.. rewards._fxEatDone, rewards._fxFlyCoin]);
     }

@@ -5,7 +5,7 @@ namespace Tavrelund.Content;
 /// <summary>What lies over the show besides the chat.</summary>
 static class ShowHud
 {
-    const float FromTop = 96;
+    const float FromTop = 100;
 
     /// <summary>Where the counter's coin is, for the coins that fly to it.</summary>
     public static Vector2 CoinInWorld => new Camera().View.Max - new Vector2(2.9f, FromTop / Sprite.PixelsPerUnit);
@@ -15,12 +15,10 @@ static class ShowHud
         new Image("show/stream#viewers").At(-28, 0),
         viewers = new Label("1,000,000", 42) { Align = Anchor.Left, Wraps = false }.Named("viewers").Sized(216, 60).At(118, 0)).Node;
 
-    public static Element CoinCounter() => Kit.CoinCounter(out _, out _).Anchored(Anchor.TopRight).At(-180, -FromTop);
-
     public static UIPopUpLiveMukbang CoinText(MukbangMouthZone mouth)
     {
         var floating = new UIPopUpLiveMukbang { _mouthZone = mouth };
-        return floating.With(floating._coinAddTxt = Kit.Outlined("", 110).Colored(Palette.Honey).Named("coins earned").Inactive());
+        return floating.With(floating._coinAddTxt = Kit.Outlined("", 88).Colored(Palette.Honey).Named("coins earned").Inactive());
     }
 
     public static MukbangHandTut Hint(MukbangController show)

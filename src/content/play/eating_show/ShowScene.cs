@@ -9,7 +9,7 @@ namespace Tavrelund.Content;
 public static class ShowScene
 {
     public static readonly Scene Scene =
-        Stage.Scene("Mukbang", Build, "show", "characters", "avatars", "foods", "picking/tray", "picking/utensils");
+        Stage.Scene(MySceneID2.Mukbang, Build, ["show", "characters", "avatars", "foods", "charms", "picking/tray", "picking/utensils", "shell/result", .. CookedDishes.ArtFiles]);
 
     /// <summary>Where she sits: right of the middle, to leave the left to the chat.</summary>
     static readonly Vector2 s_seat = new(1, ShowRoom.TableEdge);
@@ -26,7 +26,6 @@ public static class ShowScene
         show._model = EaterTemplate.Build(show, s_seat, capybara);
         show._mouthZone = EaterTemplate.Mouth(show._model).At(s_mouth);
         var chat = ChatTemplate.Build(out var column, out var viewers);
-        var counter = ShowHud.CoinCounter();
 
         return
         [
@@ -47,14 +46,14 @@ public static class ShowScene
                 .. Places(show),
             ]),
             Stage.Canvas(ShowOrder.Chat, column, chat.reactionController = StreamReactions.Build().Anchored(Anchor.Right).At(-70, 20)),
-            Stage.Hud(viewers, counter, ShowHud.CoinText(show._mouthZone), ShowHud.Hint(show)),
+            Stage.Hud(viewers, FeatureContent.CoinHolder(), ShowHud.CoinText(show._mouthZone), ShowHud.Hint(show)),
             Stage.PopUps(),
         ];
     }
 
     static Node[] Places(MukbangController show)
     {
-        show._arrAdsFoodPrefabs = ExtraDishTemplates.All;
+        show._arrAdsFoodPrefabs = CookedDishes.ExtraDishes;
         return
         [
             show._posTray = new Node("tray place").At(s_meal),
