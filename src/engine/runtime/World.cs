@@ -9,12 +9,13 @@ public sealed class World : IDisposable
     internal readonly TweenRunner Tweens = new();
 
     readonly Run _run = Run.Current;
-    readonly SynchronizationContext? _outerContext = SynchronizationContext.Current;
+    readonly MainLoopContext _context = new(Run.Current);
     readonly List<Component> _running = [];
     readonly List<Component> _concerned = [];
     readonly Queue<Element> _doomed = new();
+    SynchronizationContext? _outerContext;
 
-    public World() => SynchronizationContext.SetSynchronizationContext(new MainLoopContext(_run));
+    public World() => ClaimThread();
 
     public static World Current => Run.Current.Get<World>();
 
@@ -54,6 +55,7 @@ public sealed class World : IDisposable
     /// <summary>Runs one frame, as long as the run's clock has moved since the last.</summary>
     public void Step()
     {
+        ClaimThread();
         Clocks.Advance(_run.Clock);
         _run.Get<InputQueue>().BeginFrame();
         _run.RunPosted();
@@ -128,6 +130,16 @@ public sealed class World : IDisposable
         for (var i = 0; i < count; i++)
             _concerned[first + i].Sync();
         _concerned.RemoveRange(first, count);
+    }
+
+    /// <summary>Has whatever is awaited on this thread resume on the frame, until the world is disposed.</summary>
+    void ClaimThread()
+    {
+        if (SynchronizationContext.Current == _context)
+            return;
+
+        _outerContext = SynchronizationContext.Current;
+        SynchronizationContext.SetSynchronizationContext(_context);
     }
 
     void StartNewcomers()

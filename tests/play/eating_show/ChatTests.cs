@@ -3,37 +3,31 @@ using Tavrelund.Playtest;
 
 namespace Tavrelund.Tests;
 
-public sealed class ChatTests : ShowTest
+public sealed class ChatTests() : ShowTest(player => player.StartShow((Food("pizza"), 2)))
 {
-    readonly LiveChatController _chat;
-
-    public ChatTests()
-    {
-        Serve(Food("pizza"));
-        _chat = LiveChatController.Instance;
-    }
+    static LiveChatController Chat => LiveChatController.Instance;
 
     [Fact]
-    public void Viewers_chat_subscribe_and_send_gifts_in_five_lines_that_keep_clear_of_her_mouth()
+    public void ViewersChat_subscribe_and_send_gifts_in_five_lines_that_keep_clear_of_her_mouth()
     {
         var mouth = Player.Show._mouthZone.Get<Collider>()!.Bounds;
         List<string> said = [];
         Player.FrameSeconds = 0.1f;
         while (said.Count < 200)
         {
-            var last = _chat.Lines.LastOrDefault();
-            Player.WaitUntil(() => _chat.Lines.LastOrDefault() != last, patience: 4.5f);
+            var last = Chat.Lines.LastOrDefault();
+            Player.WaitUntil(() => Chat.Lines.LastOrDefault() != last, patience: 4.5f);
             Player.Wait(0.4f);
-            said.Add(_chat.Lines[^1].chatMessage.Text);
-            Assert.False(_chat.Lines[^1].chatFrame.Node.WorldRect.Max.X > mouth.Min.X);
+            said.Add(Chat.Lines[^1].chatMessage.Text);
+            Assert.False(Chat.Lines[^1].chatFrame.Node.WorldRect.Max.X > mouth.Min.X);
         }
 
         var gifts = said.FindAll(line => line.Contains("<sprite"));
         Assert.All(gifts, line => Assert.Matches(@"^\S+ gift 1[0-5] <sprite=0>$", line));
         Assert.InRange(gifts.Count, 2, 22);
         Assert.InRange(said.Count(line => line.StartsWith("<color")), 15, 48);
-        Assert.Equal(5, _chat.Lines.Count);
-        Assert.InRange(_chat.contentTransform.Children.Count, 5, 7);
+        Assert.Equal(5, Chat.Lines.Count);
+        Assert.InRange(Chat.contentTransform.Children.Count, 5, 7);
         Assert.True(int.Parse(Player.Read("viewers").Replace(",", "")) > 1_000_000);
     }
 
@@ -46,25 +40,25 @@ public sealed class ChatTests : ShowTest
         Player.Wait(0.5f);
         Say(text);
         Player.Wait(0.7f);
-        var own = _chat.Lines[^1];
+        var own = Chat.Lines[^1];
         Assert.Equal(text, string.Concat(own.chatMessage.Glyphs.ToArray().Select(glyph => char.ConvertFromUtf32(glyph.CodePoint))));
-        Assert.InRange(own.chatMessage.TextBounds.Height, 1, _chat.chatDistance);
+        Assert.InRange(own.chatMessage.TextBounds.Height, 1, Chat.chatDistance);
 
         Say("again");
         Player.Wait(0.5f);
-        Assert.Equal(("again", own), (_chat.inputField.Text, _chat.Lines[^1]));
+        Assert.Equal(("again", own), (Chat.inputField.Text, Chat.Lines[^1]));
     }
 
     [Fact]
-    public void Lines_that_arrive_together_take_turns_and_the_chat_ends_with_its_scene()
+    public void Lines_that_arrive_together_take_turns_and_theChat_ends_with_its_scene()
     {
-        _chat.StopChat();
+        Chat.StopChat();
         for (var line = 1; line <= 7; line++)
-            _chat.SpawnWelcomeChat($"{line}");
+            Chat.SpawnWelcomeChat($"{line}");
         Player.Wait(4);
 
-        Assert.Equal(["3", "4", "5", "6", "7"], _chat.Lines.Select(line => line.chatMessage.Text));
-        Assert.Equal([4, 3, 2, 1, 0], _chat.Lines.Select(line => line.Node.AnchoredPosition.Y / _chat.chatDistance));
+        Assert.Equal(["3", "4", "5", "6", "7"], Chat.Lines.Select(line => line.chatMessage.Text));
+        Assert.Equal([4, 3, 2, 1, 0], Chat.Lines.Select(line => line.Node.AnchoredPosition.Y / Chat.chatDistance));
 
         Scenes.Load("HomeScene");
         Player.WaitForScene("HomeScene");
@@ -74,7 +68,7 @@ public sealed class ChatTests : ShowTest
     [Fact]
     public void A_bubble_drifts_to_its_zone_and_returns_to_the_pool()
     {
-        var reactions = _chat.reactionController!;
+        var reactions = Chat.reactionController!;
         reactions.SpawnBubble();
         var bubble = Player.WaitFor<LiveChatBubble>();
         Player.Wait(2);

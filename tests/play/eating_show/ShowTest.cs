@@ -9,33 +9,29 @@ namespace Tavrelund.Tests;
 /// <summary>A new player on the home screen, about to be put into the show.</summary>
 public abstract class ShowTest : IDisposable
 {
-    Player? _player;
-
-    /// <summary>Launched by the test's first use: a run takes over its thread's awaits, and the runner still awaits after a constructor.</summary>
-    protected Player Player => _player ??= new Player { FrameSeconds = 1 / 30f }.LaunchToHome();
-
-    protected ScoopCatalogue Catalogue
+    protected ShowTest(Action<Player>? prepare = null)
     {
-        get
-        {
-            Player.Step();
-            return ScoopCatalogue.Current;
-        }
+        // A run takes over its thread's awaits, and the test runner still has some of its own before the test begins.
+        var runners = SynchronizationContext.Current;
+        Player = new Player { FrameSeconds = 1 / 30f }.LaunchToHome();
+        prepare?.Invoke(Player);
+        SynchronizationContext.SetSynchronizationContext(runners);
     }
+
+    protected Player Player { get; }
 
     public void Dispose()
     {
-        _player?.Dispose();
+        Player.Dispose();
         GC.SuppressFinalize(this);
     }
 
-    protected FoodData Food(string id) => Catalogue.Food(id);
+    protected static FoodData Food(string id) => ScoopCatalogue.Current.Food(id);
 
     /// <summary>The parameters of an event, as they are posted from now on.</summary>
-    protected List<object?> Listen(string gameEvent)
+    protected static List<object?> Listen(string gameEvent)
     {
         List<object?> heard = [];
-        Player.Step();
         EventDispatcher.Instance.RegisterListener(gameEvent, heard.Add);
         return heard;
     }
