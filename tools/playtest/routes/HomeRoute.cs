@@ -57,7 +57,7 @@ public static class HomeRoute
             player.CloseHomePopUps();
             player.Tap(isScoop ? "Scoop" : "Cook");
             player.Tap(isScoop ? "Let's scoop!" : "Let's cook!");
-            player.WaitForScene(isScoop ? MySceneID2.FoodPicking : MySceneID2.SuperMarket);
+            player.WaitPastAds(() => player.IsIn(isScoop ? MySceneID2.FoodPicking : MySceneID2.SuperMarket));
         }
     }
 

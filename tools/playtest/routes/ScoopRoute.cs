@@ -1,0 +1,91 @@
+using Tavrelund.Content;
+using Tavrelund.Game.Core;
+using Tavrelund.Game.Scoop;
+using Tavrelund.Game.Shell;
+
+namespace Tavrelund.Playtest;
+
+/// <summary>The scoop mode from end to end, with the show as its heart.</summary>
+static class ScoopRoute
+{
+    [Route("scoop", "a new player's first two days: scoop, picking, the show with each reaction, the result and a new charm")]
+    static void Play(Player player)
+    {
+        var ledger = new Ledger(player);
+        player.LaunchToHome();
+        FirstDay(player);
+
+        player.Expect(player.Read("day") == "Day 2");
+        player.Wait(0.5f);
+        player.Shot("home-day-2");
+        player.StartMode(ScoopGameMode.Scoop);
+        player.FinishScene();
+        player.FinishShow();
+        player.Tap("Double");
+        player.WatchRewardedAd();
+        player.LeaveResult();
+        player.Expect(player.Read("day") == "Day 3" && player.Profile!.Coin == ledger.Balance);
+        player.Expect(ledger.Earnings.Where(e => e.Source == "level_completed").Select(e => e.Coins).SequenceEqual([300, 600]));
+
+        Feast(player);
+    }
+
+    static void FirstDay(Player player)
+    {
+        player.StartMode(ScoopGameMode.Scoop);
+        player.Shot("bowl");
+        player.ScoopAll();
+        player.FillTray();
+        player.Shot("tray");
+        player.GoEat();
+        player.WaitForStreamer();
+
+        player.Tap("chat field");
+        player.Type("Hello from my kitchen <3");
+        player.Strike(Key.Enter);
+        player.Watch(() => player.Mood == "hungry" && player.Sees("hand"));
+        player.Wait(0.9f);
+        player.Shot("show-hint");
+
+        Tease(player);
+        player.FinishShow();
+        player.Wait(2.2f);
+        player.Shot("result");
+        player.Tap("Next");
+        player.WaitFor<UIPopUpUnlockCharm>();
+        player.Wait(1.2f);
+        player.Shot("new-charm");
+        player.LeaveResult();
+    }
+
+    /// <summary>Holds a piece out and takes it away again until she has cried in both her ways.</summary>
+    static void Tease(Player player)
+    {
+        player.PickUp(player.Uneaten.First());
+        var plate = player.Finger;
+        for (HashSet<string> cries = []; cries.Count < 2; cries.Add(player.Mood))
+        {
+            player.MoveTo(new Vector2(-0.5f, -2.4f));
+            player.MoveTo(plate);
+            var until = Time.Now + 0.5f;
+            player.Watch(() => Time.Now > until);
+            player.Expect(player.Mood is "sob" or "pout");
+        }
+
+        player.Release();
+    }
+
+    /// <summary>A tray from later days, for the reactions that the first two don't draw: slurping, burning and a capped bottle.</summary>
+    static void Feast(Player player)
+    {
+        var food = ScoopCatalogue.Current.Food;
+        player.CloseHomePopUps();
+        player.Tap("Scoop");
+        player.StartShow(
+            (food("fire_noodles"), 2), (food("drumstick"), 2), (food("cola"), 1), (food("salmon_nigiri"), 3), (food("pancakes"), 3), (food("shaved_ice"), 3));
+        player.Wait(6);
+        player.Shot("feast");
+        player.FinishLevel();
+        player.Expect(player.IsIn(MySceneID2.Home));
+    }
+}
