@@ -62,7 +62,7 @@ static class PickingRoute
 
     static void LaterDay(Player player)
     {
-        player.StartPicking(day: 11);
+        player.StartPicking(day: 11, profile: saved => FieldJson.Overwrite("""{ "tutData": { "_isShowTutGuidePicking": true } }""", saved));
         Watch(player, (0.2f, "new-charm"), (1.6f, "charms-drop"), (3, "full-bowl"));
         player.ScoopAll();
         player.Wait(2);

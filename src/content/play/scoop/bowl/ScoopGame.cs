@@ -22,7 +22,7 @@ static class ScoopGame
         {
             _charmDatabaseSO = charms,
             _scoopConfigSO = charms.scoopConfig,
-            _speedScoop = 4.8f,
+            _speedScoop = 4.5f,
             _dataBridgetFromScoopToFoodPicking = Run.Current.Get<DataBridgetFromScoopToFoodPicking>(),
             _foodPicking = picking,
             _scooper = Scooper(),

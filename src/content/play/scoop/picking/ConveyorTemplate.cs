@@ -9,6 +9,7 @@ sealed class ConveyorTemplate
     const float BeltHeight = 2.8f;
     const float SlatSpacing = 1.8f;
     const float PageHalfWidth = 4.5f;
+    const float DishScale = 0.95f;
 
     // Enough slats to run under the pages of a wide tablet, too.
     const int SlatsPerPage = 8;
@@ -41,7 +42,7 @@ sealed class ConveyorTemplate
         var page = new FoodInCharmGroup
         {
             CharmData = charm,
-            FoodsInCharmGroup = [.. charm.foodDatas.Select((food, i) => Dish(food, order: 3 * i).At(s_places[i]))],
+            FoodsInCharmGroup = [.. charm.foodDatas.Select((food, i) => Dish(food, order: 3 * i).At(s_places[i]).Scaled(DishScale))],
         };
         return page.Named($"{charm.typeCharm} page").Inactive().With(page.FoodsInCharmGroup).With(
             page._leftLimitedPos = new Node("left edge").At(-PageHalfWidth, 0),

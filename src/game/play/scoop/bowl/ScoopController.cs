@@ -10,10 +10,10 @@ public sealed class ScoopController : Component
     public const int MaxSlotTray = 6;
     const string Phase = TrackingManager.PHASE_SCOOP;
 
-    // What one report of movement is worth. Fixed, so that stirring takes as long on any monitor.
-    const float SecondsPerReport = 1 / 60f;
+    // Progress is reckoned in ticks rather than frames, so that stirring takes as long on any monitor.
+    const float TickSeconds = 1 / 60f;
+    const float LagLeftAfterTick = 0.9f;
 
-    const float ProgressEasing = 0.1f;
     const float LiftAngle = -32;
     const float LiftHeight = 3;
     const int LiftedOrder = 200;
@@ -133,11 +133,11 @@ public sealed class ScoopController : Component
 
     void Stir(Vector2 offset)
     {
-        _preScoopProgress = float.Lerp(_preScoopProgress, _scoopProgress, ProgressEasing);
+        _preScoopProgress = float.Lerp(_scoopProgress, _preScoopProgress, MathF.Pow(LagLeftAfterTick, Time.Delta / TickSeconds));
         _uiPopUpScoop.UpdateProgressBar(_preScoopProgress);
         _scooper.MoveByMouse(offset, out var hasMoved);
         if (hasMoved)
-            _scoopProgress += SecondsPerReport * _speedScoop;
+            _scoopProgress += TickSeconds * _speedScoop;
 
         if (_preScoopProgress >= 1)
             Scoop();

@@ -56,6 +56,7 @@ public sealed class FoodPickingController : Component
     public void RePlay()
     {
         var old = _foodTray.Node;
+        old.CompleteTweens();
         _foodPickingController.FoodTray = _foodTray = _foodTrayPrefab.Build().At(old.LocalPosition).Spawn(old.Parent);
         old.DestroyNow();
         _slotTrayHasFood.Clear();

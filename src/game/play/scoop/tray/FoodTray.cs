@@ -27,17 +27,20 @@ public sealed class FoodTray : Component
     /// <summary>A hidden copy at rest. Tweens aren't copied, so a food still fading in would stay half transparent.</summary>
     public FoodTray CopyAtRest()
     {
-        foreach (var part in GetAllBelow<Component>())
-        {
-            part.CompleteTweens();
-            part.Node.CompleteTweens();
-            (part as ParticleEffect)?.Stop(clear: true);
-        }
-
+        Settle(Node);
         return this.CopyAsPlan().Inactive().Spawn();
     }
 
     protected override void OnEnable() => _originPos = Node.LocalPosition;
+
+    static void Settle(Node node)
+    {
+        node.CompleteTweens();
+        node.Get<SpriteView>()?.CompleteTweens();
+        node.Get<ParticleEffect>()?.Stop(clear: true);
+        foreach (var child in node.Children)
+            Settle(child);
+    }
 
     void Glide(Vector2 position, float scale)
     {
