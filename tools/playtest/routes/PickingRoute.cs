@@ -14,6 +14,14 @@ static class PickingRoute
         FirstFlow(player);
     }
 
+    [Route("stirring", "benchmark: a minute of stirring the fullest bowl")]
+    static void Stir(Player player)
+    {
+        player.StartPicking(day: 1).WaitFor<ScoopController>()._speedScoop = 0;
+        var end = Time.Now + 60;
+        player.StirUntil(() => Time.Now > end);
+    }
+
     static void FirstDay(Player player)
     {
         player.StartPicking(day: 1);

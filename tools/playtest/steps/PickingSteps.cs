@@ -127,15 +127,14 @@ public static class PickingSteps
             player.WaitPastAds(() => player.SceneName != Scene);
         }
 
-        /// <summary>Declines to quit, and closes the recipe book, which may be about to open by itself.</summary>
+        /// <summary>Closes the recipe book, which may be about to open by itself, and declines to quit.</summary>
         public void DismissPickingPopUps()
         {
-            if (player.Sees<UIPopUpConfirm>())
-                player.Tap("No");
-
             player.WaitUntil(() => !player.Sees("new recipe"));
             if (player.Sees<UIPopUpRecipeBook>())
                 player.Tap("close");
+            if (player.Sees<UIPopUpConfirm>())
+                player.Tap("No");
         }
     }
 }

@@ -23,7 +23,7 @@ static class BowlTemplate
         var bowl = new CharmBolt
         {
             _charmItemPrefab = new("charm", () => Item(null, CharmRadius)),
-            _chamrCirclePrefab = [.. s_beads.Select(bead => new Template<CharmItem>("bead", () => Item(Art.Get($"charms/beads#{bead}"), BeadRadius)))],
+            _chamrCirclePrefab = Array.ConvertAll(s_beads, Bead),
         };
         Vector2[] wall = [.. Enumerable.Range(0, WallSides)
             .Select(i => Maths.Direction(360f * i / WallSides) * WallRadius)
@@ -35,6 +35,8 @@ static class BowlTemplate
             new WallCollider(wall).At(Centre).Also(new Body(BodyKind.Kinematic)),
             bowl._charmsContainer = new Node("charms").At(Centre));
     }
+
+    static Template<CharmItem> Bead(string colour) => new("bead", () => Item(Art.Get($"charms/beads#{colour}"), BeadRadius));
 
     static CharmItem Item(Sprite? picture, float radius)
     {

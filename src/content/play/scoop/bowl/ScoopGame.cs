@@ -45,7 +45,8 @@ static class ScoopGame
             _posInitCharmsInScoop = [.. s_heap.Select(spot => new Node("rest").At(spot.X, spot.Y).Turned(spot.Angle))],
             _sprCharmsInScoop = [.. s_heap.Select(_ => new SpriteView().Ordered(1).Inactive())],
         };
-        return scooper.Named("scooper").Also(new CircleCollider(1) { Offset = new(0, 0.05f) }, new Body(BodyKind.Kinematic) { MaxSpeed = 14 })
+        return scooper.Named("scooper")
+            .Also(new CircleCollider(1) { Offset = new(0, 0.05f) }, new Body(BodyKind.Kinematic) { MaxSpeed = 14 })
             .With(scooper._sprScoop = new SpriteView("scoop/scooper#scooper"))
             .With(scooper._posInitCharmsInScoop)
             .With(scooper._sprCharmsInScoop.Reverse());
@@ -53,7 +54,10 @@ static class ScoopGame
 
     static CharmTray Tray()
     {
-        var tray = new CharmTray { _charmSlots = [.. Enumerable.Range(0, ScoopController.MaxSlotTray).Select(_ => new SpriteView().Inactive())] };
+        var tray = new CharmTray
+        {
+            _charmSlots = [.. Enumerable.Range(0, ScoopController.MaxSlotTray).Select(_ => new SpriteView().Inactive())],
+        };
         tray._overInterface = tray.Add(new SortingGroup(Layer.PopUps + 1) { Enabled = false });
         return tray.Named("charm tray").With(tray._charmSlots).With(
             tray._sprTray = new SpriteView("scoop/charm_tray#tray").Ordered(TrayOrder),

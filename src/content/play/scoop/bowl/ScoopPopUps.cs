@@ -15,7 +15,8 @@ static class ScoopPopUps
         var screen = new UIPopUpScoop();
         return screen.Stretched().With(
             Kit.ProgressBar(600, out screen._progressBar, Tone.Berry).Anchored(Anchor.Top).At(36, -130).With(
-                new Image("scoop/screen#counter").At(-424, 0).With(screen._numberOfScoopRemainTxt = Kit.Text("", 64).At(42, 0).Named("scoops left")),
+                new Image("scoop/screen#counter").At(-424, 0).With(
+                    screen._numberOfScoopRemainTxt = Kit.Text("", 64).At(42, 0).Named("scoops left")),
                 Kit.Panel("disc", 160, 160).Tinted(Palette.Cocoa).At(366, 0).With(
                     screen._imgCapybaraGray = new Image(Mascot) { Grey = true }.Sized(148, 148),
                     screen._imgCapybara = Kit.Icon(Mascot, 148),
@@ -44,7 +45,8 @@ static class ScoopPopUps
         order._newMessage = Kit.Panel("card", 540, 150).At(110, 100).With(
             Kit.Text("New order!", 54).At(50, 0),
             order._bell = Kit.Icon("ui/icons#bell", 100).At(-180, 0).Node).Node,
-        .. order._boxChats = [.. s_order.Select((line, i) => Kit.Bubble(720, 120, -270).At(0, 190 - 175 * i).With(Kit.Text(line, 46, 640, 80)).Node)],
+        .. order._boxChats = [.. s_order.Select((line, i) =>
+            Kit.Bubble(720, 120, -270).At(0, 190 - 175 * i).With(Kit.Text(line, 46, 640, 80)).Node)],
         Kit.Button("Start", Tone.Mint, order.OnBtnStart, "play", 420).At(0, -430),
     ]);
 

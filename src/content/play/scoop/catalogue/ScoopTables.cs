@@ -84,7 +84,8 @@ public sealed record ScoopTables(FoodRow[] Foods, CharmRow[] Charms, MixRow[] Mi
             if (today != eTypeCharm.None)
                 CheckCharmsExist(entry, today);
 
-            var pool = Charms.Count(charm => start.listCharmFirstUnlock.Contains(charm.Charm) || unlockDay(charm) < number || charm.Charm == today);
+            var pool = Charms.Count(charm =>
+                start.listCharmFirstUnlock.Contains(charm.Charm) || unlockDay(charm) < number || charm.Charm == today);
             var most = Math.Min(pool, ScoopController.MaxSlotTray);
             entry.Require(day.QuantityNeedScoop > 0, "needs at least one scoop");
             entry.Require(day.QuantityCharmGet >= 0 && day.QuantityCharmGet <= most, $"can scoop at most {most} different charms");

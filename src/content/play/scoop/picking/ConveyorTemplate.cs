@@ -6,6 +6,8 @@ namespace Tavrelund.Content;
 /// <summary>The belt with a page of four dishes for every charm, and the tools that they are taken with.</summary>
 sealed class ConveyorTemplate
 {
+    const int CoverOrder = 10;
+    const int LidOrder = 20;
     const float BeltHeight = 2.8f;
     const float SlatSpacing = 1.8f;
     const float PageHalfWidth = 4.5f;
@@ -39,29 +41,28 @@ sealed class ConveyorTemplate
 
     FoodInCharmGroup Page(CharmDataSO charm)
     {
-        var page = new FoodInCharmGroup
-        {
-            CharmData = charm,
-            FoodsInCharmGroup = [.. charm.foodDatas.Select((food, i) => Dish(food, order: 3 * i).At(s_places[i]).Scaled(DishScale))],
-        };
-        return page.Named($"{charm.typeCharm} page").Inactive().With(page.FoodsInCharmGroup).With(
+        var page = new FoodInCharmGroup { CharmData = charm }
+            .With(charm.foodDatas.Zip(s_places, (food, place) => Dish(food).At(place).Scaled(DishScale)));
+        page.UpdateData();
+        page.UpdateSprite();
+        page.EditLayerDish();
+        return page.Named($"{charm.typeCharm} page").Inactive().With(
             page._leftLimitedPos = new Node("left edge").At(-PageHalfWidth, 0),
             page._rightLimitedPos = new Node("right edge").At(PageHalfWidth, 0));
     }
 
-    FoodOnDish Dish(FoodData food, int order)
+    FoodOnDish Dish(FoodData food)
     {
         var row = ScoopCatalogue.Current.RowOf(food);
         var area = new BoxCollider(3.7f, 2.6f);
         var dish = new FoodOnDish { foodData = food, _curUtensil = row.Serving == Serving.Bowl ? _ladle : _tongs };
-        dish.Named(food.id).Also(area).With(
-            dish._sprDish = new SpriteView(row.Picture("dish")).Ordered(order),
-            dish._sprLids = new SpriteView("picking/conveyor#lid").Ordered(order + 2));
+        dish.Named(food.id).Also(area, new SpriteView(row.Picture("dish")))
+            .With(dish._sprLids = new SpriteView("picking/conveyor#lid").Ordered(LidOrder));
         if (!row.IsScooped)
             return dish;
 
         var surface = dish.Add(new ScratchHandler { _collider = area, _scratchCard = new ScratchCover() });
         _tools.With(dish._curUtensil = UtensilTemplates.Baller(food, surface));
-        return dish.With(new SpriteView(row.Picture("cover")).Ordered(order + 1).Also(surface._scratchCard));
+        return dish.With(new SpriteView(row.Picture("cover")).Ordered(CoverOrder).Also(surface._scratchCard));
     }
 }

@@ -39,7 +39,8 @@ static class PickingScreen
                 .With(screen._charmTargetInLinePrefab = Kit.Row(0)),
             screen._btnRecipeBook = Kit.Plump(Tone.Cream, screen.OnBtnGoToRecipeBook, 132, 132, Kit.Icon("picking/recipe_book#icon", 88))
                 .Named("recipe book").Anchored(Anchor.TopRight).At(-88, TopRow).With(screen._fxNewRecipe = Kit.Sparkles()),
-            screen._btnMukbang = Kit.Button("Let's eat!", Tone.Berry, screen.OnBtnMukbang, "play", 520).Anchored(Anchor.Bottom).At(0, 112).Inactive(),
+            screen._btnMukbang = Kit.Button("Let's eat!", Tone.Berry, screen.OnBtnMukbang, "play", 520)
+                .Anchored(Anchor.Bottom).At(0, 112).Inactive(),
             screen._fxTrailCorrectCharm = new ParticleEffect(s_trail) { PlaysOnEnable = true }.Inactive(),
             screen._fxExposion = Kit.Sparkles(0.6f),
             screen._newRecipeBoxUI = RecipeBookPopUp.Card("card_pink").Named("new recipe").Inactive().With(

@@ -38,7 +38,8 @@ static class TrayFoodTemplate
     static FoodOnTray Stack(FoodRow row)
     {
         var stack = Serve(new() { HasOrder = true, IsSortByIndexSibling = true }, row, "picking/tray#crumbs",
-            [.. Enumerable.Range(-1, StackHeight).Select(layer => Piece(row.Picture(row.Piece)).At(0, layer * StackStep).Scaled(StackScale))]);
+            [.. Enumerable.Range(-1, StackHeight).Select(layer =>
+                Piece(row.Picture(row.Piece)).At(0, layer * StackStep).Scaled(StackScale))]);
 
         // It fills from the bottom, but the first sibling is the one drawn in front and eaten first.
         foreach (var piece in stack.FoodPieceOfDishes)

@@ -28,4 +28,21 @@ public sealed class FoodInCharmGroup : Component
     }
 
     public void CloseCharm() => FoodsInCharmGroup.ForEach(dish => dish.CloseFood());
+
+    /// <summary>For laying a page out: collects the dishes below it and makes their foods this charm's.</summary>
+    public void UpdateData()
+    {
+        FoodsInCharmGroup = GetAllBelow<FoodOnDish>(includeInactive: true);
+        FoodsInCharmGroup.ForEach(dish => dish.foodData.typeCharm = CharmData.typeCharm);
+    }
+
+    /// <summary>For laying a page out: tells each dish which picture is its own.</summary>
+    public void UpdateSprite() => FoodsInCharmGroup.ForEach(dish => dish._sprDish = dish.Get<SpriteView>()!);
+
+    /// <summary>For laying a page out: draws lower dishes in front.</summary>
+    public void EditLayerDish()
+    {
+        foreach (var (i, dish) in FoodsInCharmGroup.OrderBy(dish => dish.Node.Position.Y).Index())
+            dish._sprDish.SortingOrder = FoodsInCharmGroup.Count - i + 1;
+    }
 }

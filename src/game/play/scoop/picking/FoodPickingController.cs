@@ -49,7 +49,8 @@ public sealed class FoodPickingController : Component
         (bridge.correctCharm, bridge.AmountCharmToPick) = (_correctCharmPicks.Count, Targets.Count);
 
         TrackingManager.Instance.LogScoopPhaseEnd(Phase);
-        GameManager.Instance.LoadSceneNShowInter(MySceneID2.Mukbang, null, TrackingManager.GetAdsPlacementByMode(TrackingManager.PHASE_MUKBANG));
+        var placement = TrackingManager.GetAdsPlacementByMode(TrackingManager.PHASE_MUKBANG);
+        GameManager.Instance.LoadSceneNShowInter(MySceneID2.Mukbang, null, placement);
     }
 
     /// <summary>Swaps the tray for an empty one.</summary>
