@@ -6,6 +6,8 @@ namespace Tavrelund.Playtest;
 /// <summary>A tour of the scoop and picking phases: a first day, a later day with a new charm, and a day of the first flow.</summary>
 static class PickingRoute
 {
+    const double FrameBudgetMilliseconds = 16.7;
+
     [Route("picking", "stir, scoop, page, pick, mix and pass the statistics, in both flows")]
     static void Play(Player player)
     {
@@ -14,12 +16,13 @@ static class PickingRoute
         FirstFlow(player);
     }
 
-    [Route("stirring", "benchmark: a minute of stirring the fullest bowl")]
+    [Route("bench-stirring", "a minute of stirring the fullest bowl; in the window, 99 frames in 100 must keep up with 60 Hz")]
     static void Stir(Player player)
     {
         player.StartPicking(day: 1).WaitFor<ScoopController>()._speedScoop = 0;
         var end = Time.Now + 60;
         player.StirUntil(() => Time.Now > end);
+        player.Expect(player.Frames.Percentile(0.99) < FrameBudgetMilliseconds);
     }
 
     static void FirstDay(Player player)

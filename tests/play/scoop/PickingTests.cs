@@ -1,0 +1,228 @@
+using Tavrelund.Content;
+using Tavrelund.Game.Core;
+using Tavrelund.Game.Scoop;
+using Tavrelund.Game.Shell;
+using Tavrelund.Playtest;
+
+namespace Tavrelund.Tests;
+
+public sealed class PickingTests
+{
+    static DataBridgeFromFoodPickingToMukbang HandOff => Run.Current.Get<DataBridgeFromFoodPickingToMukbang>();
+
+    [Theory]
+    [InlineData("watermelon watermelon", "watermelon", 2)]
+    [InlineData("watermelon watermelon watermelon watermelon", "watermelon", 3)]
+    [InlineData("watermelon watermelon_juice", "watermelon", 1)]
+    [InlineData("strawberry strawberry watermelon", "fruit_salad", 2)]
+    [InlineData("watermelon watermelon watermelon strawberry", "fruit_salad", 3)]
+    [InlineData("watermelon strawberry strawberry watermelon", "fruit_salad", 3)]
+    [InlineData("watermelon_juice melon_balls", "melon_punch", 1)]
+    public void A_slot_stacks_its_food_mixes_once_and_refuses_the_rest(string picks, string food, int helpings)
+    {
+        using var player = AtTheConveyor();
+
+        foreach (var pick in picks.Split())
+            player.Pick(pick, 2);
+        player.Wait(0.5f);
+
+        var served = Assert.Single(player.WaitFor<FoodTray>().GetAllBelow<FoodOnTray>());
+        Assert.Equal((food, helpings), (served.FoodData.id, served.CurrentState));
+        Assert.Equal(served.TypeFoodPlaceItem == eTypeFoodPlaceItem.Mix ? 1 : helpings, served.GetAllBelow<FoodPieceOfDish>().Count);
+    }
+
+    [Fact]
+    public void Every_dish_can_be_picked_and_every_recipe_mixed()
+    {
+        using var player = AtTheConveyor(day: 12, profile: saved => HomeRoute.Regular(saved, day: 12));
+        var (catalogue, picking) = (ScoopCatalogue.Current, player.WaitFor<FoodPickingController>());
+        var meals = catalogue.Charms.charmDataList.SelectMany(charm => charm.foodDatas).Select(dish => (Picks: new[] { dish }, Makes: dish))
+            .Concat(catalogue.Mixes.foodMixingDataList.Select(mix => (Picks: new[] { mix.food2, mix.food1 }, Makes: mix.resultFood)));
+
+        foreach (var (picks, makes) in meals)
+        {
+            picking.RePlay();
+            foreach (var pick in picks)
+                player.Pick(pick.id, 1);
+
+            Assert.Same(makes, picking._foodTray.FoodSlotInTrays[0].CurFoodData);
+        }
+
+        player.Tap("recipe book");
+        Assert.Equal("12/12", player.Read("found"));
+    }
+
+    [Fact]
+    public void Between_two_slots_the_lower_one_lights_up_and_a_miss_lands_nothing()
+    {
+        using var player = AtTheConveyor();
+        var slots = player.WaitFor<FoodTray>().FoodSlotInTrays;
+
+        player.Carry("watermelon", 1);
+        player.MoveTo((slots[0].Node.Position + slots[3].Node.Position) / 2);
+        Assert.Equal([slots[3]], slots.Where(slot => slot._outlineState.Node.IsActive));
+
+        player.MoveTo(new Vector2(0, -8.5f));
+        player.Release();
+        Assert.All(slots, slot => Assert.True(slot.CurFoodData is null && !slot._outlineState.Node.IsActive));
+    }
+
+    [Fact]
+    public void The_baller_holds_the_belt_and_lands_only_a_grown_ball_even_if_released_twice()
+    {
+        using var player = AtTheConveyor();
+        var (dish, slot) = (player.WaitFor<ConvenyorLine>().GetFood("melon_balls"), player.WaitFor<FoodTray>().FoodSlotInTrays[0]);
+        var (middle, cover) = (Player.Aim(dish), dish.GetBelow<ScratchCover>()!);
+
+        player.Drag(middle, slot.Node.Position, seconds: 0);
+        player.Wait(1);
+        Assert.Null(slot.CurFoodData);
+
+        player.Press(middle);
+        player.MoveTo(middle - Vector2.UnitX);
+        Assert.True(cover.Scratched > 0.05f);
+        Assert.Equal(middle, Player.Aim(dish));
+
+        player.MoveTo(slot.Node.Position);
+        player.Release();
+        dish._curUtensil.OnPointUp(slot.Node.Position);
+        player.Wait(1);
+        Assert.Equal("melon_balls", slot.CurFoodData?.id);
+        Assert.Equal(0, cover.Scratched);
+
+        // The release of a button press reaches the conveyor too, and is no swipe.
+        player.Tap("right");
+        Assert.Equal("SunnyStar", player.Read("charm name"));
+    }
+
+    [Fact]
+    public void A_swipe_turns_one_page_unless_it_is_tiny_or_past_the_end()
+    {
+        using var player = AtTheConveyor();
+        var start = new Vector2(0, 2.8f);
+        (float, string)[] swipes = [(3, "SweetMelon"), (-0.15f, "SweetMelon"), (-0.3f, "SunnyStar"), (-5, "FroggyPop"), (1, "SunnyStar")];
+
+        foreach (var (swipe, page) in swipes)
+        {
+            player.Drag(start, start + new Vector2(swipe, 0));
+            player.Wait(0.6f);
+
+            Assert.Equal(page, player.Read("charm name"));
+            Assert.Equal(0, player.WaitFor($"{page} page").Position.X, 0.001f);
+        }
+    }
+
+    [Theory]
+    [InlineData(0, "dango", false, false)]
+    [InlineData(2, "dango", true, false)]
+    [InlineData(1, "dango", false, true)]
+    [InlineData(0, "ice_cream", false, true)]
+    public void Dishes_of_other_charms_are_open_closed_or_locked_by_flow(int flow, string food, bool isOpen, bool isLocked)
+    {
+        using var player = AtTheConveyor(flow: flow);
+        var dish = player.WaitFor<ConvenyorLine>().GetFood(food);
+
+        player.TurnTo(dish.foodData.typeCharm);
+        player.Press(Player.Aim(dish));
+        player.Wait(0.6f);
+
+        Assert.Equal(isOpen, player.Sees<IUtensil>());
+        Assert.Equal(isOpen ? 0 : 1, player.WaitFor("dish lock").LocalScale.X);
+        Assert.Equal(isLocked ? 1 : 0, player.WaitFor("unlock day").Parent!.LocalScale.X);
+        Assert.All(dish.GetAllBelow<SpriteView>(), picture => Assert.Equal(isLocked, picture.Grey));
+    }
+
+    [Theory]
+    [InlineData("pancakes", "x200", 200)]
+    [InlineData("pancakes strawberry", "x200", 200)]
+    [InlineData("watermelon", "x0", 0)]
+    public void The_bonus_is_paid_once_and_only_when_every_target_is_served(string lastSlot, string shown, int bonus)
+    {
+        using var player = AtTheConveyor(day: 2);
+        foreach (var slot in Enumerable.Range(1, 5))
+            player.Pick("watermelon", slot);
+        player.Pick("watermelon", 5);
+        Assert.False(player.Sees(PickingSteps.EatButton));
+
+        foreach (var food in lastSlot.Split())
+            player.Pick(food, 6);
+        player.DismissPickingPopUps();
+        var (coins, screen) = (player.Profile!.Coin, player.WaitFor<UIPopUpFoodPicking>());
+        player.Tap(PickingSteps.EatButton);
+        screen.OnBtnMukbang();
+        player.Wait(3);
+        Assert.Equal(shown, player.Read("bonus"));
+
+        player.GoEat();
+        Assert.Equal(coins + bonus, player.Profile.Coin);
+        Assert.Equal(bonus > 0, HandOff.isFullCharmCorrect);
+    }
+
+    [Fact]
+    public void The_tray_is_handed_on_at_rest_and_replaces_the_one_before()
+    {
+        using var player = AtTheConveyor(flow: 0);
+        player.FinishScoopAndPicking();
+        var first = HandOff.foodTray!;
+        player.WaitForScene(MySceneID2.Mukbang);
+        GameManager.LoadScene(PickingSteps.Scene, null);
+        player.WaitForScene(PickingSteps.Scene);
+        player.ScoopAll();
+
+        player.Pick("strawberry", 1);
+        player.WaitFor<FoodPickingController>().OnMukbang();
+        player.Step();
+
+        var slot = HandOff.foodTray!.FoodSlotInTrays[0];
+        Assert.True(first.IsDestroyed);
+        Assert.Equal(1, slot.GetBelow<FoodPieceOfDish>()!.FoodPieceSpr.Alpha);
+        Assert.Equal(Vector2.One, slot._container.WorldScale);
+    }
+
+    [Theory]
+    [InlineData(1, false)]
+    [InlineData(5, true)]
+    public void The_first_new_recipe_after_day_one_opens_the_book_at_its_page(int day, bool opens)
+    {
+        using var player = AtTheConveyor(day);
+        Assert.False(player.Sees("recipe book"));
+
+        player.Pick(opens ? "ice_cream" : "watermelon", 1);
+        player.WaitFor<FoodTray>().FoodSlotInTrays[0].AddFood(ScoopCatalogue.Current.Food(opens ? "waffle" : "strawberry"));
+        player.Wait(3);
+        Assert.Equal(opens, player.Sees<UIPopUpRecipeBook>());
+
+        if (!opens)
+            player.Tap("recipe book");
+        var inColour = Assert.Single(player.WaitFor<UIPopUpRecipeBook>().recipeBoxUIs, card => !card._foodReult.Grey);
+        Assert.Equal(opens ? ("page 2", "No. 5") : ("page 1", "No. 1"), (player.Read("page number"), inColour._noTxt.Text));
+    }
+
+    [Fact]
+    public void The_guide_ignores_an_early_touch_ends_at_the_next_and_never_returns()
+    {
+        using var player = new Player().StartPicking(day: 1);
+        var table = new Vector2(0, -7.5f);
+        player.ScoopAll();
+
+        player.Tap(table);
+        player.WaitFor<HandTutUI>();
+        player.Tap(table);
+        Assert.False(player.Sees<HandTutUI>());
+
+        player.Tap("home");
+        player.Tap("Yes");
+        player.WaitForScene(MySceneID2.Home);
+        player.StartMode(ScoopGameMode.Scoop);
+        player.ScoopAll();
+        player.Wait(3);
+        Assert.False(player.Sees<HandTutUI>());
+    }
+
+    static Player AtTheConveyor(int day = 1, int flow = 1, Action<UserDataModel>? profile = null)
+    {
+        var player = new Player().StartPicking(day, flow, profile);
+        player.ScoopAll();
+        return player;
+    }
+}
