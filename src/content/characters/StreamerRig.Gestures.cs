@@ -6,7 +6,7 @@ public static partial class StreamerRig
     /// <summary>An arm, in degrees outwards from hanging straight down; the shoulder may rise as well.</summary>
     readonly record struct Reach(float Arm, float Forearm, float Shrug = 0)
     {
-        public static Reach Resting => new(27, -42);
+        public static Reach Resting => new(31, -52);
 
         public static Reach OnTummy => new(20, -96);
 

@@ -5,7 +5,7 @@ public static partial class StreamerRig
 {
     static void Idle(AnimationBuilder a) => a
         .Tilt(0, 2, 0, -2, 0).Blink(0.3f).Blink(0.86f).Lips("smile", 0.5f).Lips("cat", 0.88f)
-        .Throughout(times: 2).Stretch("body", 1, 1.012f, 1).Lift("neck", 0, 3, 0).Arms(Both, Reach.Resting, new(28, -45), Reach.Resting)
+        .Throughout(times: 2).Stretch("body", 1, 1.012f, 1).Lift("neck", 0, 3, 0).Arms(Both, Reach.Resting, Reach.Resting.Bent(-3), Reach.Resting)
         .During(0.58f, 0.7f, times: 2).Turn("ear.left", 0, -14, 0);
 
     static void Hum(AnimationBuilder a) => a

@@ -18,7 +18,7 @@ static class ResultPopUp
             dialog.m_skeletonGraphic = new Skeleton(ShellRigs.Crown).At(0, 770),
             dialog.m_boardContent = Kit.Board(920, 1420).At(0, -100).Also(dialog.m_tweenDelayControl).With(
                 Kit.Title("Delicious!"),
-                InTurn(Snapshot(dialog).At(0, 70)),
+                InTurn(Snapshot(dialog).At(0, 66)),
                 InTurn(new Node("hearts").At(0, 515).With(Heart(dialog, -190, -14, 12), Heart(dialog, 0, 0, 0), Heart(dialog, 190, -14, -12))),
                 InTurn(Kit.Row(16, Kit.Icon("ui/icons#coin", 116), dialog.m_txtCoin = Kit.Outlined("", 104).Colored(Palette.Honey).Named("winnings").Hugging()).At(0, -360)),
                 InTurn(new Node("buttons").At(0, -545).With(
@@ -31,12 +31,13 @@ static class ResultPopUp
 
     static Element InTurn(Element element) => element.Also(new TweenDelayByIndex(), new UITweenScale());
 
-    static Image Snapshot(UIPopUpEndgame dialog) => Kit.Panel("card", 760, 690).Turned(-2).With(
-        new Mask(Art.Get("shell/result#window")).At(0, 10).With(dialog._imageBgr = new Image().Named("snapshot")),
-        new SpriteView("shell/result#tape").At(-335, 305).Turned(40),
-        new SpriteView("shell/result#tape").At(335, 305).Turned(-40),
-        dialog.m_imgAvatar = Kit.Icon("avatars/faces#streamer", 140).At(-310, -290),
-        dialog.m_imgAvatarFrame = Kit.Icon("avatars/frames#honey", 182).At(-310, -290));
+    static Image Snapshot(UIPopUpEndgame dialog) => Kit.Panel("card", 560, 724).Turned(-2).With(
+        new Mask(Art.Get("shell/result#window")).At(0, 6).With(dialog._imageBgr = new Image().Named("snapshot").Scaled(0.72f)),
+        new SpriteView("shell/result#tape").At(-250, 320).Turned(40),
+        new SpriteView("shell/result#tape").At(250, 320).Turned(-40),
+        new Skeleton(CapybaraRig.Shared, "idle").At(325, -366).Scaled(0.5f),
+        dialog.m_imgAvatar = Kit.Icon("avatars/faces#streamer", 140).At(-310, -270),
+        dialog.m_imgAvatarFrame = Kit.Icon("avatars/frames#honey", 182).At(-310, -270));
 
     static Image Heart(UIPopUpEndgame dialog, float x, float y, float angle)
     {

@@ -8,7 +8,7 @@ public sealed class ChatTests() : ShowTest(player => player.StartShow((Food("piz
     static LiveChatController Chat => LiveChatController.Instance;
 
     [Fact]
-    public void ViewersChat_subscribe_and_send_gifts_in_five_lines_that_keep_clear_of_her_mouth()
+    public void Viewers_chat_subscribe_and_send_gifts_in_five_lines_that_keep_clear_of_her_mouth()
     {
         var mouth = Player.Show._mouthZone.Get<Collider>()!.Bounds;
         List<string> said = [];
@@ -50,7 +50,7 @@ public sealed class ChatTests() : ShowTest(player => player.StartShow((Food("piz
     }
 
     [Fact]
-    public void Lines_that_arrive_together_take_turns_and_theChat_ends_with_its_scene()
+    public void Lines_that_arrive_together_take_turns_and_the_chat_ends_with_its_scene()
     {
         Chat.StopChat();
         for (var line = 1; line <= 7; line++)

@@ -12,18 +12,26 @@ static class ShowEffects
 
     public static Sprite[] Pictures(params string[] ids) => Array.ConvertAll(ids, id => Art.Get($"show/reactions#{id}"));
 
-    public static ParticleEffect Crumbs() => new ParticleEffect(new ParticleStyle(Pictures("crumb", "crumb", "flake"))
+    /// <summary>Crumbs from a bite, and droplets from a sip.</summary>
+    public static ParticleEffect Spills(Skeleton eater)
     {
-        Burst = 12,
-        Duration = 0.1f,
-        Area = new Vector2(70, 20),
-        Speed = (220, 560),
-        Direction = (-10, 190),
-        Gravity = 2200,
-        Scale = (0.5f, 1.1f),
-        Angle = (0, 360),
-        Spin = (-400, 400),
-    }).Named("crumbs").Ordered(ShowOrder.Effects);
+        var crumbs = new ParticleStyle(Pictures("crumb", "crumb", "flake"))
+        {
+            Burst = 12,
+            Duration = 0.1f,
+            Area = new Vector2(70, 20),
+            Speed = (220, 560),
+            Direction = (-10, 190),
+            Gravity = 2200,
+            Scale = (0.5f, 1.1f),
+            Angle = (0, 360),
+            Spin = (-400, 400),
+        };
+        var droplets = crumbs with { Sprites = [Art.Get("characters/streamer#drop")], Burst = 6, Scale = (0.25f, 0.5f) };
+        var spills = new ParticleEffect(crumbs);
+        eater.Started += play => spills.Style = play.Name == "sip" ? droplets : crumbs;
+        return spills.Named("spills").Ordered(ShowOrder.Effects);
+    }
 
     public static FxMukbangController Rewards(Vector2 mouth, Vector2 purse)
     {

@@ -8,7 +8,7 @@ static class ShowHud
     const float FromTop = 100;
 
     /// <summary>Where the counter's coin is, for the coins that fly to it.</summary>
-    public static Vector2 CoinInWorld => new Camera().View.Max - new Vector2(2.9f, FromTop / Sprite.PixelsPerUnit);
+    public static Vector2 CoinInWorld => new Camera().View.Max - new Vector2(3, FromTop / Sprite.PixelsPerUnit);
 
     public static Node LiveBadge(out Label viewers) => new Image("show/stream#shade").Sized(490, 86).Anchored(Anchor.TopLeft).At(284, -FromTop).With(
         new Image("show/stream#live").At(-160, 0).With(new Image("show/stream#dot").At(-52, 0).Pulsing(0.25f, 1.2f), new Label("LIVE", 42).At(18, 0)),
@@ -18,7 +18,7 @@ static class ShowHud
     public static UIPopUpLiveMukbang CoinText(MukbangMouthZone mouth)
     {
         var floating = new UIPopUpLiveMukbang { _mouthZone = mouth };
-        return floating.With(floating._coinAddTxt = Kit.Outlined("", 88).Colored(Palette.Honey).Named("coins earned").Inactive());
+        return floating.With(floating._coinAddTxt = Kit.Outlined("", 88).Named("coins earned").Inactive());
     }
 
     public static MukbangHandTut Hint(MukbangController show)

@@ -14,7 +14,7 @@ public static class ShowScene
     /// <summary>Where she sits: right of the middle, to leave the left to the chat.</summary>
     static readonly Vector2 s_seat = new(1, ShowRoom.TableEdge);
     static readonly Vector2 s_mouth = s_seat + StreamerRig.Mouth / Sprite.PixelsPerUnit;
-    static readonly Vector2 s_meal = new(0, -5.2f);
+    static readonly Vector2 s_meal = new(0, -5.3f);
 
     static IEnumerable<Element> Build()
     {
@@ -40,7 +40,7 @@ public static class ShowScene
                 show._mouthZone,
                 show._liveChatController = chat,
                 show._captureScreen = Viewfinder(),
-                show._fxEat = ShowEffects.Crumbs().At(s_mouth),
+                show._fxEat = ShowEffects.Spills(show._model._skeletonGraphic).At(s_mouth),
                 show.fxMukbangController = ShowEffects.Rewards(s_mouth, ShowHud.CoinInWorld),
                 .. show._utensils = Utensils(),
                 .. Places(show),
@@ -87,7 +87,7 @@ public static class ShowScene
         return capture.With(
             capture._posBtL = new Node("bottom left").At(-5.4f, -8),
             capture._posBtR = new Node("bottom right").At(5.4f, -8),
-            capture._posTpL = new Node("top left").At(-5.4f, 7));
+            capture._posTpL = new Node("top left").At(-5.4f, 7.1f));
     }
 }
 

@@ -5,13 +5,11 @@ namespace Tavrelund.Content;
 /// <summary>The hearts and smiles that viewers send up the side of a stream.</summary>
 public static class StreamReactions
 {
-    static readonly Template<LiveChatBubble> s_bubble = new(Bubble);
-
     /// <summary>For a canvas. They rise about 600 pixels from where it is placed.</summary>
     public static LiveChatReactionController Build()
     {
         var icons = ShowEffects.Pictures("heart_berry", "heart_berry", "heart_berry", "heart_lilac", "heart_honey", "thumb", "yum", "star");
-        var reactions = new LiveChatReactionController { bubblePrefab = s_bubble, reactionIcons = icons };
+        var reactions = new LiveChatReactionController { bubblePrefab = new(Bubble), reactionIcons = icons };
         return reactions.Named("reactions").With(
             reactions._fxReaction = new ParticleEffect(new ParticleStyle(icons)
             {

@@ -21,8 +21,8 @@ public abstract class MukbangUtensil : IUtensil
     public override async Task AnimDropFood(Action? onDropFoodComplete)
     {
         _isDropFood = true;
-        _ = _pieceFoodSpr.MoveTo(PosWillDropFood, DropSeconds).Ease(Ease.OutQuad);
-        _ = _pieceFoodSpr.ScaleTo(0, DropSeconds).Ease(Ease.InQuad);
+        _pieceFoodSpr.MoveTo(PosWillDropFood, DropSeconds).Ease(Ease.OutQuad).Forget();
+        _pieceFoodSpr.ScaleTo(0, DropSeconds).Ease(Ease.InQuad).Forget();
         _utensilVisual.SetActive(false);
         await Delay(DropSeconds, _cts.Token);
 
