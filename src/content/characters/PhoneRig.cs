@@ -17,10 +17,12 @@ public static class PhoneRig
         .Build();
 
     static void GoLive(AnimationBuilder a) => a
-        .Show("screen", 0, "screen_live").Show("halo", 0, "halo").Show("buzz", 0, "buzz").Show("like", 0, "like").Show("message", 0, "message")
+        .Show("screen", 0, "screen_live").Show("halo", 0, "halo").Show("buzz", 0, "buzz")
+        .Show("like", 0, "like").Show("message", 0, "message")
         .Fade("halo", 0.6f, 1, 0.6f).Scale("ring", 1, 1.04f, 1, 1, 1)
         .Move("like", (0, 0), (60, 110), (70, 210)).Scale("like", 0, 1.1f, 1, 1, 1).Fade("like", 1, 1, 1, 0)
-        .Throughout(phase: 0.5f).Move("message", (0, 0), (-60, 110), (-70, 210)).Scale("message", 0, 1.1f, 1, 1, 1).Fade("message", 1, 1, 1, 0)
+        .Throughout(phase: 0.5f).Move("message", (0, 0), (-60, 110), (-70, 210))
+        .Scale("message", 0, 1.1f, 1, 1, 1).Fade("message", 1, 1, 1, 0)
         .During(0, 0.5f, times: 4).Turn("phone", 0, 7, 0, -7, 0)
         .During(0, 0.6f, times: 2).Fade("buzz", 0, 1, 0).Move("buzz", (-10, 0), (22, 0));
 }

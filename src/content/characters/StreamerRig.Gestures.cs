@@ -30,7 +30,8 @@ public static partial class StreamerRig
         .Turn("elbow" + side, Array.ConvertAll(reaches, reach => reach.Forearm - reach.Arm))
         .Lift("arm" + side, Array.ConvertAll(reaches, reach => reach.Shrug));
 
-    static AnimationBuilder Hands(this AnimationBuilder a, string shape, string side = Both, float at = 0) => a.Show("hand" + side, at, shape);
+    static AnimationBuilder Hands(this AnimationBuilder a, string shape, string side = Both, float at = 0) =>
+        a.Show("hand" + side, at, shape);
 
     static AnimationBuilder Lips(this AnimationBuilder a, string shape, float at = 0) => a.Show("mouth", at, "mouth_" + shape);
 
@@ -47,7 +48,8 @@ public static partial class StreamerRig
     }
 
     static AnimationBuilder Blink(this AnimationBuilder a, float at, string iris = "iris") => a
-        .OpenEyes(iris, at, "lashes_low").ShutEyes("shut", at + 0.01f).OpenEyes(iris, at + 0.04f, "lashes_low").OpenEyes(iris, at + 0.052f);
+        .OpenEyes(iris, at, "lashes_low").ShutEyes("shut", at + 0.01f)
+        .OpenEyes(iris, at + 0.04f, "lashes_low").OpenEyes(iris, at + 0.052f);
 
     static AnimationBuilder Worried(this AnimationBuilder a) => a.Turn("brow", -16).Lift("brow", 4).Turn("ear", -20);
 
@@ -61,7 +63,8 @@ public static partial class StreamerRig
 
     /// <summary>Lets a picture pop up beside her head, drift away and fade.</summary>
     static AnimationBuilder Float(this AnimationBuilder a, string part, string picture, float x, float y) => a
-        .Show(part, 0, picture).Move(part, (0, 0), (x * 0.7f, y * 0.6f), (x, y)).Scale(part, 0, 1.1f, 1, 1, 0.9f).Fade(part, 1, 1, 1, 0);
+        .Show(part, 0, picture).Move(part, (0, 0), (x * 0.7f, y * 0.6f), (x, y))
+        .Scale(part, 0, 1.1f, 1, 1, 0.9f).Fade(part, 1, 1, 1, 0);
 
     static float[] Times(float[] values, float factor) => Array.ConvertAll(values, value => value * factor);
 }

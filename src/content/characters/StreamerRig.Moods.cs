@@ -5,12 +5,14 @@ public static partial class StreamerRig
 {
     static void Idle(AnimationBuilder a) => a
         .Tilt(0, 2, 0, -2, 0).Blink(0.3f).Blink(0.86f).Lips("smile", 0.5f).Lips("cat", 0.88f)
-        .Throughout(times: 2).Stretch("body", 1, 1.012f, 1).Lift("neck", 0, 3, 0).Arms(Both, Reach.Resting, Reach.Resting.Bent(-3), Reach.Resting)
+        .Throughout(times: 2).Stretch("body", 1, 1.012f, 1).Lift("neck", 0, 3, 0)
+        .Arms(Both, Reach.Resting, Reach.Resting.Bent(-3), Reach.Resting)
         .During(0.58f, 0.7f, times: 2).Turn("ear.left", 0, -14, 0);
 
     static void Hum(AnimationBuilder a) => a
         .ShutEyes("shut", 0.05f).Lips("round", 0.05f).Lips("smile", 0.86f).OpenEyes(at: 0.94f)
-        .Arms(Left, Reach.Resting).Arms(Right, Reach.Resting, new(62, -176, 24), new(62, -172, 24), new(62, -176, 24), new(62, -172, 24), Reach.Resting)
+        .Arms(Left, Reach.Resting)
+        .Arms(Right, Reach.Resting, new(62, -176, 24), new(62, -172, 24), new(62, -176, 24), new(62, -172, 24), Reach.Resting)
         .Throughout(times: 2).Tilt(0, 6, 0, -6, 0).Turn("body", 0, 2, 0, -2, 0).Scale("mouth", 0.7f, 0.9f, 0.7f, 0.9f, 0.7f)
         .Float("far.right", "note", 60, 130)
         .During(0.25f, 0.75f).Float("near.right", "note", 80, 110);
@@ -24,7 +26,8 @@ public static partial class StreamerRig
 
     static void Walk(AnimationBuilder a) => a
         .Lips("laugh").ShutEyes("happy").Tilt(0, 3, 0, -3, 0).Turn("body", 0, 1.5f, 0, -1.5f, 0)
-        .Hands("hand_open").Arms(Right, Reach.Fists).Hands("hand_fist", Right).Arms(Left, Reach.Waving, Reach.Waving.Bent(-28), Reach.Waving)
+        .Hands("hand_open").Arms(Right, Reach.Fists).Hands("hand_fist", Right)
+        .Arms(Left, Reach.Waving, Reach.Waving.Bent(-28), Reach.Waving)
         .Lift("leg.left", 0, 34, 0, 0, 0).Lift("leg.right", 0, 0, 0, 34, 0)
         .Throughout(times: 2).Lift("hips", 0, 20, 0).Turn("ear", 5, -7, 5);
 
@@ -46,7 +49,8 @@ public static partial class StreamerRig
         .Float("far.left", "twinkle", 40, 50)
         .Throughout(phase: 0.5f).Float("far.right", "twinkle", 40, 50)
         .Throughout(times: 2).Arms(Both, Reach.Fists, Reach.Fists with { Shrug = 14, Forearm = -172 }, Reach.Fists)
-        .Lift("neck", 0, 5, 0).Turn("ear", 8, 0, 8).Scale("mouth", 1, 1.08f, 1).Scale("iris_left", 1, 1.05f, 1).Scale("iris_right", 1, 1.05f, 1);
+        .Lift("neck", 0, 5, 0).Turn("ear", 8, 0, 8).Scale("mouth", 1, 1.08f, 1)
+        .Scale("iris_left", 1, 1.05f, 1).Scale("iris_right", 1, 1.05f, 1);
 
     static void Sob(AnimationBuilder a) => a
         .Worried().ShutEyes("squeezed").Lips("wail").Hands("hand_fist").Tilt(0, 4, 0, -4, 0).Show("tears", 0, "tears")
@@ -56,7 +60,9 @@ public static partial class StreamerRig
         .Float("near", "drop", 90, -50).Turn("near", 100, 40);
 
     static void Pout(AnimationBuilder a) => a
-        .Worried().OpenEyes("iris_wet").Lips("pout").Hands("hand_fist").Arms(Both, Reach.Begging).Tilt(-3, -5, -3).Lift("neck", -12, -6, -14, -12)
+        .Worried().OpenEyes("iris_wet").Lips("pout").Hands("hand_fist").Arms(Both, Reach.Begging)
+        .Tilt(-3, -5, -3).Lift("neck", -12, -6, -14, -12)
         .Show("tears", 0, "drop").Move("tears", (26, -30), (30, -110)).Scale("tears", 0.2f, 0.7f, 0.7f, 0.6f).Fade("tears", 1, 1, 1, 0)
-        .Throughout(times: 5).Move("mouth", (0, 0), (0, 2.5f), (0, 0)).Move("iris_left", (-1, 0), (1, 0), (-1, 0)).Move("iris_right", (-1, 0), (1, 0), (-1, 0));
+        .Throughout(times: 5).Move("mouth", (0, 0), (0, 2.5f), (0, 0)).Move("iris_left", (-1, 0), (1, 0), (-1, 0))
+        .Move("iris_right", (-1, 0), (1, 0), (-1, 0));
 }

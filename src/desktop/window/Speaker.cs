@@ -57,7 +57,8 @@ sealed unsafe class Speaker : IDisposable
             ((delegate* unmanaged<delegate* unmanaged<void>, int>)setHandler)(&Ignore);
 
         [UnmanagedCallersOnly]
-        static void Ignore() { }
+        static void Ignore()
+        { }
     }
 
     /// <summary>Synthesises everything ahead of need, one sound at a time so that the pictures keep their share of the processor.</summary>

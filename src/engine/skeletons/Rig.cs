@@ -40,7 +40,8 @@ sealed record Bone(string Name, int Parent, Vector2 Position, float Angle, float
     /// <summary>The bone of that name, or both bones of the pair of that name.</summary>
     public static int[] Named(IReadOnlyList<Bone> bones, string name)
     {
-        int[] found = [.. Enumerable.Range(0, bones.Count).Where(i => bones[i].Name == name || bones[i].Name == name + Left || bones[i].Name == name + Right)];
+        string[] names = [name, name + Left, name + Right];
+        int[] found = [.. Enumerable.Range(0, bones.Count).Where(index => names.Contains(bones[index].Name))];
         return found.Length > 0 ? found : throw new KeyNotFoundException($"The rig has no part '{name}'.");
     }
 }

@@ -6,7 +6,8 @@ public sealed class RigAnimation : IAsset
     readonly BoneCurve[] _curves;
     readonly PictureKey[] _pictures;
 
-    internal RigAnimation(string name, float duration, IEnumerable<BoneCurve> curves, IEnumerable<PictureKey> pictures, IEnumerable<SignalKey> signals)
+    internal RigAnimation(
+        string name, float duration, IEnumerable<BoneCurve> curves, IEnumerable<PictureKey> pictures, IEnumerable<SignalKey> signals)
     {
         Name = name;
         Duration = duration;

@@ -30,7 +30,8 @@ public sealed class RigBuilder(string artFile)
     {
         var parents = on is null ? [Bone.NoParent] : Find(on);
         var right = new Bone(name + Bone.Right, parents[^1], new Vector2(x, y), angle, scale, false, 0, Picture(picture));
-        return Add(right with { Name = name + Bone.Left, Parent = parents[0], IsMirrored = parents.Length == 1 }, layer).Add(right, layer);
+        return Add(right with { Name = name + Bone.Left, Parent = parents[0], IsMirrored = parents.Length == 1 }, layer)
+            .Add(right, layer);
     }
 
     /// <summary>Adds a look in which some parts have other pictures, or none.</summary>

@@ -97,7 +97,8 @@ public sealed class SkeletonTests : IDisposable
     [Fact]
     public void A_sequence_repeats_its_steps_and_sets_off_each_effect_as_its_step_starts()
     {
-        ParticleEffect Effect() => new ParticleEffect(new ParticleStyle(Art.Get("show/reactions#crumb")) { Burst = 1, Life = (99, 99) }).Spawn();
+        ParticleEffect Effect() =>
+            new ParticleEffect(new ParticleStyle(Art.Get("show/reactions#crumb")) { Burst = 1, Life = (99, 99) }).Spawn();
         var (first, last) = (Effect(), Effect());
         var sequence = new AnimationSequencePlayer
         {
@@ -113,7 +114,8 @@ public sealed class SkeletonTests : IDisposable
 
         foreach (var name in new[] { "rise", "rise", "unknown" })
             sequence.PlayOnce(name);
-        Assert.Equal(["start rise", "start rise", "start steps", "start spread", "start rise"], _heard.Where(line => line.StartsWith("start")));
+        Assert.Equal(["start rise", "start rise", "start steps", "start spread", "start rise"],
+            _heard.Where(line => line.StartsWith("start")));
     }
 
     [Fact]

@@ -79,7 +79,8 @@ public sealed class CookedDishTests : ShowTest
     static Node Cook(string bought = "", string special = "")
     {
         Bridge.m_adapter = new CookingToMukbangAdapterSO { m_mukbangFoodPrefab = new Template("dish", Dish) };
-        Bridge.SetCookingOutput(null, [null, .. bought.Split(' ').Select(id => new BoughtItemData(id, id, Picture("cat"), 0, CookingItemSlot.Slot1))],
+        Bridge.SetCookingOutput(null,
+            [null, .. bought.Split(' ').Select(id => new BoughtItemData(id, id, Picture("cat"), 0, CookingItemSlot.Slot1))],
             special == "" ? null : new CookingRecipeData { m_recipeId = special });
         Assert.True(Bridge.TryGetFoodObject(out var dish));
         return dish;
@@ -92,6 +93,7 @@ public sealed class CookedDishTests : ShowTest
             new() { m_condition = new() { m_requiredItemIds = items }, m_stateSprites = [Picture(picture)] };
 
         var (half, full, nuts, sauce, scraped) = (Part("half"), Part("full"), Part("nuts"), Part("sauce"), Part("scraped"));
+        CookingMukbangSpriteStateRule[] sauces = [Rule("bunny"), Rule("fox", "milk"), Rule("bear", "milk", "cocoa")];
         var area = new BoxCollider(2, 2);
         return new Node().With(half, full, nuts, sauce, scraped).Also(
             area,
@@ -108,8 +110,9 @@ public sealed class CookedDishTests : ShowTest
             {
                 m_listToppingBindings = [new() { m_itemId = "nuts", m_activeWhenBought = [nuts] }],
                 m_listConditionalSpriteStateGroups =
-                    [new() { m_stateRenderers = [sauce], m_exclusiveItemIds = ["milk", "cocoa"], m_rules = [Rule("bunny"), Rule("fox", "milk"), Rule("bear", "milk", "cocoa")] }],
-                m_listRecipeVariantBindings = [new() { m_recipeId = "parfait", m_foodStates = [new() { foodspr = full }], m_stateSprites = [Picture("frog")] }],
+                    [new() { m_stateRenderers = [sauce], m_exclusiveItemIds = ["milk", "cocoa"], m_rules = sauces }],
+                m_listRecipeVariantBindings =
+                    [new() { m_recipeId = "parfait", m_foodStates = [new() { foodspr = full }], m_stateSprites = [Picture("frog")] }],
                 m_listSpriteVariantBindings = [new() { m_key = "top", m_spriteTargets = [full] }],
             });
     }

@@ -37,5 +37,6 @@ public abstract class ShowTest : IDisposable
     }
 
     /// <summary>Starts a show with the food in the first slot, and more beside it so that finishing it doesn't win.</summary>
-    protected IFoodCanEat Serve(FoodData food, int helpings = 1) => Player.StartShow((food, helpings), (Food("pizza"), 1)).Uneaten.First();
+    protected IFoodCanEat Serve(FoodData food, int helpings = 1) => Player.StartShow((food, helpings), (Food("pizza"), 1))
+        .Uneaten.First();
 }

@@ -23,7 +23,8 @@ static class ChatTemplate
         chat.inputField.CharacterLimit = LongestOwnLine;
         chat.inputField.Placeholder!.With(new Image("show/stream#speech").Anchored(Anchor.Right).At(-24, 0));
 
-        column = new Node("chat").Anchored(Anchor.Left).At(0, ShowRoom.TableEdge * Sprite.PixelsPerUnit).With(chat.contentTransform, chat.inputField);
+        column = new Node("chat").Anchored(Anchor.Left).At(0, ShowRoom.TableEdge * Sprite.PixelsPerUnit)
+            .With(chat.contentTransform, chat.inputField);
         viewers = ShowHud.LiveBadge(out chat.liveViewCountText);
         return chat;
     }

@@ -37,16 +37,16 @@ static class ShowEffects
     {
         var rewards = new FxMukbangController
         {
-            _fxEatDone = [Flourish(Pictures("heart_berry", "heart_berry", "heart_lilac")), Flourish(Pictures("star", "heart_honey")), Flourish(Pictures("yum", "heart_berry"))],
+            _fxEatDone = [Flourish("heart_berry", "heart_lilac"), Flourish("star", "heart_honey"), Flourish("yum", "heart_berry")],
             _fxFlyCoin = Coins((purse - mouth - s_coinStart) * Sprite.PixelsPerUnit).At(s_coinStart),
         };
         return rewards.At(mouth).With([.. rewards._fxEatDone, rewards._fxFlyCoin]);
     }
 
     /// <summary>A spray from either cheek, so that nothing covers her face.</summary>
-    static ParticleEffect Flourish(Sprite[] pictures)
+    static ParticleEffect Flourish(params string[] pictures)
     {
-        var spray = new ParticleStyle(pictures)
+        var spray = new ParticleStyle(Pictures(pictures))
         {
             Burst = 4,
             Duration = 0.1f,

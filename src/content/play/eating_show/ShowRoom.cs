@@ -17,7 +17,8 @@ static class ShowRoom
         .. Enumerable.Range(-6, 12).Select(Bulb),
         new SpriteView("show/room#table").At(0, TableEdge - DrawnTableEdge).Ordered(ShowOrder.Table),
         new SpriteView("show/props#microphone").At(6.2f, TableEdge - 0.5f).Ordered(ShowOrder.OnTable),
-        capybara = new Skeleton(CapybaraRig.Shared, "idle").Named("capybara").At(4.5f, TableEdge - 0.5f).Scaled(0.52f).Ordered(ShowOrder.OnTable),
+        capybara = new Skeleton(CapybaraRig.Shared, "idle").Named("capybara").At(4.5f, TableEdge - 0.5f).Scaled(0.52f)
+            .Ordered(ShowOrder.OnTable),
     ]);
 
     static Node Bulb(int index)

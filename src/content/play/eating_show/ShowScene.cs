@@ -8,8 +8,11 @@ namespace Tavrelund.Content;
 /// <summary>The eating show: the streamer's room, her table, and the stream laid over both.</summary>
 public static class ShowScene
 {
-    public static readonly Scene Scene =
-        Stage.Scene(MySceneID2.Mukbang, Build, ["show", "characters", "avatars", "foods", "charms", "picking/tray", "picking/utensils", "shell/result", .. CookedDishes.ArtFiles]);
+    public static readonly Scene Scene = Stage.Scene(MySceneID2.Mukbang, Build,
+    [
+        "show", "characters", "avatars", "foods", "charms", "picking/tray", "picking/utensils", "shell/result",
+        .. CookedDishes.ArtFiles,
+    ]);
 
     /// <summary>Where she sits: right of the middle, to leave the left to the chat.</summary>
     static readonly Vector2 s_seat = new(1, ShowRoom.TableEdge);
@@ -58,8 +61,10 @@ public static class ShowScene
         [
             show._posTray = new Node("tray place").At(s_meal),
             show._trasnAdsFood = new Node("extra dish place").At(s_meal + new Vector2(0, 1.25f)),
-            .. show._arrPosFoods = [new Node("left place").At(s_meal + new Vector2(-2.9f, -0.6f)), new Node("right place").At(s_meal + new Vector2(2.9f, -0.6f))],
+            .. show._arrPosFoods = [Helping(-2.9f), Helping(2.9f)],
         ];
+
+        static Node Helping(float x) => new Node("helping place").At(s_meal + new Vector2(x, -0.6f));
     }
 
     static IUtensil[] Utensils() =>

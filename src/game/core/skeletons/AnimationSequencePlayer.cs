@@ -11,7 +11,8 @@ public sealed class AnimationSequencePlayer : Component
     readonly HashSet<string> m_hashAnimPlayed = [];
 
     /// <summary>A step. A looping one plays <paramref name="loopCount"/> times, or without end if that is not above 0.</summary>
-    public readonly record struct AnimationEntry(string animationName, bool isLoop = false, int loopCount = 0, ParticleEffect? particle = null);
+    public readonly record struct AnimationEntry(
+        string animationName, bool isLoop = false, int loopCount = 0, ParticleEffect? particle = null);
 
     public void PlaySequence()
     {
@@ -25,7 +26,8 @@ public sealed class AnimationSequencePlayer : Component
             var isEndless = entry is { isLoop: true, loopCount: <= 0 };
             for (var left = entry.isLoop && !isEndless ? entry.loopCount : 1; left > 0; left--)
             {
-                var play = first is null ? skeleton.Play(entry.animationName, isEndless) : skeleton.Queue(entry.animationName, isEndless);
+                var play = first is null ? skeleton.Play(entry.animationName, isEndless) : skeleton.Queue(entry.animationName,
+                    isEndless);
                 first ??= play;
                 if (entry.particle is not null)
                     m_particleMap[play] = entry.particle;

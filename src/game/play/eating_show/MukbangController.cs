@@ -53,7 +53,8 @@ public sealed partial class MukbangController : Component
     public void OnClaimCoin()
     {
         var reward = new CoinReward(ClaimButtonCoins);
-        UIPopupCollectReward.Instance.CollectCoin(reward.Quantity, Vector2.Zero, null, () => RewardHandler.HandleClaimReward(reward, "coin")).Forget();
+        UIPopupCollectReward.Instance.CollectCoin(reward.Quantity, Vector2.Zero, null,
+            () => RewardHandler.HandleClaimReward(reward, "coin")).Forget();
     }
 
     protected override void OnStart()

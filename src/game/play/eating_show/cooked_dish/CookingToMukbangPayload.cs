@@ -25,15 +25,17 @@ public sealed class CookingToMukbangPayload
 
     public bool HasMatchedRecipe => RecipeId != "" || RecipeResultItemId != "";
 
-    public static CookingToMukbangPayload Create(RecipeSO? recipe, IEnumerable<BoughtItemData?>? boughtItems, CookingRecipeData? matchedRecipe) => new()
-    {
-        RecipeName = recipe?.m_recipeName ?? "",
-        RecipePreviewSprite = recipe?.m_recipePreviewSprite,
-        RecipeId = matchedRecipe?.m_recipeId ?? "",
-        RecipeResultItemId = matchedRecipe?.ResultItemId ?? "",
-        ListToppings = [.. (boughtItems ?? []).OfType<BoughtItemData>().Select(item => new CookingToMukbangToppingData(item.m_itemId, item.m_itemSprite))],
-        ListSpriteVariants = CookingSpriteVariantRuntimeStore.CreatePayloadData(),
-    };
+    public static CookingToMukbangPayload Create(
+        RecipeSO? recipe, IEnumerable<BoughtItemData?>? boughtItems, CookingRecipeData? matchedRecipe) => new()
+        {
+            RecipeName = recipe?.m_recipeName ?? "",
+            RecipePreviewSprite = recipe?.m_recipePreviewSprite,
+            RecipeId = matchedRecipe?.m_recipeId ?? "",
+            RecipeResultItemId = matchedRecipe?.ResultItemId ?? "",
+            ListToppings =
+            [.. (boughtItems ?? []).OfType<BoughtItemData>().Select(item => new CookingToMukbangToppingData(item.m_itemId, item.m_itemSprite))],
+            ListSpriteVariants = CookingSpriteVariantRuntimeStore.CreatePayloadData(),
+        };
 
     public bool HasItem(string? itemId) => ListToppings.Any(topping => IsSameId(topping.ItemId, itemId));
 

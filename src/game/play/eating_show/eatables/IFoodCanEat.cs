@@ -48,7 +48,8 @@ public abstract class IFoodCanEat : Component, IReceviedEventInput
     /// <summary>Where it rests.</summary>
     protected Vector2 OriginPos { get; private set; }
 
-    public IFoodCanEat Init(MukbangController mukbangController, MukbangMouthZone mouthZone, MukbangModel model, IFoodStateChanger foodStateChanger)
+    public IFoodCanEat Init(
+        MukbangController mukbangController, MukbangMouthZone mouthZone, MukbangModel model, IFoodStateChanger foodStateChanger)
     {
         (_mukbangController, _mouthZone, _model, _foodStateChanger) = (mukbangController, mouthZone, model, foodStateChanger);
         OriginPos = Node.Position;

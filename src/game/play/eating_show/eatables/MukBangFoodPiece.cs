@@ -100,7 +100,7 @@ public sealed class MukBangFoodPiece : IFoodCanEat
         _spriteRenderer.SortingOrder = _realOrderLayer;
     }
 
-    /// <summary>Shows what is left. After a utensil took the piece this also returns it to the plate, or it could never be finished.</summary>
+    /// <summary>Shows what is left, also of a piece that a utensil took: hidden, it could never be finished.</summary>
     void Show(Sprite rest)
     {
         Node.SetActive(true);

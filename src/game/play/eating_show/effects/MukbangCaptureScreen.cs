@@ -19,7 +19,8 @@ public sealed class MukbangCaptureScreen : Component
     {
         var camera = Camera.Main;
         var topRight = new Vector2(_posBtR.Position.X, _posTpL.Position.Y);
-        SprOrder = await ScreenCaptureArea.CaptureScreenAsync(new Rect(camera.WorldToScreen(_posBtL.Position), camera.WorldToScreen(topRight)));
+        var area = new Rect(camera.WorldToScreen(_posBtL.Position), camera.WorldToScreen(topRight));
+        SprOrder = await ScreenCaptureArea.CaptureScreenAsync(area);
         _imgTest?.Sprite = SprOrder;
         _imgTest?.SetNativeSize();
     }
