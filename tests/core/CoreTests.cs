@@ -103,7 +103,8 @@ public class CoreTests
 
         UIPopUpConfirm Ask()
         {
-            var dialog = UIPopUpManager.Instance.CreatePopUp<UIPopUpConfirm>(GameDataFilePath.UIPOPUPCONFIRM, PopUpAppearType.ScaleSmallToBig);
+            var dialog = UIPopUpManager.Instance.CreatePopUp<UIPopUpConfirm>(
+                GameDataFilePath.UIPOPUPCONFIRM, PopUpAppearType.ScaleSmallToBig);
             dialog.SetUp("Sure?", "", () => answers += "y", () => answers += "n");
             return dialog;
         }

@@ -11,7 +11,8 @@ public class AchievementTests
         return AchievementManager.Instance;
     }
 
-    static AchievementDataModel Needing(string id, params OperatorModel[] conditions) => new() { ID = id, ListConditions = [.. conditions] };
+    static AchievementDataModel Needing(string id, params OperatorModel[] conditions) =>
+        new() { ID = id, ListConditions = [.. conditions] };
 
     [Fact]
     public void Progress_unlocks_once_a_claim_pays_once_and_a_new_day_resets_only_the_daily_ones_for_good()
@@ -45,7 +46,8 @@ public class AchievementTests
     [Fact]
     public void Unreadable_state_counts_as_empty_and_neither_a_missing_property_nor_anothers_solo_condition_unlocks()
     {
-        using var player = new Player().LaunchToHome(profile => profile.AchievementUserValue = profile.AchievementPropertiesValue = "{ oops");
+        using var player = new Player()
+            .LaunchToHome(profile => profile.AchievementUserValue = profile.AchievementPropertiesValue = "{ oops");
         var engine = Started();
         OperatorModel Stars(bool solo) => new() { PropertyID = AchievementID.GET_STAR, TargetValue = 2, IsSoloUse = solo };
         engine.AddAchievement(Needing("first", Stars(solo: true)));

@@ -54,7 +54,8 @@ static class Program
             var options = ReadOptions(arguments);
             var name = arguments.Word();
             arguments.RefuseTheRest();
-            var route = s_routes.FirstOrDefault(r => r.Route.Name == name).Method ?? throw new StartupException($"There is no route '{name}'; see --help.");
+            var route = s_routes.FirstOrDefault(r => r.Route.Name == name).Method
+                ?? throw new StartupException($"There is no route '{name}'; see --help.");
             return Play(name!, route.CreateDelegate<Action<Player>>(), options) ? 0 : 1;
         }
         catch (StartupException problem)

@@ -12,7 +12,8 @@ public static class Stage
     public static CameraController Camera() => new Camera().Add<CameraController>();
 
     /// <summary>A canvas whose children are pixels from the middle of the screen, or from their anchors.</summary>
-    public static Canvas Canvas(int layer, params IEnumerable<Element> children) => new Canvas(layer).Also(new CanvasAutoScaler()).With(children);
+    public static Canvas Canvas(int layer, params IEnumerable<Element> children) =>
+        new Canvas(layer).Also(new CanvasAutoScaler()).With(children);
 
     /// <summary>The canvas of a scene's own controls.</summary>
     public static Canvas Hud(params IEnumerable<Element> children) =>

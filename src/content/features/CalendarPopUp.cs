@@ -27,7 +27,8 @@ static class CalendarPopUp
                 dialog.m_buttonGroup = new Node("buttons").At(0, -500).With(
                     Kit.Button("Claim", Tone.Mint, dialog.OnClaimButton, "check", 380).At(-225, 0),
                     Kit.Button("Claim x2", Tone.Honey, dialog.OnClaimX2Button, "video", 440).At(195, 0)),
-                dialog.m_txtClaimed = Kit.Row(16, Kit.Icon("ui/icons#clock"), Kit.Text("Come back tomorrow!", 54).Hugging()).Named("claimed").At(0, -490),
+                dialog.m_txtClaimed = Kit.Row(16, Kit.Icon("ui/icons#clock"), Kit.Text("Come back tomorrow!", 54).Hugging())
+                    .Named("claimed").At(0, -490),
             ]),
             dialog.m_coinHolder = FeatureContent.CoinHolder(),
         ];

@@ -30,7 +30,8 @@ static class FeatureContent
     /// <summary>All four features run in the home scene.</summary>
     public static FeatureManager Manager()
     {
-        FeatureServiceBase[] services = [new DailyLoginService(), new DailyRewardService(), new LuckySpinService(), new UserProfileService()];
+        FeatureServiceBase[] services =
+            [new DailyLoginService(), new DailyRewardService(), new LuckySpinService(), new UserProfileService()];
         return new() { m_featureBindings = [.. services.Select(service => new FeatureSceneBinding(service, FeatureLifetime.Scene, MySceneID.MenuHome))] };
     }
 

@@ -11,7 +11,8 @@ static class GiftsPopUp
 
     public static UIPopupDailyReward Build() => Kit.Overlay<UIPopupDailyReward>(dialog =>
     {
-        dialog._adsDailyRewardCells = [.. s_ladder.Select((prize, step) => Step(prize).Named($"step {step + 1}").At(0, 245 - step * (RowHeight + 8)))];
+        dialog._adsDailyRewardCells =
+            [.. s_ladder.Select((prize, step) => Step(prize).Named($"step {step + 1}").At(0, 245 - step * (RowHeight + 8)))];
         return
         [
             Kit.Board(960, 1400).At(0, -70).With(

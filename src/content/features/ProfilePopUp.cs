@@ -33,7 +33,8 @@ static class ProfilePopUp
             Kit.Panel("well", 850, 660).At(0, -145).With(dialog._avatarPage = Page(4, 200), dialog._framePage = Page(3, 270)),
             dialog._saveButton = Kit.Button("Save", Tone.Mint, dialog.OnButtonSave, "check", 420).At(0, -585).Node,
             dialog._unlockButton = Kit.Button("Unlock", Tone.Honey, dialog.OnButtonUnlockByAds, "video", 440).At(0, -585).Node,
-            dialog._boxInfo = new Node("info").With(Kit.Bubble(400, 190).At(0, 190).With(dialog._infoTxt = Kit.Text("", 40, 340, 120).At(0, 8))),
+            dialog._boxInfo = new Node("info")
+                .With(Kit.Bubble(400, 190).At(0, 190).With(dialog._infoTxt = Kit.Text("", 40, 340, 120).At(0, 8))),
         ];
     });
 
@@ -41,7 +42,8 @@ static class ProfilePopUp
         face = new Image { PreserveAspect = true }.Sized(size, size),
         frame = new Image { PreserveAspect = true }.Stretched());
 
-    static Node Page(int columns, float cell) => new Node("page").Stretched().Also(new GridLayout(columns, new Vector2(cell), new Vector2(4, 8)));
+    static Node Page(int columns, float cell) =>
+        new Node("page").Stretched().Also(new GridLayout(columns, new Vector2(cell), new Vector2(4, 8)));
 
     static UIButtonProfileTab Tab(UIPopupUserProfile dialog, EProfileTab type, string caption, Action onClick)
     {

@@ -8,7 +8,8 @@ public static partial class Kit
     const float FaceLift = 12;
 
     /// <summary>A plump button with a caption, which is also its name, and perhaps a sign before that.</summary>
-    public static Button Button(string caption, Tone tone, Action? onClick = null, string? sign = null, float width = 340, float height = 152)
+    public static Button Button(
+        string caption, Tone tone, Action? onClick = null, string? sign = null, float width = 340, float height = 152)
     {
         var text = Outlined(caption, height * 0.36f).Hugging(width - (sign is null ? 70 : 160)).Named("caption");
         var face = sign is null ? Row(0, text) : Row(12, Sign(sign, height * 0.5f), text);

@@ -19,7 +19,8 @@ public static partial class Kit
     }
 
     /// <summary>The board of a dialog, popping in.</summary>
-    public static Image Board(float width, float height) => Panel("board", width, height).Also(new UITweenScale { _inactiveScale = new(0.8f) });
+    public static Image Board(float width, float height) =>
+        Panel("board", width, height).Also(new UITweenScale { _inactiveScale = new(0.8f) });
 
     /// <summary>Darkens everything behind it and takes every touch.</summary>
     public static Image Dim(float alpha = 0.66f) =>
@@ -31,5 +32,6 @@ public static partial class Kit
             Panel($"ribbon_{Id(tone)}", width, 176).At(0, -22).Ordered(-1));
 
     /// <summary>The cross on the top right corner of a board, named "close".</summary>
-    public static Button Close(Action? onClick = null) => SignButton("close", Tone.Berry, onClick, 128).Anchored(Anchor.TopRight).At(-36, -44);
+    public static Button Close(Action? onClick = null) =>
+        SignButton("close", Tone.Berry, onClick, 128).Anchored(Anchor.TopRight).At(-36, -44);
 }

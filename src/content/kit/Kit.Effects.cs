@@ -53,7 +53,9 @@ public static partial class Kit
     public static Image Rays(float size, Color? color = null) =>
         Icon("ui/effects#rays", size).Tinted(color ?? Palette.Honey).Also(new UITweenRotate());
 
-    /// <summary>The tutorials' hand, hidden, for a canvas. Its fingertip is its position; "animation" taps and "animation2" hovers.</summary>
+    /// <summary>
+    /// The tutorials' hand, hidden, for a canvas. Its fingertip is its position; "animation" taps and "animation2" hovers.
+    /// </summary>
     public static HandTutUI Hand(string animation = "animation")
     {
         var hand = new HandTutUI { _handSke = new Skeleton(HandRig.Shared, animation) };
@@ -67,7 +69,8 @@ public static partial class Kit
             element.Looping(seconds, (node, wave) => node.LocalScale = new Vector2(1 + by * wave));
 
         /// <summary>Has it rock from side to side for ever.</summary>
-        public T Rocking(float degrees = 5, float seconds = 2) => element.Looping(seconds, (node, wave) => node.LocalAngle = degrees * wave);
+        public T Rocking(float degrees = 5, float seconds = 2) =>
+            element.Looping(seconds, (node, wave) => node.LocalAngle = degrees * wave);
 
         /// <summary>Has it float up and down for ever around where it has been placed.</summary>
         public T Bobbing(float height = 10, float seconds = 2)

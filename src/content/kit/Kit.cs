@@ -27,7 +27,9 @@ public static partial class Kit
     /// <summary>One of the white signs that go on buttons, such as "play".</summary>
     public static Image Sign(string name, float size = 76) => Icon($"ui/signs#{name}", size);
 
-    /// <summary>One of the stretchable panels: "board", "well", "card", "pill", "bubble", or the white "capsule", "rounded" and "disc" to tint.</summary>
+    /// <summary>
+    /// One of the stretchable panels: "board", "well", "card", "pill", "bubble", or the white "capsule", "rounded" and "disc" to tint.
+    /// </summary>
     public static Image Panel(string name, float width, float height) => new Image($"ui/panels#{name}").Sized(width, height).Named(name);
 
     /// <summary>A backdrop for a canvas, large enough for every screen.</summary>

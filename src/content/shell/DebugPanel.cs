@@ -27,7 +27,8 @@ public static class DebugPanel
         ];
     });
 
-    static Node Row(Element editor) => new Node().Sized(RowWidth, RowHeight).With(Kit.Text("", 36, 540, 70).Aligned(Anchor.Left).At(-165, 0), editor);
+    static Node Row(Element editor) =>
+        new Node().Sized(RowWidth, RowHeight).With(Kit.Text("", 36, 540, 70).Aligned(Anchor.Left).At(-165, 0), editor);
 
     static Image Tickbox()
     {

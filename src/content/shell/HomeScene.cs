@@ -60,7 +60,8 @@ public static class HomeScene
                 Feature(new UIButtonLuckySpin(), "Wheel", "features/wheel#icon", 0.9f)));
 
         Button Feature<T>(UIButtonFeatureBase<T> feature, string caption, string picture, float scale) where T : FeatureServiceBase =>
-            feature.m_button = Kit.SideButton(caption, Dancing(home, ShellRigs.Dancer(picture, scale))).Also(feature).With(feature._notifyIcon = Kit.Alert().Node);
+            feature.m_button = Kit.SideButton(caption, Dancing(home, ShellRigs.Dancer(picture, scale)))
+                .Also(feature).With(feature._notifyIcon = Kit.Alert().Node);
     }
 
     static Node RightSide(HomeUIManager home) => home.m_rightButtonGroup = new Node("right side").Stretched().With(

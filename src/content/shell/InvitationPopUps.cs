@@ -76,5 +76,6 @@ static class InvitationPopUps
         return Stage.Canvas(Layer.Update, Kit.Dim(), board).Add(dialog);
     }
 
-    static Node Showpiece(params Element[] pictures) => new Node("showpiece").At(0, 250).With([Kit.Rays(520), .. pictures, Kit.Twinkles(520, 300, 3)]);
+    static Node Showpiece(params Element[] pictures) =>
+        new Node("showpiece").At(0, 250).With([Kit.Rays(520), .. pictures, Kit.Twinkles(520, 300, 3)]);
 }

@@ -12,7 +12,8 @@ public static class SplashScene
     public static Scene Scene { get; } = With<GameInitializer>();
 
     /// <summary>The bare scene that a reload passes through.</summary>
-    public static Scene LoadingScene { get; } = Stage.Scene("LoadingScene", () => [new SpriteView("ui/cover#wallpaper"), new LoadingSceneController()]);
+    public static Scene LoadingScene { get; } =
+        Stage.Scene("LoadingScene", () => [new SpriteView("ui/cover#wallpaper"), new LoadingSceneController()]);
 
     /// <summary>The scene with either of the two loaders.</summary>
     public static Scene With<TLoader>() where TLoader : StartupLoader, new() =>
@@ -53,7 +54,8 @@ public static class SplashScene
             title.At(0, 640).With(title._titleSke, Kit.Text("cook · stream · munch", 50).Colored(Palette.Latte).At(0, -118)),
             Kit.Twinkles(1000, 900).At(0, 300));
 
-        static SpriteView Treat(string food, float x, float y, float scale) => new SpriteView($"foods/{food}#whole").At(x, TableEdge + y).Scaled(scale);
+        static SpriteView Treat(string food, float x, float y, float scale) =>
+            new SpriteView($"foods/{food}#whole").At(x, TableEdge + y).Scaled(scale);
     }
 
     static Canvas Loader<TLoader>() where TLoader : StartupLoader, new()

@@ -19,7 +19,8 @@ static class Instruments
 
     /// <summary>A nylon string, damped when its time is up.</summary>
     public static float[] Ukulele(float frequency, float seconds) => Synth.Strike(
-        frequency, seconds + 0.1f, [new(1, 1, 4.5f), new(2, 0.55f, 7), new(3, 0.3f, 11), new(4, 0.12f, 16), new(5, 0.1f, 24), new(7, 0.04f, 40)]);
+        frequency, seconds + 0.1f, [
+            new(1, 1, 4.5f), new(2, 0.55f, 7), new(3, 0.3f, 11), new(4, 0.12f, 16), new(5, 0.1f, 24), new(7, 0.04f, 40)]);
 
     public static float[] Keys(float frequency, float seconds) =>
         Synth.Strike(frequency, seconds + 0.1f, [new(1, 1, 1.3f), new(1.002f, 0.3f, 1), new(2, 0.25f, 2.6f), new(4, 0.04f, 9)], attack: 0.012f);
@@ -32,7 +33,9 @@ static class Instruments
 
     extension(Tape tape)
     {
-        /// <summary>Plays notes such as "C5 E5 - . G5+C6", one a step: a dash holds the note before it, a dot rests, a plus joins a chord.</summary>
+        /// <summary>
+        /// Plays notes such as "C5 E5 - . G5+C6", one a step: a dash holds the note before it, a dot rests, a plus joins a chord.
+        /// </summary>
         public Tape Play(Instrument instrument, float at, float step, string notes, float level = 1, float pan = 0, float swing = 0)
         {
             var steps = notes.Split([' ', '|', '\n', '\r'], StringSplitOptions.RemoveEmptyEntries);

@@ -65,7 +65,8 @@ static class Music
             A4 - - - C5 - - - | E5 - - - C#5 - - - | D5 - - - G4 - - - | A4 - - - C5 - . .
             """);
 
-    public static IEnumerable<(string Path, Sound Sound)> All => [(SoundName.BGR_InGAME, Record(s_home)), (SoundName.BGR_COOKING, Record(s_kitchen))];
+    public static IEnumerable<(string Path, Sound Sound)> All =>
+        [(SoundName.BGR_InGAME, Record(s_home)), (SoundName.BGR_COOKING, Record(s_kitchen))];
 
     static Sound Record(Tune tune)
     {

@@ -42,11 +42,13 @@ static class Noises
 
         /// <summary>Something brittle giving way.</summary>
         public Tape Crackle(float at, float seconds, float pitch, int grains, float level = 1) => tape.Scatter(
-            at, seconds, grains, (time, strength) => tape.Hiss(time, tape.Between(0.012f, 0.035f), pitch * tape.Between(0.55f, 1.5f), level * strength, tape.Between(-0.3f, 0.3f)));
+            at, seconds, grains, (time, strength) => tape.Hiss(
+                time, tape.Between(0.012f, 0.035f), pitch * tape.Between(0.55f, 1.5f), level * strength, tape.Between(-0.3f, 0.3f)));
 
         /// <summary>Small hard things tumbling over each other.</summary>
         public Tape Rattle(float at, float seconds, float pitch, int count, float level = 1, float decay = 70) => tape.Scatter(
-            at, seconds, count, (time, strength) => tape.Knock(time, pitch * tape.Between(0.7f, 1.45f), level * strength, decay, tape.Between(-0.5f, 0.5f)));
+            at, seconds, count, (time, strength) =>
+                tape.Knock(time, pitch * tape.Between(0.7f, 1.45f), level * strength, decay, tape.Between(-0.5f, 0.5f)));
 
         public Tape Bubbles(float at, float seconds, float pitch, int count, float level = 1) => tape.Scatter(at, seconds, count, (time, strength) =>
         {
@@ -56,7 +58,8 @@ static class Noises
 
         /// <summary>Something wet being pressed.</summary>
         public Tape Squelch(float at, float pitch, float level = 1, float seconds = 0.16f) =>
-            tape.Whoosh(at, seconds, [pitch * 0.6f, pitch * 1.3f, pitch * 0.7f], level * 0.8f, narrowness: 3.5f).Bubbles(at, seconds, pitch * 0.6f, 3, level * 0.3f);
+            tape.Whoosh(at, seconds, [pitch * 0.6f, pitch * 1.3f, pitch * 0.7f], level * 0.8f, narrowness: 3.5f)
+                .Bubbles(at, seconds, pitch * 0.6f, 3, level * 0.3f);
 
         /// <summary>A jaw at work behind closed lips, a little softer each time.</summary>
         public Tape Chews(float at, int count, float every, float pitch, int grains = 0)
@@ -71,7 +74,8 @@ static class Noises
             return tape;
         }
 
-        public Tape Swallow(float at, float level = 1) => tape.Pop(at, 330, 170, 0.08f, level * 0.7f).Pop(at + 0.08f, 210, 520, 0.11f, level);
+        public Tape Swallow(float at, float level = 1) =>
+            tape.Pop(at, 330, 170, 0.08f, level * 0.7f).Pop(at + 0.08f, 210, 520, 0.11f, level);
 
         /// <summary>A syllable of the streamer's, gliding from one vowel to another.</summary>
         public Tape Say(float at, float seconds, Vowel from, Vowel to, float[] pitches, float level = 1, float breath = 0.08f, float vibrato = 0.012f) =>

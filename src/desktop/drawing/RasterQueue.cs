@@ -29,7 +29,9 @@ sealed class RasterQueue : IDisposable
         (isUrgent ? _urgent : _ahead).Add(job);
     }
 
-    /// <summary>A finished job, if one comes within the wait. A picture that could not be drawn is recorded as an error and comes back clear.</summary>
+    /// <summary>
+    /// A finished job, if one comes within the wait. A picture that could not be drawn is recorded as an error and comes back clear.
+    /// </summary>
     public (RasterJob Job, Bitmap Bitmap)? Take(int waitMilliseconds)
     {
         if (Outstanding == 0 || !_done.TryTake(out var done, waitMilliseconds))

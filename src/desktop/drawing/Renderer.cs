@@ -88,7 +88,9 @@ sealed class Renderer(TextureCache textures)
             Emit(quad, texture);
     }
 
-    /// <summary>Draws without smoothing and perhaps without blending. Without a graphics card, backdrops are most of a frame's work.</summary>
+    /// <summary>
+    /// Draws without smoothing and perhaps without blending. Without a graphics card, backdrops are most of a frame's work.
+    /// </summary>
     void CopyStraight(in Quad quad, Texture texture, bool isSolid)
     {
         var corner = Vector2.Round(quad.Place.A * _viewport.Zoom);
@@ -123,7 +125,10 @@ sealed class Renderer(TextureCache textures)
         }
     }
 
-    /// <summary>Draws once in every way there is, before the first frame: a driver compiles each on first use, which would stall a frame of play.</summary>
+    /// <summary>
+    /// Draws once in every way there is, before the first frame: a driver compiles each on first use, which would stall a frame of
+    /// play.
+    /// </summary>
     void WarmUp()
     {
         _isWarm = true;

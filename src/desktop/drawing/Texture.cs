@@ -21,7 +21,8 @@ readonly record struct Texture(uint Id, Rect Part, Vector2 Size = default, bool 
         return texture;
     }
 
-    public void SetSmooth(bool smooth) => Raylib.SetTextureFilter(new Texture2D { Id = Id, Mipmaps = 1 }, smooth ? TextureFilter.Bilinear : TextureFilter.Point);
+    public void SetSmooth(bool smooth) =>
+        Raylib.SetTextureFilter(new Texture2D { Id = Id, Mipmaps = 1 }, smooth ? TextureFilter.Bilinear : TextureFilter.Point);
 
     public unsafe void Overwrite(int x, int y, Bitmap bitmap)
     {

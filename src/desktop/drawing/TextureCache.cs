@@ -11,11 +11,15 @@ public sealed class TextureCache : IDisposable
     const int NaturalLevel = 2;
     const float LargestSide = 3000;
 
-    /// <summary>For how many frames a picture is shown at another size before it gets a texture for that; a mere pop doesn't count.</summary>
+    /// <summary>
+    /// For how many frames a picture is shown at another size before it gets a texture for that; a mere pop doesn't count.
+    /// </summary>
     const int SettlingFrames = 8;
     const int FramesKeptUnused = 180;
 
-    /// <summary>How long a frame waits for pictures that nobody foresaw, and spends on taking in those that were, in milliseconds.</summary>
+    /// <summary>
+    /// How long a frame waits for pictures that nobody foresaw, and spends on taking in those that were, in milliseconds.
+    /// </summary>
     const int PatienceForMissing = 6, UploadAllowance = 3;
 
     static readonly float[] s_levels = [0.25f, 0.5f, 1, 1.5f, 2.25f, 3.4f];

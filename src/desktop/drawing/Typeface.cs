@@ -19,7 +19,9 @@ sealed class GlyphSprite(SKPath shape, float outline, Rect bounds) : Sprite("gly
     });
 }
 
-/// <summary>Quicksand Bold if the system has it, else its bold sans. Characters that it lacks come from any typeface that has them.</summary>
+/// <summary>
+/// Quicksand Bold if the system has it, else its bold sans. Characters that it lacks come from any typeface that has them.
+/// </summary>
 public sealed class Typeface : IFont
 {
     const string Family = "Quicksand";
@@ -28,7 +30,8 @@ public sealed class Typeface : IFont
     /// <summary>Room around a glyph for its soft edge.</summary>
     const float Margin = 3;
 
-    readonly SKTypeface _main = SKFontManager.Default.MatchFamily(Family, SKFontStyle.Bold) ?? SKTypeface.FromFamilyName("sans-serif", SKFontStyle.Bold);
+    readonly SKTypeface _main =
+        SKFontManager.Default.MatchFamily(Family, SKFontStyle.Bold) ?? SKTypeface.FromFamilyName("sans-serif", SKFontStyle.Bold);
     readonly ConcurrentDictionary<int, (float Advance, SKPath? Shape)> _characters = new();
     readonly ConcurrentDictionary<(int CodePoint, float Outline), Sprite?> _glyphs = new();
 
@@ -39,12 +42,14 @@ public sealed class Typeface : IFont
     public Sprite? Glyph(int codePoint, float outline) =>
         _glyphs.GetOrAdd((codePoint, outline), static (key, self) => self.Measure(key.CodePoint, key.Outline * IFont.GlyphSize), this);
 
-    (float Advance, SKPath? Shape) Character(int codePoint) => _characters.GetOrAdd(codePoint, static (point, self) => self.Load(point), this);
+    (float Advance, SKPath? Shape) Character(int codePoint) =>
+        _characters.GetOrAdd(codePoint, static (point, self) => self.Load(point), this);
 
     (float, SKPath?) Load(int codePoint)
     {
         lock (_main)
-            return Outline(_main, codePoint) ?? Outline(SKFontManager.Default.MatchCharacter(codePoint), codePoint) ?? Outline(_main, Substitute) ?? (0.5f, null);
+            return Outline(_main, codePoint) ?? Outline(SKFontManager.Default.MatchCharacter(codePoint), codePoint)
+                ?? Outline(_main, Substitute) ?? (0.5f, null);
     }
 
     static (float, SKPath?)? Outline(SKTypeface? typeface, int codePoint)

@@ -54,5 +54,6 @@ public static class Art
         new(file, picture.Attribute("id")?.Value ?? "", ViewBoxOf(picture)) { Border = FourNumbers(picture.Attribute("data-slice")) };
 
     static Vector4 FourNumbers(XAttribute? attribute) => attribute is null ? default : new Vector4(Array.ConvertAll(
-        attribute.Value.Split([' ', ','], StringSplitOptions.RemoveEmptyEntries), number => float.Parse(number, CultureInfo.InvariantCulture)));
+        attribute.Value.Split([' ', ','], StringSplitOptions.RemoveEmptyEntries), number =>
+            float.Parse(number, CultureInfo.InvariantCulture)));
 }

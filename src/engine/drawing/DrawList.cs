@@ -10,11 +10,13 @@ public readonly record struct Corners(Vector2 A, Vector2 B, Vector2 C, Vector2 D
 
     public static Corners Triangle(Vector2 a, Vector2 b, Vector2 c) => new(a, b, c, c);
 
-    public Corners Through(Matrix3x2 m) => new(Vector2.Transform(A, m), Vector2.Transform(B, m), Vector2.Transform(C, m), Vector2.Transform(D, m));
+    public Corners Through(Matrix3x2 m) =>
+        new(Vector2.Transform(A, m), Vector2.Transform(B, m), Vector2.Transform(C, m), Vector2.Transform(D, m));
 }
 
 /// <summary>What is done to a quad besides tinting it. Mask coordinates run from 0 to 1 across the mask.</summary>
-public readonly record struct Effect(Rect Clip, bool Grey = false, Sprite? Mask = null, Matrix3x2 ScreenToMask = default, bool MaskIsInverted = false)
+public readonly record struct Effect(
+    Rect Clip, bool Grey = false, Sprite? Mask = null, Matrix3x2 ScreenToMask = default, bool MaskIsInverted = false)
 {
     public static readonly Effect None = new(Rect.Everywhere);
 

@@ -1,6 +1,8 @@
 namespace Tavrelund.Engine;
 
-/// <summary>How a particle effect looks and moves, in pixels, seconds and degrees. Each particle draws its own value from a range.</summary>
+/// <summary>
+/// How a particle effect looks and moves, in pixels, seconds and degrees. Each particle draws its own value from a range.
+/// </summary>
 public sealed record ParticleStyle(params Sprite[] Sprites) : IAsset
 {
     /// <summary>Particles let out at once when it starts, and at each loop.</summary>

@@ -101,7 +101,8 @@ public sealed class Body(BodyKind kind = BodyKind.Dynamic) : Component
 
         foreach (var collider in GetAllBelow<Collider>().Where(c => c is { IsRunning: true, IsTrigger: false } && c.GetAbove<Body>() == this))
         {
-            var outline = new nkast.Aether.Physics2D.Common.Vertices(collider.Trace(new Vector2[Collider.MostPoints]).ToArray().Select(InBody));
+            var outline = new nkast.Aether.Physics2D.Common.Vertices(
+                collider.Trace(new Vector2[Collider.MostPoints]).ToArray().Select(InBody));
             var fixture = collider switch
             {
                 CircleCollider circle => rigid.CreateCircle(

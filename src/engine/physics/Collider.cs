@@ -1,6 +1,8 @@
 namespace Tavrelund.Engine;
 
-/// <summary>A shape in its node's space, for queries and for the <see cref="Body"/> above it. Unless running, it contains nothing.</summary>
+/// <summary>
+/// A shape in its node's space, for queries and for the <see cref="Body"/> above it. Unless running, it contains nothing.
+/// </summary>
 public abstract class Collider : Component
 {
     internal const int MostPoints = 64;

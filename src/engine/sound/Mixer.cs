@@ -1,6 +1,8 @@
 namespace Tavrelund.Engine;
 
-/// <summary>Sums the playing voices for a speaker. A host with a sound device provides one and calls <see cref="Fill"/> from any thread.</summary>
+/// <summary>
+/// Sums the playing voices for a speaker. A host with a sound device provides one and calls <see cref="Fill"/> from any thread.
+/// </summary>
 public sealed class Mixer
 {
     const int MostChannels = 48;

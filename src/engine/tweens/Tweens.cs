@@ -1,6 +1,8 @@
 namespace Tavrelund.Engine;
 
-/// <summary>Makes and ends tweens. Those of position, scale, angle and size have the node as their target; the others the component.</summary>
+/// <summary>
+/// Makes and ends tweens. Those of position, scale, angle and size have the node as their target; the others the component.
+/// </summary>
 public static class Tweens
 {
     /// <summary>Tweens a number that lives anywhere.</summary>

@@ -7,7 +7,9 @@ public enum ScoopGameMode { Scoop, Cooking }
 
 public enum KXVibrationType { Light, Medium, Heavy }
 
-/// <summary>The state that every scene shares: the play mode, remote configuration, the back key, vibration and the way between scenes.</summary>
+/// <summary>
+/// The state that every scene shares: the play mode, remote configuration, the back key, vibration and the way between scenes.
+/// </summary>
 public sealed partial class GameManager : SingletonMono<GameManager>
 {
     /// <summary>What the back key does; the front of the list is the top.</summary>

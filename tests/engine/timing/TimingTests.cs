@@ -66,7 +66,8 @@ public class TimingTests
     [InlineData(Ease.InOutBack, 0.25f, -0.0997f)]
     [InlineData(Ease.OutBounce, 0.5f, 0.7656f)]
     [InlineData(Ease.OutElastic, 0.25f, 0.9116f)]
-    public void Eases_are_the_standard_curves(Ease ease, float progress, float expected) => Assert.Equal(expected, ease.At(progress), 0.001);
+    public void Eases_are_the_standard_curves(Ease ease, float progress, float expected) =>
+        Assert.Equal(expected, ease.At(progress), 0.001);
 
     [Theory]
     [InlineData(LoopType.Restart, 0.25f)]

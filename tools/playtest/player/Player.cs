@@ -54,7 +54,8 @@ public sealed partial class Player : IDisposable
 
     public int TextureCount => _window?.Textures.Count ?? 0;
 
-    static bool IsCovered => Scenes.Active.BuildIndex is -1 or (int)MySceneID.SplashScreen || ScreenTransition.Existing is { IsTransitioning: true };
+    static bool IsCovered =>
+        Scenes.Active.BuildIndex is -1 or (int)MySceneID.SplashScreen || ScreenTransition.Existing is { IsTransitioning: true };
 
     /// <summary>Starts the game, quitting the running one first, from a save that <paramref name="profile"/> prepares if given.</summary>
     public Player Launch(Action<UserDataModel>? profile = null)

@@ -69,6 +69,7 @@ static class CampaignRoute
 
         public bool IsLevelWith(Stock early) =>
             World.Nodes <= early.World.Nodes + NodesOfAMeal && World.Colliders <= early.World.Colliders && Listeners <= early.Listeners
-            && World.Tweens <= early.World.Tweens + Idling && World.Waits <= early.World.Waits + Idling && Textures <= early.Textures + PosesAndSparkles;
+            && World.Tweens <= early.World.Tweens + Idling && World.Waits <= early.World.Waits + Idling
+            && Textures <= early.Textures + PosesAndSparkles;
     }
 }

@@ -43,7 +43,8 @@ static class GalleryRoute
         player.Expect(player.Read("coins") == "100");
     }
 
-    static IEnumerable<Element> Build() => [Stage.Camera(), new SpriteView("ui/cover#wallpaper"), Bowl(), Porthole(), ScratchCard(), Widgets(), Stage.PopUps()];
+    static IEnumerable<Element> Build() =>
+        [Stage.Camera(), new SpriteView("ui/cover#wallpaper"), Bowl(), Porthole(), ScratchCard(), Widgets(), Stage.PopUps()];
 
     static Canvas Widgets()
     {
@@ -87,10 +88,12 @@ static class GalleryRoute
 
     /// <summary>A picture cut to a heart, beside one in the grey of a locked dish.</summary>
     static Node Porthole() => new Node("masked").At(2.7f, 0.2f).With(
-        new Mask(Art.Get("ui/icons#heart")).At(-1.1f, 0).Scaled(1.5f).With(new SpriteView("ui/icons#heart"), new SpriteView("foods/ramen#whole").Rocking()),
+        new Mask(Art.Get("ui/icons#heart")).At(-1.1f, 0).Scaled(1.5f)
+            .With(new SpriteView("ui/icons#heart"), new SpriteView("foods/ramen#whole").Rocking()),
         new SpriteView("foods/pizza#whole") { Grey = true }.At(1.4f, 0));
 
     static Node ScratchCard() => new Node("scratch card").At(s_scratchCard).With(
         new SpriteView("foods/watermelon#dish"),
-        new SpriteView("ui/panels#disc").Tinted(Palette.Lilac).Scaled(1.9f).Also(new ScratchCover { InputEnabled = true, BrushRadius = 0.2f }));
+        new SpriteView("ui/panels#disc").Tinted(Palette.Lilac).Scaled(1.9f)
+            .Also(new ScratchCover { InputEnabled = true, BrushRadius = 0.2f }));
 }

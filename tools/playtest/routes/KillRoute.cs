@@ -17,7 +17,8 @@ static class KillRoute
         var losses = Enumerable.Range(0, Games).AsParallel().WithDegreeOfParallelism(Games).SelectMany(game =>
         {
             var (folder, random) = (Path.Combine(player.DataFolder, $"game-{game}"), new Random(player.Options.Seed + game));
-            return Enumerable.Range(0, KillsEach).Select(_ => KillAt(folder, TimeSpan.FromSeconds(0.6 + random.NextDouble())) - CoinsAtNextStart(folder)).ToList();
+            return Enumerable.Range(0, KillsEach)
+                .Select(_ => KillAt(folder, TimeSpan.FromSeconds(0.6 + random.NextDouble())) - CoinsAtNextStart(folder)).ToList();
         }).ToList();
 
         player.Findings["kills"] = losses.Count;

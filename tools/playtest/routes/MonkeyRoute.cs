@@ -47,7 +47,8 @@ public sealed class MonkeyRoute(Player player)
     /// <summary>Starts on some day, in some scene, and returns the coins that the saved player had.</summary>
     int Begin()
     {
-        var (day, coins, flow, hasBanner) = (OneOf([1, 1, 2, 3, 5, 9, 14]), OneOf([0, 40, 500, 3000]), _random.Next(2), _random.Next(3) == 0);
+        var (day, coins, flow, hasBanner) =
+            (OneOf([1, 1, 2, 3, 5, 9, 14]), OneOf([0, 40, 500, 3000]), _random.Next(2), _random.Next(3) == 0);
         var hasSeenTutorials = _random.Next(2) == 0;
         player.WithRemoteConfig(remote => (remote.ScoopFlowType, remote.BannerPosition) = (flow, hasBanner ? 1 : 0)).LaunchToHome(profile =>
         {

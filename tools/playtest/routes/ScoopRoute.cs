@@ -82,7 +82,8 @@ static class ScoopRoute
         player.CloseHomePopUps();
         player.Tap("Scoop");
         player.StartShow(
-            (food("fire_noodles"), 2), (food("drumstick"), 2), (food("cola"), 1), (food("salmon_nigiri"), 3), (food("pancakes"), 3), (food("shaved_ice"), 3));
+            (food("fire_noodles"), 2), (food("drumstick"), 2), (food("cola"), 1), (food("salmon_nigiri"), 3), (food("pancakes"), 3), (
+                food("shaved_ice"), 3));
         player.Wait(6);
         player.Shot("feast");
         player.FinishLevel();

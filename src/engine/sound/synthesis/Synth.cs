@@ -10,7 +10,10 @@ public readonly record struct Vowel(float First, float Second, float Third)
     public static readonly Vowel Oh = new(560, 980, 3000), Oo = new(420, 860, 2900), Mm = new(300, 520, 2400);
 }
 
-/// <summary>The raw makers of sound. Each gives mono samples that rise from and fall to silence. Lists of values are followed evenly over the length.</summary>
+/// <summary>
+/// The raw makers of sound. Each gives mono samples that rise from and fall to silence. Lists of values are followed evenly over the
+/// length.
+/// </summary>
 public static class Synth
 {
     const float Rate = Sound.SampleRate;
@@ -76,7 +79,8 @@ public static class Synth
     }
 
     /// <summary>A small voice saying a syllable; all breath, it is a gasp or a pant.</summary>
-    public static float[] Speech(Random random, float seconds, float[] pitches, Vowel from, Vowel to, float breath = 0.08f, float vibrato = 0.012f)
+    public static float[] Speech(
+        Random random, float seconds, float[] pitches, Vowel from, Vowel to, float breath = 0.08f, float vibrato = 0.012f)
     {
         var samples = Silence(seconds);
         var (first, second, third) = (new Band(), new Band(), new Band());

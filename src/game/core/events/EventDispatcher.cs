@@ -1,6 +1,8 @@
 namespace Tavrelund.Game.Core;
 
-/// <summary>The game-wide event bus. A post calls its listeners at once, in order; an error in one ends the post and reaches the poster.</summary>
+/// <summary>
+/// The game-wide event bus. A post calls its listeners at once, in order; an error in one ends the post and reaches the poster.
+/// </summary>
 public sealed class EventDispatcher : SingletonMono<EventDispatcher>
 {
     readonly Table<KXEventID> m_listenersKX = [];

@@ -66,7 +66,8 @@ public sealed class UIPopUpManager : Component
     }
 
     public void CreatePopUpFreeCoin(Action? onGetFreeCoin) =>
-        CreatePopUp<UIPopUpFreeCoin>(GameDataFilePath.UIPopUpFreeCoin, PopUpAppearType.ScaleSmallToBig, isBoardFull: true).Setup(onGetFreeCoin);
+        CreatePopUp<UIPopUpFreeCoin>(GameDataFilePath.UIPopUpFreeCoin, PopUpAppearType.ScaleSmallToBig, isBoardFull: true)
+            .Setup(onGetFreeCoin);
 
     public void DisablePopUp(Node popUp)
     {

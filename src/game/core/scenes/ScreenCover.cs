@@ -19,7 +19,8 @@ public abstract class ScreenCover<T> : MonoSingletonPersistent<T> where T : Scre
             return Task.CompletedTask;
         }, onStartFadeOut).Forget();
 
-    public async void TransitionFromSplashAsync(Func<Task> onFadeInCompleted, Action? onStartFadeOut = null, Action? onFadeOutCompleted = null)
+    public async void TransitionFromSplashAsync(
+        Func<Task> onFadeInCompleted, Action? onStartFadeOut = null, Action? onFadeOutCompleted = null)
     {
         FadeOutCompleted = false;
         await CoverAndUncover(onFadeInCompleted, onStartFadeOut);

@@ -10,7 +10,8 @@ public static class GameSettingHelper
 
     public static string PathOf<T>() where T : GameSettingBase => $"{CONFIG_DATA_RESOURCE_FOLDER}/{typeof(T).Name}";
 
-    public static string GetSettingsFileName(GameSettingBase settings) => settings.Name.Length > 0 ? settings.Name : settings.GetType().Name;
+    public static string GetSettingsFileName(GameSettingBase settings) =>
+        settings.Name.Length > 0 ? settings.Name : settings.GetType().Name;
 
     public static string GetEditorConfigDataPath(GameSettingBase settings) =>
         $"Assets/{CONFIG_DATA_RESOURCE_PATH}/{CONFIG_DATA_RESOURCE_FOLDER}/{GetSettingsFileName(settings)}.asset";

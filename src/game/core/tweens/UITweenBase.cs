@@ -1,6 +1,8 @@
 namespace Tavrelund.Game.Core;
 
-/// <summary>How an element comes and goes. It hides the moment it is enabled and then shows itself, unless that is left to its owner.</summary>
+/// <summary>
+/// How an element comes and goes. It hides the moment it is enabled and then shows itself, unless that is left to its owner.
+/// </summary>
 public abstract class UITweenBase : Component
 {
     public TweenPreset? _preset;
@@ -49,7 +51,8 @@ public abstract class UITweenBase : Component
 
     public void CancelActiveTween() => _active?.Kill();
 
-    public void OverrideDelay(bool useDelay, float delayIn, float delayOut) => (_useDelay, _delayIn, _delayOut) = (useDelay, delayIn, delayOut);
+    public void OverrideDelay(bool useDelay, float delayIn, float delayOut) =>
+        (_useDelay, _delayIn, _delayOut) = (useDelay, delayIn, delayOut);
 
     protected override void OnCreate() => Init();
 

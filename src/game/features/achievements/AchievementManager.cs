@@ -17,13 +17,16 @@ public sealed class AchievementManager : SingletonMono<AchievementManager>
 
     static ProfileManager Profile => ProfileManager.Instance;
 
-    /// <summary>Starts afresh from the definitions and what the profile has saved. What is unlocked is worked out again from the counts.</summary>
+    /// <summary>
+    /// Starts afresh from the definitions and what the profile has saved. What is unlocked is worked out again from the counts.
+    /// </summary>
     public void Initialize()
     {
         AchievementsDic.Clear();
         OperatorsDic.Clear();
         PropertiesDic.Clear();
-        Parse<PropertyModelList>(Resources.Load<string>(GameDataFilePath.ACHIEVEMENT_PROPERTY)).ListProperty.ForEach(model => AddAchievementProperty(model));
+        Parse<PropertyModelList>(Resources.Load<string>(GameDataFilePath.ACHIEVEMENT_PROPERTY))
+            .ListProperty.ForEach(model => AddAchievementProperty(model));
 
         var saved = Parse<AchievementUserModelList>(Profile.AchievementUserValue).ListAchievements;
         foreach (var definition in Parse<AchievementModelList>(Resources.Load<string>(GameDataFilePath.ACHIEVEMENT_DATA)).ListAchievements)
@@ -87,7 +90,8 @@ public sealed class AchievementManager : SingletonMono<AchievementManager>
         [.. AchievementsDic.Values.Select(achievement => achievement.Data).Where(data => tag is null || data.Tag == tag)];
 
     /// <summary>False while something unlocked is waiting to be claimed.</summary>
-    public bool IsAchievementCompletedHasClaimed(AchievementTag? tag = null) => GetAchievementData(tag).TrueForAll(data => !data.IsUnlocked || data.IsClaimed);
+    public bool IsAchievementCompletedHasClaimed(AchievementTag? tag = null) =>
+        GetAchievementData(tag).TrueForAll(data => !data.IsUnlocked || data.IsClaimed);
 
     public void MarkAchievementAsClaimed(string id) => GetAchievement(id)?.Data.IsClaimed = true;
 
@@ -129,11 +133,13 @@ public sealed class AchievementManager : SingletonMono<AchievementManager>
     static T Parse<T>(string? text) where T : class, new() => FieldJson.TryRead(text, out T? list) ? list : new T();
 
     void WriteProperties() =>
-        Profile.AchievementPropertiesValue = FieldJson.Write(new PropertyModelList { ListProperty = [.. PropertiesDic.Values.Select(property => property.Data)] });
+        Profile.AchievementPropertiesValue =
+            FieldJson.Write(new PropertyModelList { ListProperty = [.. PropertiesDic.Values.Select(property => property.Data)] });
 
     void WriteUserState() => Profile.AchievementUserValue = FieldJson.Write(new AchievementUserModelList
     {
-        ListAchievements = GetAchievementData().ConvertAll(data => new AchievementUserModel { ID = data.ID, IsClaimed = data.IsClaimed, IsUnlocked = data.IsUnlocked }),
+        ListAchievements = GetAchievementData()
+            .ConvertAll(data => new AchievementUserModel { ID = data.ID, IsClaimed = data.IsClaimed, IsUnlocked = data.IsUnlocked }),
     });
 
     void RestoreProperties()

@@ -26,7 +26,8 @@ public sealed class AchievementDataModel
     public AchievementTag Tag;
 
     public void Copy(AchievementDataModel other) =>
-        (ID, ListConditions, ListReward, IsClaimed, IsUnlocked) = (other.ID, other.ListConditions, other.ListReward, other.IsClaimed, other.IsUnlocked);
+        (ID, ListConditions, ListReward, IsClaimed, IsUnlocked) =
+            (other.ID, other.ListConditions, other.ListReward, other.IsClaimed, other.IsUnlocked);
 
     public void Copy(AchievementUserModel other) => (ID, IsClaimed, IsUnlocked) = (other.ID, other.IsClaimed, other.IsUnlocked);
 }
@@ -52,7 +53,8 @@ public sealed class PropertyModel
     public int CurrentValue, InitValue;
     public AchievementTag Tag;
 
-    public void Copy(PropertyModel other) => (ID, CurrentValue, InitValue, Tag) = (other.ID, other.CurrentValue, other.InitValue, other.Tag);
+    public void Copy(PropertyModel other) =>
+        (ID, CurrentValue, InitValue, Tag) = (other.ID, other.CurrentValue, other.InitValue, other.Tag);
 }
 
 public sealed class AchievementUserModelList

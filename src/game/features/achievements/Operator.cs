@@ -27,9 +27,11 @@ public sealed class Operator
 
     public bool IsCompleted { get; private set; }
 
-    public void SetOperatorCompleteCallBack(Action<Operator> action) => OnOperatorDone += IsSoloUse && OnOperatorDone is not null ? null : action;
+    public void SetOperatorCompleteCallBack(Action<Operator> action) =>
+        OnOperatorDone += IsSoloUse && OnOperatorDone is not null ? null : action;
 
-    public void SetOperatorUndoneCallback(Action<Operator> action) => OnOperatorUndone += IsSoloUse && OnOperatorUndone is not null ? null : action;
+    public void SetOperatorUndoneCallback(Action<Operator> action) =>
+        OnOperatorUndone += IsSoloUse && OnOperatorUndone is not null ? null : action;
 
     public void OnPropertyValueChanged(Property property)
     {

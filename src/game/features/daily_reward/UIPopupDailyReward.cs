@@ -40,7 +40,8 @@ public sealed class UIPopupDailyReward() : UIPopupFeature<DailyRewardService>("d
     }
 
     public void ShowAnimCollectReward(RewardBase reward, Vector2 rewardPos) =>
-        UIPopupCollectReward.Instance.CollectCoin(reward.Quantity, rewardPos, _coinHolder, RewardHandler.Promise(reward, TrackingName)).Forget();
+        UIPopupCollectReward.Instance.CollectCoin(reward.Quantity, rewardPos, _coinHolder, RewardHandler.Promise(reward, TrackingName))
+            .Forget();
 
     protected override void OnEnable()
     {

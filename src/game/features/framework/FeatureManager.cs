@@ -37,7 +37,8 @@ public sealed class FeatureManager : SingletonMono<FeatureManager>
 
     public static int GetFeatureWinCount() => Data.WinCount;
 
-    public MySceneID MapSceneToID(Scene scene) => (MySceneID)(m_isUseAddressable ? Math.Max(0, m_sceneBuildName.IndexOf(scene.Name)) : scene.BuildIndex);
+    public MySceneID MapSceneToID(Scene scene) =>
+        (MySceneID)(m_isUseAddressable ? Math.Max(0, m_sceneBuildName.IndexOf(scene.Name)) : scene.BuildIndex);
 
     public void InitSceneFeatures(MySceneID sceneID)
     {

@@ -35,7 +35,8 @@ public abstract class FeatureService<T> : FeatureServiceBase where T : FeatureCo
 {
     T? _configData;
 
-    public T ConfigData => _configData ?? throw new InvalidOperationException($"The feature {FeatureName} is stopped, or has no configuration.");
+    public T ConfigData =>
+        _configData ?? throw new InvalidOperationException($"The feature {FeatureName} is stopped, or has no configuration.");
 
     public override void StartService() => _configData = Resources.Load<T>(FeatureHelper.GetConfigDataPath(FeatureName));
 
@@ -57,5 +58,6 @@ public static class FeatureHelper
     public const string CONFIG_DATA_RESOURCE_FOLDER = "FeatureConfigs";
     public const string CONFIG_DATA_RESOURCE_PATH_SUFFIX = "_Config";
 
-    public static string GetConfigDataPath(string featureName) => $"{CONFIG_DATA_RESOURCE_FOLDER}/{featureName}{CONFIG_DATA_RESOURCE_PATH_SUFFIX}";
+    public static string GetConfigDataPath(string featureName) =>
+        $"{CONFIG_DATA_RESOURCE_FOLDER}/{featureName}{CONFIG_DATA_RESOURCE_PATH_SUFFIX}";
 }

@@ -21,7 +21,8 @@ public abstract class UIPopupFeature<TService>(string trackingName) : UIPopupTwe
     }
 
     protected override void OnCreate() =>
-        Service = FeatureManager.Instance.GetFeatureService<TService>() ?? throw new InvalidOperationException($"{typeof(TService).Name} is not running.");
+        Service = FeatureManager.Instance.GetFeatureService<TService>()
+            ?? throw new InvalidOperationException($"{typeof(TService).Name} is not running.");
 
     protected override void TrackingShowPopup() => TrackingManager.Instance.LogEvent($"popup_{trackingName}_show");
 

@@ -26,5 +26,6 @@ public sealed class UIButtonPlayerProfile : UIButtonFeatureBase<UserProfileServi
 
     protected override void UnregisterEvents(UserProfileService service) => service.OnProfileChanged -= UpdateProfile;
 
-    void UpdateProfile() => (_avatarImg.Sprite, _frameImg.Sprite) = (Service?.GetCurrentAvatarData().avatar, Service?.GetCurrentFrameData().frame);
+    void UpdateProfile() =>
+        (_avatarImg.Sprite, _frameImg.Sprite) = (Service?.GetCurrentAvatarData().avatar, Service?.GetCurrentFrameData().frame);
 }

@@ -100,7 +100,8 @@ public sealed class UIPopupUserProfile() : UIPopupFeature<UserProfileService>("u
         Service.ConfigData.avatars.ForEach(avatar => _avatarCellPrefab.Instantiate(_avatarPage).Named($"avatar {avatar.id}").SetData(this, avatar));
         Service.ConfigData.frames.ForEach(frame => _frameCellPrefab.Instantiate(_framePage).Named($"frame {frame.id}").SetData(this, frame));
         _userNameInput.Changed += typed => _userNameInput.Text = UserProfileService.ValidateUserName(typed);
-        _userNameInput.EditEnded += typed => _userNameInput.Text = UserProfileService.IsValidUserName(typed) ? typed : Service.GetUserName();
+        _userNameInput.EditEnded += typed =>
+            _userNameInput.Text = UserProfileService.IsValidUserName(typed) ? typed : Service.GetUserName();
     }
 
     protected override void OnEnable()

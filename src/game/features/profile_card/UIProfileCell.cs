@@ -63,9 +63,11 @@ public sealed class UIFrameCell : UIProfileCell
     UIPopupUserProfile _popup = null!;
     int _id;
 
-    public void SetData(UIPopupUserProfile popup, FrameData frameData) => (_popup, _id, _pictureImg.Sprite) = (popup, frameData.id, frameData.frame);
+    public void SetData(UIPopupUserProfile popup, FrameData frameData) =>
+        (_popup, _id, _pictureImg.Sprite) = (popup, frameData.id, frameData.frame);
 
-    public override void Refresh() => Mark(_id == _popup.SelectingFrameId, _id == _popup.Service.GetCurrentFrameData().id, _popup.Service.IsUnlockFrame(_id));
+    public override void Refresh() =>
+        Mark(_id == _popup.SelectingFrameId, _id == _popup.Service.GetCurrentFrameData().id, _popup.Service.IsUnlockFrame(_id));
 
     public override void OnClick()
     {

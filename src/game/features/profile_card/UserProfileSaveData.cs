@@ -19,7 +19,8 @@ public class UserProfileSaveData : SavedRecord
 
     public int CurrentFrameId => _currentFrameId;
 
-    public void SetupDefaultProfile(string userName, List<int> unlockedAvatarIds, int defaultAvatarId, List<int> unlockedFrameIds, int defaultFrameId)
+    public void SetupDefaultProfile(
+        string userName, List<int> unlockedAvatarIds, int defaultAvatarId, List<int> unlockedFrameIds, int defaultFrameId)
     {
         (_unlockedAvatarIds, _currentAvatarId) = (unlockedAvatarIds, defaultAvatarId);
         (_unlockedFrameIds, _currentFrameId) = (unlockedFrameIds, defaultFrameId);

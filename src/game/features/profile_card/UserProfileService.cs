@@ -19,7 +19,8 @@ public sealed class UserProfileService : FeatureService<UserProfileConfigData>
     public static string GenerateUserNameByDeviceID() => "User" + Device.Current.UniqueIdentifier[^DeviceCharacters..].ToUpperInvariant();
 
     /// <summary>The name with only its plain letters and digits, cut to length.</summary>
-    public static string ValidateUserName(string userName) => string.Concat(userName.Where(char.IsAsciiLetterOrDigit).Take(MAX_USERNAME_LENGTH));
+    public static string ValidateUserName(string userName) =>
+        string.Concat(userName.Where(char.IsAsciiLetterOrDigit).Take(MAX_USERNAME_LENGTH));
 
     public static bool IsValidUserName(string userName) => ValidateUserName(userName).Length >= MIN_USERNAME_LENGTH;
 
@@ -75,7 +76,8 @@ public sealed class UserProfileService : FeatureService<UserProfileConfigData>
     public AvatarData GetCurrentAvatarData() => GetAvatarDataById(GetCurrentAvatarId());
 
     /// <summary>An unknown stored frame gives the default one.</summary>
-    public FrameData GetCurrentFrameData() => GetFrameDataById(GetCurrentFrameId()) ?? GetFrameDataById(ConfigData.defaultFrameId) ?? ConfigData.frames[0];
+    public FrameData GetCurrentFrameData() =>
+        GetFrameDataById(GetCurrentFrameId()) ?? GetFrameDataById(ConfigData.defaultFrameId) ?? ConfigData.frames[0];
 
     bool Change(Action change)
     {

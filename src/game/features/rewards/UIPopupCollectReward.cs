@@ -3,7 +3,9 @@ using Tavrelund.Game.Shell;
 
 namespace Tavrelund.Game.Features;
 
-/// <summary>The layer above all pop-ups on which a swarm of icons bursts from a prize and flies to its counter. It grants nothing itself.</summary>
+/// <summary>
+/// The layer above all pop-ups on which a swarm of icons bursts from a prize and flies to its counter. It grants nothing itself.
+/// </summary>
 public sealed class UIPopupCollectReward : SingletonMono<UIPopupCollectReward>
 {
     const float LeftoverSeconds = 3;
@@ -44,7 +46,8 @@ public sealed class UIPopupCollectReward : SingletonMono<UIPopupCollectReward>
         });
     }
 
-    public Task CollectBooster(ERewardType rewardType, int rewardQuantity, Vector2 spawnPos, Node? targetPoint = null, Action? onComplete = null)
+    public Task CollectBooster(
+        ERewardType rewardType, int rewardQuantity, Vector2 spawnPos, Node? targetPoint = null, Action? onComplete = null)
     {
         var target = targetPoint.Exists() ? targetPoint : _defaultTargetPoint;
         SoundManager.Instance.PlaySound(SoundName.Feature.ClaimReward);
@@ -55,7 +58,9 @@ public sealed class UIPopupCollectReward : SingletonMono<UIPopupCollectReward>
         });
     }
 
-    /// <summary>Completes when about half the swarm has landed; with <paramref name="forceOnCompleted"/>, calls back before it starts.</summary>
+    /// <summary>
+    /// Completes when about half the swarm has landed; with <paramref name="forceOnCompleted"/>, calls back before it starts.
+    /// </summary>
     public async Task CollectReward(
         ERewardType rewardType, int rewardQuantity, Vector2 spawnPosition, Node? targetPoint, Action? onRewardCollected, Action? onCompleted,
         bool clampSpawnCount = true, bool randomRangeAppear = true, bool allowRotate = false, bool forceOnCompleted = false)
@@ -66,7 +71,8 @@ public sealed class UIPopupCollectReward : SingletonMono<UIPopupCollectReward>
         // Whatever goes wrong with the show, the caller's grant must still be made.
         Log.Guard(() =>
         {
-            var holder = Node.Create($"{rewardType} Holder", Node).Also(new AutoDestructor { m_isNormalObj = true, m_timeDestruction = LeftoverSeconds });
+            var holder = Node.Create($"{rewardType} Holder", Node)
+                .Also(new AutoDestructor { m_isNormalObj = true, m_timeDestruction = LeftoverSeconds });
             holder.Position = spawnPosition;
             _fxAppear?.Instantiate(holder).Play();
             for (var i = 0; i < (clampSpawnCount ? Math.Min(rewardQuantity, maxSpawnCount) : rewardQuantity); i++)
@@ -112,7 +118,8 @@ public sealed class UIPopupCollectReward : SingletonMono<UIPopupCollectReward>
         onArrived?.Invoke();
         icon.Destroy();
 
-        Sequence Turning(Sequence leg, Ease ease) => turns ? leg.Join(icon.LocalRotateTo(Dice.Range(-360, 360), seconds).Relative().Ease(ease)) : leg;
+        Sequence Turning(Sequence leg, Ease ease) =>
+            turns ? leg.Join(icon.LocalRotateTo(Dice.Range(-360, 360), seconds).Relative().Ease(ease)) : leg;
     }
 }
 

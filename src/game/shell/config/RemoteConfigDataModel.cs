@@ -1,6 +1,8 @@
 namespace Tavrelund.Game.Shell;
 
-/// <summary>The remote configuration. Each field's name is its key, and its initial value the built-in default. Times are seconds.</summary>
+/// <summary>
+/// The remote configuration. Each field's name is its key, and its initial value the built-in default. Times are seconds.
+/// </summary>
 public sealed class RemoteConfigDataModel : IAsset
 {
     public int BannerLevelMin;

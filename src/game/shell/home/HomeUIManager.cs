@@ -7,7 +7,9 @@ using Tavrelund.Game.Scoop;
 
 namespace Tavrelund.Game.Shell;
 
-/// <summary>The home screen. A mode's button clears it for a message from the stream, after which a second button starts the mode.</summary>
+/// <summary>
+/// The home screen. A mode's button clears it for a message from the stream, after which a second button starts the mode.
+/// </summary>
 public sealed class HomeUIManager : Component
 {
     const string ANIM_BTN_NAME = "animation";

@@ -38,5 +38,6 @@ public sealed class PopUpSubcribeYoutubeAutoShow : PopUpAutoShow
         && GameManager.Instance.HasJustPlayedOneGame
         && !ProfileManager.Instance.UserData.subcribeChannelData.HasShowOnce;
 
-    public override void ShowPopUp() => _popupCur = UIPopUpManager.Instance.CreatePopUp<UIPopUpSubcribeChannel>(GameDataFilePath.UIPopUpSubcribeChannel);
+    public override void ShowPopUp() =>
+        _popupCur = UIPopUpManager.Instance.CreatePopUp<UIPopUpSubcribeChannel>(GameDataFilePath.UIPopUpSubcribeChannel);
 }

@@ -113,7 +113,8 @@ public sealed partial class ProfileManager : SingletonMono<ProfileManager>
 
     public bool IsCharmHasBeenDroppedToBolt(eTypeCharm charm) => UserData.foodPickingData.ListCharmHasBeenDroppedToBolt.Contains(charm);
 
-    public void AddCharmHasBeenDroppedToBolt(eTypeCharm charm) => SavedRecord.AddOnce(UserData.foodPickingData.ListCharmHasBeenDroppedToBolt, charm);
+    public void AddCharmHasBeenDroppedToBolt(eTypeCharm charm) =>
+        SavedRecord.AddOnce(UserData.foodPickingData.ListCharmHasBeenDroppedToBolt, charm);
 
     public void SetUserUAData(string network, string campaign, string adGroup, string creative)
     {

@@ -4,7 +4,9 @@ using Tavrelund.Game.Core;
 
 namespace Tavrelund.Game.Shell;
 
-/// <summary>The framework's loader, which also waits for the ad network, remote configuration and an app-open ad. Its bar never goes back.</summary>
+/// <summary>
+/// The framework's loader, which also waits for the ad network, remote configuration and an app-open ad. Its bar never goes back.
+/// </summary>
 public class KX_GameInitializer : StartupLoader
 {
     const float TIME_LOADING_ANIMATION = 0.4f;

@@ -23,12 +23,14 @@ public static class AndroidPermissionsManager
 {
     public static string GetPermissionStr(AndroidPermission permission) => $"android.permission.{permission}";
 
-    public static bool IsPermissionGranted(AndroidPermission permission) => Outside.Handset.IsPermissionGranted(GetPermissionStr(permission));
+    public static bool IsPermissionGranted(AndroidPermission permission) =>
+        Outside.Handset.IsPermissionGranted(GetPermissionStr(permission));
 
     public static void RequestPermission(AndroidPermission permission, AndroidPermissionCallback callback) =>
         RequestPermission([GetPermissionStr(permission)], callback);
 
-    public static void RequestPermission(string[] names, AndroidPermissionCallback callback) => Outside.Handset.RequestPermissions(names, callback.Hear);
+    public static void RequestPermission(string[] names, AndroidPermissionCallback callback) =>
+        Outside.Handset.RequestPermissions(names, callback.Hear);
 
     public static void OpenAppSettingPermission() => Outside.Handset.OpenAppSettings();
 }

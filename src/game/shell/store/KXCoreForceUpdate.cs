@@ -11,7 +11,10 @@ public sealed class KXCoreForceUpdate : Component
     /// <summary>Has a check made each time remote configuration comes into force.</summary>
     public static void Init() => EventDispatcher.Instance.RegisterListener(KXEventID.FirebaseLoadRemoteCompleted, OnInitCompleted);
 
-    /// <summary>1 when <paramref name="a"/> is higher, 0 when they agree as far as the shorter goes, -1 when it is lower or either is unreadable.</summary>
+    /// <summary>
+    /// 1 when <paramref name="a"/> is higher, 0 when they agree as far as the shorter goes, -1 when it is lower or either is
+    /// unreadable.
+    /// </summary>
     public static int CompareVersion(string a, string b)
     {
         foreach (var (left, right) in a.Split('.').Zip(b.Split('.')))

@@ -1,6 +1,8 @@
 namespace Tavrelund.Game.Shell;
 
-/// <summary>Sends the player to the store, or to a new game. It stays through scene changes, and for good when the update is forced.</summary>
+/// <summary>
+/// Sends the player to the store, or to a new game. It stays through scene changes, and for good when the update is forced.
+/// </summary>
 public sealed class UIPopUpForceUpdate : Component
 {
     public Node m_btnCancel = null!;
