@@ -1,6 +1,5 @@
 using Tavrelund.Content;
 using Tavrelund.Game.Cooking;
-using Tavrelund.Game.Core;
 using Tavrelund.Game.Shell;
 using Tavrelund.Game.Supermarket;
 
@@ -133,5 +132,16 @@ static class CookingRoute
     static void Eat(Player player, string dish)
     {
         player.FinishCooking();
+        player.WaitForStreamer();
+        player.Look($"{dish}-served", after: 0);
+        var (first, second) = (player.Uneaten.First(), player.Uneaten.Last());
+        foreach (var (index, helping) in new[] { first, first, second, first, first }.Index())
+        {
+            player.Feed(helping);
+            if (index is 2 or 4)
+                player.Shot($"{dish}-eaten-down");
+        }
+
+        player.EatAndGoHome();
     }
 }

@@ -96,7 +96,7 @@ public static class SupermarketScene
     static Node Doors(SupermarketController shop)
     {
         var glint = new SpriteView("supermarket/doors#glint").Scaled(0);
-        shop.m_transTagOpen = new SpriteView("supermarket/doors#sign").At(2.9f, 5.4f)
+        shop.m_transTagOpen = new SpriteView("supermarket/doors#sign").At(2.5f, 5.4f)
             .With(Kit.Text("OPEN", 92).Colored(Palette.Berry).At(0, -2.2f)).Node;
         shop.m_transLeftDoor = new SpriteView("supermarket/doors#left").With(glint.At(-3.2f, 4.4f)).Node;
         shop.m_transRightDoor = new SpriteView("supermarket/doors#right").With(shop.m_transTagOpen).Node;
