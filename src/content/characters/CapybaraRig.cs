@@ -1,6 +1,6 @@
 namespace Tavrelund.Content;
 
-/// <summary>The mascot, sitting on its origin with an orange on its head. As "cashier" it wears an apron and a cap.</summary>
+/// <summary>The mascot, sitting on its origin with an orange on its head. As "cashier" or "chef" it wears an apron and a hat.</summary>
 public static class CapybaraRig
 {
     public static readonly Rig Shared = new RigBuilder("characters/capybara")
@@ -16,6 +16,7 @@ public static class CapybaraRig
         .Part("mouth", "mouth", on: "head", y: 34)
         .Part("hat", "orange", on: "head", y: 218)
         .Skin("cashier", ("apron", "apron"), ("hat", "cap"))
+        .Skin("chef", ("apron", "apron"), ("hat", "kitchen/tools#chef_hat"))
         .Animation("idle", 3.6f, Rest)
         .Animation("animation", 3.6f, Rest)
         .Animation("animation2", 1.3f, Hop)

@@ -28,7 +28,8 @@ static class BasketsRoute
             player.FinishCooking();
             player.WaitForStreamer();
             player.Expect(player.Uneaten.All(helping => FoodOn(helping).SetEquals(cooked)), "the show to serve what was cooked");
-            player.EatAndGoHome();
+            player.FinishShow();
+            player.LeaveResult();
         }
 
         player.Findings["baskets"] = baskets.Count;

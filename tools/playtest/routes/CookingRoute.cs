@@ -142,6 +142,7 @@ static class CookingRoute
                 player.Shot($"{dish}-eaten-down");
         }
 
-        player.EatAndGoHome();
+        player.FinishShow();
+        player.LeaveResult();
     }
 }

@@ -45,18 +45,6 @@ public static class CookingSteps
             player.PlayUntilIn(MySceneID2.Mukbang, player.CookingMove);
         }
 
-        /// <summary>Finishes the meal, and takes its winnings and any new charm home.</summary>
-        public void EatAndGoHome()
-        {
-            player.FinishShow();
-            player.Tap("Next");
-            player.PlayUntilIn(MySceneID2.Home, () =>
-            {
-                if (player.CanPress("Claim"))
-                    player.Tap("Claim");
-            });
-        }
-
         public void CookUntil(Func<bool> isDone) => player.WaitUntil(() =>
         {
             if (isDone())

@@ -30,7 +30,12 @@ public static class SupermarketScene
         [
             Stage.Camera(), new InputManager(), new SpriteView("supermarket/room#room").Ordered(-100),
             shop.m_shelf, Basket(shop), Doors(shop), shop.m_checkoutScreen,
-            Stage.Canvas(AwningOrder, new Image("supermarket/room#awning").Anchored(Anchor.Top).At(0, -120)),
+
+            // Next belongs between shelves and basket, and must not move up with the other controls when a banner shows.
+            Stage.Canvas(
+                AwningOrder,
+                new Image("supermarket/room#awning").Anchored(Anchor.Top).At(0, -120),
+                shop.m_btnNext = Kit.Button("Next", Tone.Mint, sign: "right", width: 320).At(360, -450)),
             Hud(shop), Stage.PopUps(), shop,
         ];
     }
@@ -136,7 +141,6 @@ public static class SupermarketScene
             shop.m_btnOpenDoor = new Button().Named("door").Stretched(),
             shop.m_cgTextTut = Kit.Panel("pill", 620, 130).At(0, -430).With(Kit.Text("Tap to come in!", 62)).Add<Group>(),
             shop.m_recipeBookButton = RecipeBook.Button(new Vector2(0, 260)).Anchored(Anchor.TopLeft).At(270, -100),
-            shop.m_btnNext = Kit.Button("Next", Tone.Mint, sign: "right", width: 320).At(360, -450),
             shop.m_btnPaymentDone = Kit.Button("Let's cook!", Tone.Mint, sign: "play", width: 560).At(0, -720),
             quit.m_btnQuit,
             Kit.CoinCounter(out shop.m_txtCoin, out _).Anchored(Anchor.TopRight).At(-185, -100).With(shop.m_coinBarRect),

@@ -172,7 +172,7 @@ public sealed partial class Kitchen
     void Cheer()
     {
         _sparkles.Play();
-        _helper.Play("animation2");
-        _helper.Queue("idle", loop: true);
+        _chef.Play("animation2");
+        _chef.Queue("idle", loop: true);
     }
 }

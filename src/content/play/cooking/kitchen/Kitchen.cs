@@ -21,7 +21,8 @@ public sealed partial class Kitchen
 
     readonly Node _dish = new Node("dish").At(s_rim).Also(new SortingGroup(DishOrder)).With(MelonBowl.Shell()).Inactive();
     readonly Label _caption = Kit.Text("Unpack the basket", 50, 690, 70).Named("instruction");
-    readonly Skeleton _helper = new Skeleton(CapybaraRig.Shared, "idle").At(-4.15f, 0.9f).Scaled(0.6f).Ordered(RoomOrder);
+    readonly Skeleton _chef =
+        new Skeleton(CapybaraRig.Shared, "idle") { Skin = "chef" }.At(-4.2f, 0.7f).Scaled(0.62f).Ordered(RoomOrder);
     readonly ParticleEffect _sparkles = Kit.Sparkles(1.3f, 18).At(s_rim).Ordered(ToolOrder);
 
     public static Scene Scene => Stage.Scene(
@@ -123,7 +124,7 @@ public sealed partial class Kitchen
         return
         [
             Stage.Camera(), new InputManager(),
-            new SpriteView("kitchen/room#room").Ordered(RoomOrder), _helper,
+            new SpriteView("kitchen/room#room").Ordered(RoomOrder), _chef,
             new SpriteView("kitchen/room#board").Ordered(RoomOrder).At(0, -1.45f),
             steps, cooking.m_spawner, cooking.m_recipeRunner, _sparkles, Hud(cooking), Stage.PopUps(), cooking,
         ];
