@@ -27,7 +27,8 @@ static class ShowEffects
             Angle = (0, 360),
             Spin = (-400, 400),
         };
-        var droplets = crumbs with { Sprites = [Art.Get("characters/streamer#drop")], Burst = 6, Scale = (0.25f, 0.5f) };
+        var drop = Art.Get("characters/streamer#drop");
+        var droplets = crumbs with { Sprites = [drop], Burst = 6, Speed = (140, 300), Scale = (0.25f, 0.5f) };
         var spills = new ParticleEffect(crumbs);
         eater.Started += play => spills.Style = play.Name == "sip" ? droplets : crumbs;
         return spills.Named("spills").Ordered(ShowOrder.Effects);

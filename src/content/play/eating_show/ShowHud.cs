@@ -10,12 +10,16 @@ static class ShowHud
     /// <summary>Where the counter's coin is, for the coins that fly to it.</summary>
     public static Vector2 CoinInWorld => new Camera().View.Max - new Vector2(3, FromTop / Sprite.PixelsPerUnit);
 
-    public static Node LiveBadge(out Label viewers) =>
-        new Image("show/stream#shade").Sized(490, 86).Anchored(Anchor.TopLeft).At(284, -FromTop).With(
-        new Image("show/stream#live").At(-160, 0)
-            .With(new Image("show/stream#dot").At(-52, 0).Pulsing(0.25f, 1.2f), new Label("LIVE", 42).At(18, 0)),
-        new Image("show/stream#viewers").At(-28, 0),
-        viewers = new Label("1,000,000", 42) { Align = Anchor.Left, Wraps = false }.Named("viewers").Sized(216, 60).At(118, 0)).Node;
+    public static Node LiveBadge(out Label viewers)
+    {
+        var live = new Image("show/stream#live").With(
+            new Image("show/stream#dot").At(-52, 0).Pulsing(0.25f, 1.2f),
+            new Label("LIVE", 42).At(18, 0));
+        viewers = new Label("1,000,000", 42) { Align = Anchor.Left, Wraps = false }.Named("viewers").Sized(216, 60);
+
+        return new Image("show/stream#shade").Sized(490, 86).Anchored(Anchor.TopLeft).At(284, -FromTop)
+            .With(live.At(-160, 0), new Image("show/stream#viewers").At(-28, 0), viewers.At(118, 0)).Node;
+    }
 
     public static UIPopUpLiveMukbang CoinText(MukbangMouthZone mouth)
     {

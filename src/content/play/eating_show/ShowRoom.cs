@@ -16,9 +16,9 @@ static class ShowRoom
         new SpriteView("show/room#wall").Ordered(ShowOrder.Wall),
         .. Enumerable.Range(-6, 12).Select(Bulb),
         new SpriteView("show/room#table").At(0, TableEdge - DrawnTableEdge).Ordered(ShowOrder.Table),
-        new SpriteView("show/props#microphone").At(6.2f, TableEdge - 0.5f).Ordered(ShowOrder.OnTable),
+        new SpriteView("show/props#microphone").At(6.2f, TableEdge - 0.5f).Ordered(ShowOrder.Props),
         capybara = new Skeleton(CapybaraRig.Shared, "idle").Named("capybara").At(4.5f, TableEdge - 0.5f).Scaled(0.52f)
-            .Ordered(ShowOrder.OnTable),
+            .Ordered(ShowOrder.Props),
     ]);
 
     static Node Bulb(int index)

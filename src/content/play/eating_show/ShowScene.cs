@@ -24,7 +24,7 @@ public static class ShowScene
         var show = new MukbangController();
         var room = ShowRoom.Build(out var capybara);
         if (GameManager.Instance.GameMode == ScoopGameMode.Cooking)
-            room.With(new SpriteView("show/props#mat").At(s_meal).Scaled(1, 0.95f).Ordered(ShowOrder.OnTable));
+            room.With(new SpriteView("show/props#mat").At(s_meal).Scaled(1, 0.95f).Ordered(ShowOrder.Mat));
 
         show._model = EaterTemplate.Build(show, s_seat, capybara);
         show._mouthZone = EaterTemplate.Mouth(show._model).At(s_mouth);
@@ -99,5 +99,5 @@ public static class ShowScene
 /// <summary>The show's sorting orders. Food brings its own, from 0 up.</summary>
 static class ShowOrder
 {
-    public const int Wall = -70, Eater = -60, Table = -50, OnTable = -40, Forearms = -30, Chat = -20, Effects = 300;
+    public const int Wall = -70, Eater = -60, Table = -50, Mat = -45, Forearms = -40, Props = -30, Chat = -20, Effects = 300;
 }

@@ -8,8 +8,8 @@ public static class StreamReactions
     /// <summary>For a canvas. They rise about 600 pixels from where it is placed.</summary>
     public static LiveChatReactionController Build()
     {
-        var icons = ShowEffects.Pictures("heart_berry", "heart_berry", "heart_berry", "heart_lilac", "heart_honey", "thumb", "yum",
-            "star");
+        var icons = ShowEffects.Pictures(
+            "heart_berry", "heart_berry", "heart_berry", "heart_lilac", "heart_honey", "thumb", "yum", "star");
         var reactions = new LiveChatReactionController { bubblePrefab = new(Bubble), reactionIcons = icons };
         return reactions.Named("reactions").With(
             reactions._fxReaction = new ParticleEffect(new ParticleStyle(icons)

@@ -26,8 +26,9 @@ public sealed class AnimationSequencePlayer : Component
             var isEndless = entry is { isLoop: true, loopCount: <= 0 };
             for (var left = entry.isLoop && !isEndless ? entry.loopCount : 1; left > 0; left--)
             {
-                var play = first is null ? skeleton.Play(entry.animationName, isEndless) : skeleton.Queue(entry.animationName,
-                    isEndless);
+                var play = first is null
+                    ? skeleton.Play(entry.animationName, isEndless)
+                    : skeleton.Queue(entry.animationName, isEndless);
                 first ??= play;
                 if (entry.particle is not null)
                     m_particleMap[play] = entry.particle;

@@ -32,8 +32,8 @@ public sealed class CookingToMukbangPayload
             RecipePreviewSprite = recipe?.m_recipePreviewSprite,
             RecipeId = matchedRecipe?.m_recipeId ?? "",
             RecipeResultItemId = matchedRecipe?.ResultItemId ?? "",
-            ListToppings =
-            [.. (boughtItems ?? []).OfType<BoughtItemData>().Select(item => new CookingToMukbangToppingData(item.m_itemId, item.m_itemSprite))],
+            ListToppings = (boughtItems ?? []).OfType<BoughtItemData>()
+                .Select(item => new CookingToMukbangToppingData(item.m_itemId, item.m_itemSprite)).ToArray(),
             ListSpriteVariants = CookingSpriteVariantRuntimeStore.CreatePayloadData(),
         };
 

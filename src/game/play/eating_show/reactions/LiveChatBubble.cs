@@ -36,10 +36,11 @@ public sealed class LiveChatBubble : Component
         _sequence = new Sequence(Node)
             .Insert(0, this.ScaleTo(1, scaleUpDuration).Ease(Ease.OutBack))
             .Insert(scaleUpDuration, this.ScaleTo(FinalScale, duration - scaleUpDuration).Ease(Ease.OutSine))
-            .Insert(0,
-                Tweens.Value(0, 1, duration, t => Node.AnchoredPosition = CubicBezier(start, outward, inward, end, t)).Ease(Ease.OutSine))
+            .Insert(0, Tweens.Value(0, 1, duration, Drift).Ease(Ease.OutSine))
             .Insert((1 - FadingShare) * duration, canvasGroup.FadeTo(0, FadingShare * duration))
             .OnComplete(() => MonoSimplePool.Despawn(Node));
+
+        void Drift(float t) => Node.AnchoredPosition = CubicBezier(start, outward, inward, end, t);
     }
 
     protected override void OnDisable() => _sequence?.Kill();
