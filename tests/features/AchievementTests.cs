@@ -40,7 +40,8 @@ public class AchievementTests
         engine = Started();
 
         Assert.Equal((0, 25), (engine.GetPropertyValue(AchievementID.DAILY_PLAY_SONG), engine.GetPropertyValue(AchievementID.PLAY_SONG)));
-        Assert.Equal((true, false), (engine.IsAchievementCompletedHasClaimed(AchievementTag.Daily), engine.IsAchievementCompletedHasClaimed()));
+        Assert.True(engine.IsAchievementCompletedHasClaimed(AchievementTag.Daily));
+        Assert.False(engine.IsAchievementCompletedHasClaimed());
     }
 
     [Fact]
@@ -52,7 +53,8 @@ public class AchievementTests
         OperatorModel Stars(bool solo) => new() { PropertyID = AchievementID.GET_STAR, TargetValue = 2, IsSoloUse = solo };
         engine.AddAchievement(Needing("first", Stars(solo: true)));
         engine.AddAchievement(Needing("second", Stars(solo: true)));
-        engine.AddAchievement(Needing("broken", new() { PropertyID = AchievementID.PLAY_SONG, TargetValue = 1 }, new() { PropertyID = "nothing" }));
+        var oneShow = new OperatorModel { PropertyID = AchievementID.PLAY_SONG, TargetValue = 1 };
+        engine.AddAchievement(Needing("broken", oneShow, new() { PropertyID = "nothing" }));
 
         engine.LogAchievement(AchievementID.GET_STAR, 2);
         engine.LogAchievement(AchievementID.PLAY_SONG, 1);

@@ -122,7 +122,8 @@ public class FeatureTests
     [Fact]
     public void The_buttons_work_when_the_home_screen_is_there_before_the_features_have_started()
     {
-        using var player = new Player { BeforeLaunch = () => Scenes.Loaded += _ => FeatureManager.Instance.DisposeFeatures(sceneOnly: false) };
+        using var player = new Player();
+        player.BeforeLaunch = () => Scenes.Loaded += _ => FeatureManager.Instance.DisposeFeatures(sceneOnly: false);
         player.LaunchToHome(profile => HomeRoute.Regular(profile));
         player.Tap("Daily");
 

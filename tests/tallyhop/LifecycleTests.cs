@@ -36,7 +36,8 @@ public sealed class LifecycleTests
         bench.Pass(0.25);
 
         var end = bench.Delivered.Named("app_focus_end").Single();
-        Assert.Equal($"AppQuitting|{bench.Delivered.Named("session_start")[0].Text("session_id")}", end.Text("app_focus_end_reason", "session_id"));
+        var sessionId = bench.Delivered.Named("session_start")[0].Text("session_id");
+        Assert.Equal($"AppQuitting|{sessionId}", end.Text("app_focus_end_reason", "session_id"));
         Assert.False(TallyhopTracker.IsRunning || Preferences.HasKey("current_session_start"));
     }
 

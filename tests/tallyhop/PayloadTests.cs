@@ -131,7 +131,8 @@ public sealed class PayloadTests
         TallyhopTracker.Record("bite");
 
         var bite = bench.Stored()[^1];
-        Assert.Equal(expected, $"{bite.Text("retention_day", "retention_minute", "retention_clock_skew_clamped")}|{bite.Text("retention_error").StartsWith("Negative")}");
+        var retention = bite.Text("retention_day", "retention_minute", "retention_clock_skew_clamped");
+        Assert.Equal(expected, $"{retention}|{bite.Text("retention_error").StartsWith("Negative")}");
     }
 
     [Theory]

@@ -29,7 +29,8 @@ public sealed class RewardedTests
             "ads_rewarded_show placement='test' level='3' type='main'",
             "ads_rewarded_paid revenue=0.01d",
             "af_ads_rewarded_show af_level=3 af_placement=test af_type=main",
-            "ad_impression ad_platform='Applovin' ad_source='House' ad_unit_name='house-rewarded' ad_format='REWARDED' value=0.01d currency='USD' placement='test'",
+            "ad_impression ad_platform='Applovin' ad_source='House' ad_unit_name='house-rewarded' "
+                + "ad_format='REWARDED' value=0.01d currency='USD' placement='test'",
             "af_revenue House 3 0.01 USD",
             "ads_rewarded_closed placement='test'",
             "ads_rewarded_request",

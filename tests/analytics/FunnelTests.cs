@@ -5,25 +5,21 @@ using Tavrelund.Playtest;
 
 namespace Tavrelund.Tests;
 
-public sealed class FunnelTests : IDisposable
+public sealed class FunnelTests
 {
     readonly RecordedAnalytics _reports = new();
-    readonly Player _player;
-
-    public FunnelTests() => _player = new Player { BeforeLaunch = _reports.Install };
 
     /// <summary>The level's events, with any duration above zero written as "ms".</summary>
     IEnumerable<string> Funnel =>
         _reports.Starting("level_", "feature_").Select(line => Regex.Replace(line, @"duration_play=[1-9]\d*", "ms"));
 
-    public void Dispose() => _player.Dispose();
-
     [Fact]
     public void A_scoop_level_reports_its_four_phases_between_its_start_and_its_win()
     {
-        _player.LaunchToHome(profile => HomeRoute.Regular(profile)).StartMode(ScoopGameMode.Scoop);
-        _player.FinishScoopAndPicking();
-        WinTheShow();
+        using var player = new Player { BeforeLaunch = _reports.Install };
+        player.LaunchToHome(profile => HomeRoute.Regular(profile)).StartMode(ScoopGameMode.Scoop);
+        player.FinishScoopAndPicking();
+        WinTheShow(player);
 
         Assert.Equal(
         [
@@ -36,10 +32,11 @@ public sealed class FunnelTests : IDisposable
     [Fact]
     public void A_cooking_level_reports_the_shop_and_every_step_before_the_show()
     {
-        _player.LaunchToHome(profile => HomeRoute.Regular(profile)).StartMode(ScoopGameMode.Cooking);
-        _player.FinishShopping("strawberry");
-        _player.FinishCooking();
-        WinTheShow();
+        using var player = new Player { BeforeLaunch = _reports.Install };
+        player.LaunchToHome(profile => HomeRoute.Regular(profile)).StartMode(ScoopGameMode.Cooking);
+        player.FinishShopping("strawberry");
+        player.FinishCooking();
+        WinTheShow(player);
 
         var steps = Funnel.Count(line => line.StartsWith("level_phase_start") && line.Contains("cooking_step_"));
         string[] names = ["shopping", "checkout", "payment", .. Enumerable.Range(0, steps).Select(i => $"cooking_step_{i}"), "mukbang"];
@@ -65,10 +62,10 @@ public sealed class FunnelTests : IDisposable
         }),
     ];
 
-    void WinTheShow()
+    static void WinTheShow(Player player)
     {
-        _player.WaitForScene(MySceneID2.Mukbang);
-        _player.FinishShow();
-        _player.WaitFor<UIPopUpEndgame>();
+        player.WaitForScene(MySceneID2.Mukbang);
+        player.FinishShow();
+        player.WaitFor<UIPopUpEndgame>();
     }
 }

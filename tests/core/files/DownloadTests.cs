@@ -11,7 +11,6 @@ public sealed class DownloadTests : IDisposable
 
     readonly RecordedAnalytics _reports = new();
     readonly List<string> _outcomes = [];
-    readonly Player _player;
 
     readonly LoopbackServer _server = new(request => request.Target.Split('/')[1] switch
     {
@@ -21,20 +20,10 @@ public sealed class DownloadTests : IDisposable
         _ => new(Body: "la la"),
     });
 
-    public DownloadTests()
-    {
-        _player = new Player { BeforeLaunch = _reports.Install };
-        _player.Launch(new Scene("bare", () => [new FirebaseManager()]));
-    }
-
     IEnumerable<string> Reported =>
         _reports.Starting("download_file_").Select(line => line["download_file_".Length..].Replace(_server.Url, ""));
 
-    public void Dispose()
-    {
-        _player.Dispose();
-        _server.Dispose();
-    }
+    public void Dispose() => _server.Dispose();
 
     [Theory]
     [InlineData("down up", true, "success", "backup_url_start id='/up'|backup_url_success id='/up'")]
@@ -44,7 +33,8 @@ public sealed class DownloadTests : IDisposable
     [InlineData("", true, "failure", "")]
     public void Only_an_unreachable_address_passes_the_download_on(string bases, bool useBackup, string outcome, string reported)
     {
-        Download(bases, Song, useBackup: useBackup);
+        using var player = Launch();
+        Download(player, bases, Song, useBackup: useBackup);
 
         Assert.Equal([outcome], _outcomes);
         Assert.Equal(reported, string.Join('|', Reported));
@@ -54,9 +44,10 @@ public sealed class DownloadTests : IDisposable
     [Fact]
     public void A_retry_asks_for_the_plain_name_and_an_encrypted_download_becomes_a_save_file()
     {
+        using var player = Launch();
         Deployment.Current.FlatStorageMarker = "/flat";
 
-        Download("flat up", Song, isEncryption: true);
+        Download(player, "flat up", Song, isEncryption: true);
 
         Assert.Equal(["/flat/songs%2Fa%20b.txt?alt=media", "/up/songs/a%20b.txt"],
             _server.Requests.Select(request => request.Target).Distinct());
@@ -70,10 +61,11 @@ public sealed class DownloadTests : IDisposable
     [InlineData(Song, false, 0, "no_network")]
     public void A_file_that_cannot_be_had_or_kept_is_a_failure(string name, bool isOnline, int requests, string? reported)
     {
+        using var player = Launch();
         Directory.CreateDirectory(DataFolder.PathOf("occupied"));
         Device.Current.IsOnline = isOnline;
 
-        Download("up", name);
+        Download(player, "up", name);
 
         Assert.Equal(["failure"], _outcomes);
         Assert.Equal((requests, reported), (_server.Requests.Length, Reported.SingleOrDefault()?.Split(' ')[0]));
@@ -82,10 +74,11 @@ public sealed class DownloadTests : IDisposable
     [Fact]
     public void A_cancel_takes_effect_at_the_next_progress_report()
     {
+        using var player = Launch();
         List<float> progress = [];
         EventDispatcher.Instance.RegisterListener(KXEventID.DownloadSongFailed, _ => _outcomes.Add("notice"));
 
-        Download("slow up", Song, onProgress: fraction =>
+        Download(player, "slow up", Song, onProgress: fraction =>
         {
             progress.Add(fraction);
             StorageManager.Instance.CancelDownloadFile();
@@ -96,13 +89,16 @@ public sealed class DownloadTests : IDisposable
         Assert.Equal([$"cancel id='{Song}'"], Reported);
     }
 
-    void Download(string bases, string name, bool isEncryption = false, bool useBackup = true, Action<float>? onProgress = null)
+    Player Launch() => new Player { BeforeLaunch = _reports.Install }.Launch(new Scene("bare", () => [new FirebaseManager()]));
+
+    void Download(
+        Player player, string bases, string name, bool isEncryption = false, bool useBackup = true, Action<float>? onProgress = null)
     {
         StorageManager.Instance.SetupURLBackup(
             bases.Split(' ', StringSplitOptions.RemoveEmptyEntries).Select(path => $"{_server.Url}/{path}"));
-        StorageManager.Instance.DownloadFile(name, isEncryption, () =>
-            _outcomes.Add("success"), () => _outcomes.Add("failure"), onProgress, useBackup);
-        Await(() => _outcomes.Any(outcome => outcome != "notice"), () => _player.Step());
-        _player.Step(5);
+        StorageManager.Instance.DownloadFile(
+            name, isEncryption, () => _outcomes.Add("success"), () => _outcomes.Add("failure"), onProgress, useBackup);
+        Await(() => _outcomes.Any(outcome => outcome != "notice"), () => player.Step());
+        player.Step(5);
     }
 }

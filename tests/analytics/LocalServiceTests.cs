@@ -5,18 +5,14 @@ using Tavrelund.Services;
 
 namespace Tavrelund.Tests;
 
-public sealed class LocalServiceTests : IDisposable
+public sealed class LocalServiceTests
 {
-    readonly Player _player = new() { FrameSeconds = 0.1f };
-
     static RemoteConfigDataModel Remote => GameManager.Instance.RemoteConfigData;
-
-    public void Dispose() => _player.Dispose();
 
     [Fact]
     public void The_shipped_remote_values_change_no_default()
     {
-        _player.LaunchToHome();
+        using var player = NewPlayer().LaunchToHome();
 
         Assert.True(FirebaseManager.Instance.IsLoadRemoteCompleted);
         Assert.Equal(FieldJson.Write(new RemoteConfigDataModel()), FieldJson.Write(Remote));
@@ -25,15 +21,16 @@ public sealed class LocalServiceTests : IDisposable
     [Fact]
     public void A_fetch_resets_missing_texts_and_switches_and_keeps_missing_or_unreadable_numbers()
     {
+        using var player = NewPlayer();
         using var server = new LoopbackServer(_ => new(Body: """
             { "BannerPosition": "2", "AppOpenEnable": true, "Interstitial_LevelMin": 2.5, "RewardedTimeShow": 7.5 }
             """));
-        _player.WithRemoteConfig(remote => (remote.URLPolicy, remote.InterstitialMaxTimePlay) = ("https://example.test", 9))
+        player.WithRemoteConfig(remote => (remote.URLPolicy, remote.InterstitialMaxTimePlay) = ("https://example.test", 9))
             .LaunchToHome();
 
-        _player.BeforeLaunch = () => Deployment.Current.RemoteConfigSource = server.Url;
-        _player.LaunchToHome();
-        LoopbackServer.Await(() => FirebaseManager.Instance.IsLoadRemoteCompleted, () => _player.Step());
+        player.BeforeLaunch = () => Deployment.Current.RemoteConfigSource = server.Url;
+        player.LaunchToHome();
+        LoopbackServer.Await(() => FirebaseManager.Instance.IsLoadRemoteCompleted, () => player.Step());
 
         Assert.Equal((2, true, 7.5f), (Remote.BannerPosition, Remote.AppOpenEnable, Remote.RewardedTimeShow));
         Assert.Equal(("", false, 2, 9),
@@ -47,9 +44,10 @@ public sealed class LocalServiceTests : IDisposable
     [InlineData("no dependencies", false, false)]
     public void Without_a_fetch_the_cached_values_stay(string trouble, bool isReady, bool isLoaded)
     {
-        _player.WithRemoteConfig(remote => remote.BannerPosition = 2).LaunchToHome();
-        Write("remote_config.json", trouble == "malformed" ? "[1" : "{}");
-        _player.BeforeLaunch = () =>
+        using var player = NewPlayer();
+        player.WithRemoteConfig(remote => remote.BannerPosition = 2).LaunchToHome();
+        Write(player, "remote_config.json", trouble == "malformed" ? "[1" : "{}");
+        player.BeforeLaunch = () =>
         {
             Device.Current.IsOnline = trouble != "offline";
             Run.Current.Provide<IAnalytics>(new LocalAnalytics { IsAvailable = trouble != "no dependencies" });
@@ -57,7 +55,7 @@ public sealed class LocalServiceTests : IDisposable
                 Deployment.Current.RemoteConfigSource = "missing.json";
         };
 
-        _player.LaunchToHome();
+        player.LaunchToHome();
 
         Assert.Equal((2, true), (Remote.BannerPosition, Remote.IsFirstUserShowInterstitial));
         Assert.Equal((isReady, isLoaded), (FirebaseManager.IsInitSuccess, FirebaseManager.Instance.IsLoadRemoteCompleted));
@@ -69,16 +67,17 @@ public sealed class LocalServiceTests : IDisposable
     [InlineData("""{ "media_source": "Organic" }""", "Organic Organic Organic Organic")]
     [InlineData("""{ "media_source": "posters", "campaign": 7, "adgroup": null }""", "posters 7 Unavailable Unavailable")]
     [InlineData("{}", "Unavailable Unavailable Unavailable Unavailable")]
-    public void Conversion_data_says_where_the_player_came_from_and_is_remembered(string? data, string expected)
+    public void Conversion_data_says_where_theplayer_came_from_and_is_remembered(string? data, string expected)
     {
+        using var player = NewPlayer();
         if (data != null)
-            Write(LocalAttribution.ConversionFileName, data);
+            Write(player, LocalAttribution.ConversionFileName, data);
 
         for (var launch = 0; launch < 2; launch++)
         {
-            var origin = _player.LaunchToHome().Profile!.UAData;
+            var origin = player.LaunchToHome().Profile!.UAData;
             Assert.Equal(expected, $"{origin.Network} {origin.Campaign} {origin.AdGroup} {origin.Creative}");
-            File.Delete(Path.Combine(_player.DataFolder, LocalAttribution.ConversionFileName));
+            File.Delete(Path.Combine(player.DataFolder, LocalAttribution.ConversionFileName));
         }
     }
 
@@ -97,5 +96,7 @@ public sealed class LocalServiceTests : IDisposable
         Assert.Equal([true, true], Directory.GetFiles(folder.Path).Select(file => new FileInfo(file).Length <= 1000));
     }
 
-    void Write(string file, string text) => File.WriteAllText(Path.Combine(_player.DataFolder, file), text);
+    static Player NewPlayer() => new() { FrameSeconds = 0.1f };
+
+    static void Write(Player player, string file, string text) => File.WriteAllText(Path.Combine(player.DataFolder, file), text);
 }
