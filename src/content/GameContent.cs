@@ -3,6 +3,8 @@ namespace Tavrelund.Content;
 /// <summary>Everything an editor would hold: the scenes of the build, the templates, the settings and the sounds.</summary>
 public static class GameContent
 {
+    public const string Icon = "avatars/faces#streamer";
+
     /// <summary>Gives it all to the current run.</summary>
     public static void Install()
     {

@@ -55,12 +55,15 @@ static class Program
         Log.Written += ReportFault;
         Screen.Size = screenSize;
 
-        Rasteriser.WarmUp();
+
+        // The first SVG takes many times longer than the rest, so the icon is drawn while the window opens.
+        var icon = Task.Run(() => Rasteriser.Rasterise((ArtSprite)Art.Get(GameContent.Icon), zoom: 0.64f));
         GameContent.Install();
         using var window = new GameWindow(screenSize);
         using var speaker = Speaker.Open();
         window.Join();
         Scenes.Load(0);
+        GameWindow.SetIcon(icon.Result);
         new GameLoop(window, speaker).RunUntilClosed();
     }
 

@@ -16,7 +16,8 @@ public class CommandLineTests
         if (settings is not null)
             File.WriteAllText(Path.Combine(folder.Path, Deployment.FileName), settings);
         var before = Directory.GetFileSystemEntries(folder.Path);
-        var start = new ProcessStartInfo("dotnet", [Path.Combine(AppContext.BaseDirectory, "Tavrelund.dll"), "--data", folder.Path, .. arguments.Split(' ', StringSplitOptions.RemoveEmptyEntries)])
+        string[] options = ["--data", folder.Path, .. arguments.Split(' ', StringSplitOptions.RemoveEmptyEntries)];
+        var start = new ProcessStartInfo("dotnet", [Path.Combine(AppContext.BaseDirectory, "Tavrelund.dll"), .. options])
         {
             RedirectStandardError = true,
             Environment = { ["DISPLAY"] = "" },

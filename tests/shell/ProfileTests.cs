@@ -25,7 +25,7 @@ public class ProfileTests
         // No second welcome gift, either.
         Assert.Equal("380", player.Read("coins"));
         Assert.True(Profile.IsUnlockCharm(eTypeCharm.FroggyPop));
-        Assert.Equal((false, true, false), (SoundManager.Instance.IsSoundOn, SoundManager.Instance.IsMusicOn, GameManager.Instance.IsVibration));
+        Assert.True(SoundManager.Instance is { IsSoundOn: false, IsMusicOn: true } && !GameManager.Instance.IsVibration);
     }
 
     [Fact]

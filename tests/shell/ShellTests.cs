@@ -41,7 +41,8 @@ public class ShellTests
     public void The_version_check_asks_insists_or_keeps_quiet(string minimum, string target, string newGame, string expected)
     {
         using var player = new Player { BeforeLaunch = () => Device.Current.AppVersion = "1.4.2" }
-            .WithRemoteConfig(remote => (remote.KUpdateMinVersion, remote.KUpdateTargetVersion, remote.KUpdateNewGame) = (minimum, target, newGame))
+            .WithRemoteConfig(remote =>
+            (remote.KUpdateMinVersion, remote.KUpdateTargetVersion, remote.KUpdateNewGame) = (minimum, target, newGame))
             .LaunchToHome();
 
         Assert.Equal(expected, player.Sees("Later") ? "optional" : player.Sees("Update") ? "forced" : "none");

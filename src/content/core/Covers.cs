@@ -6,6 +6,7 @@ namespace Tavrelund.Content;
 static class Covers
 {
     static readonly string[] s_fruit = ["strawberry", "watermelon", "honey_doughnut", "macarons", "cat_cupcake", "dango"];
+    static readonly string[] s_fizz = ["ui/cover#bubble", "ui/cover#bubble", "ui/icons#heart"];
     static readonly string[] s_supper = ["pizza", "cheeseburger", "salmon_nigiri", "drumstick", "onigiri", "fries"];
 
     /// <summary>The pictures that the transitions need, whichever scene they lead to.</summary>
@@ -54,7 +55,7 @@ static class Covers
     });
 
     /// <summary>Soda bubbles and hearts fizz upwards.</summary>
-    static ParticleEffect Bubbles() => Sweep(Anchor.Bottom, -200, new ParticleStyle(Art.Get("ui/cover#bubble"), Art.Get("ui/cover#bubble"), Art.Get("ui/icons#heart"))
+    static ParticleEffect Bubbles() => Sweep(Anchor.Bottom, -200, new ParticleStyle(Array.ConvertAll(s_fizz, Art.Get))
     {
         Speed = (1500, 2600),
         Direction = (88, 92),

@@ -4,10 +4,13 @@ namespace Tavrelund.Content;
 
 public static partial class Kit
 {
+    static readonly Sprite[] s_sparkles = Shapes("sparkle", "sparkle", "star", "dot");
+    static readonly Sprite[] s_confetti = Shapes("confetti", "confetti", "streamer", "star", "heart");
+
     static Sprite[] Shapes(params string[] names) => Array.ConvertAll(names, name => Art.Get($"ui/effects#{name}"));
 
     /// <summary>The burst of every small success. It works in a scene as on a canvas, and waits to be played.</summary>
-    public static ParticleEffect Sparkles(float reach = 1, int count = 14) => new(new ParticleStyle(Shapes("sparkle", "sparkle", "star", "dot"))
+    public static ParticleEffect Sparkles(float reach = 1, int count = 14) => new(new ParticleStyle(s_sparkles)
     {
         Burst = count,
         Duration = 0.1f,
@@ -33,7 +36,7 @@ public static partial class Kit
     { Loops = true, PlaysOnEnable = true };
 
     /// <summary>A party popper, shooting upwards.</summary>
-    public static ParticleEffect Confetti(int count = 60) => new(new ParticleStyle(Shapes("confetti", "confetti", "streamer", "star", "heart"))
+    public static ParticleEffect Confetti(int count = 60) => new(new ParticleStyle(s_confetti)
     {
         Burst = count,
         Duration = 0.1f,
@@ -79,7 +82,10 @@ public static partial class Kit
             return element.Looping(seconds, (node, wave) => node.AnchoredPosition = rest + new Vector2(0, height * wave));
         }
 
-        T Looping(float seconds, Action<Node, float> pose) =>
-            element.Also(new Animator(new AnimatorState("loop", seconds, t => pose(element.Node, float.SinPi(2 * t)), Loops: true)) { DefaultState = "loop" });
+        T Looping(float seconds, Action<Node, float> pose)
+        {
+            var loop = new AnimatorState("loop", seconds, t => pose(element.Node, float.SinPi(2 * t)), Loops: true);
+            return element.Also(new Animator(loop) { DefaultState = loop.Name });
+        }
     }
 }

@@ -11,9 +11,12 @@ public static partial class Kit
         new Label(text, size) { TextColor = Palette.Cocoa, Wraps = height > size * 2 }.Sized(width, height);
 
     /// <summary>White text with a cocoa outline, for any ground.</summary>
-    public static Label Outlined(string text = "", float size = 56, float width = 0, float height = 0) =>
-        new Label(text, size) { OutlineWidth = Math.Max(Outline, ThinnestOutline / size), OutlineColor = Palette.Cocoa, Wraps = height > size * 2 }
-            .Sized(width, height);
+    public static Label Outlined(string text = "", float size = 56, float width = 0, float height = 0)
+    {
+        var label = Text(text, size, width, height).Colored(Color.White);
+        (label.OutlineWidth, label.OutlineColor) = (Math.Max(Outline, ThinnestOutline / size), Palette.Cocoa);
+        return label;
+    }
 
     public static Label Paragraph(string text = "", float width = 700, float height = 240) => Text(text, 48, width, height);
 

@@ -10,7 +10,7 @@ public static class DebugPanel
     public static UIButtonGMTool Button()
     {
         var tool = new UIButtonGMTool { m_prefabGMTool = new Template("GMTool", Build) };
-        return Kit.SignButton("edit", Tone.Lilac, tool.OnButtonGMTool).Named("debug").Add(tool);
+        return Kit.SignButton("edit", Tone.Lilac, tool.OnButtonGMTool).Named("debug").Anchored(Anchor.Left).At(100, -60).Add(tool);
     }
 
     static GMManager Build() => Kit.Dialog<GMManager>(1020, 1600, panel =>

@@ -12,7 +12,8 @@ public static class HomeScene
     sealed record Messages(string[] Scoop, string[] Cooking);
 
     public static Scene Scene { get; } = Stage.Scene(
-        MySceneID2.Home, Build, "shell", "features", "characters", "avatars", "charms", "scoop/bowl", "scoop/scooper", "kitchen/specials/berry_bunny", "picking/recipe_book", "show/reactions");
+        MySceneID2.Home, Build, "shell", "features", "characters", "avatars", "charms",
+"scoop/bowl", "scoop/scooper", "kitchen/specials/berry_bunny", "picking/recipe_book", "show/reactions");
 
     static IEnumerable<Element> Build()
     {
@@ -22,8 +23,12 @@ public static class HomeScene
         return
         [
             Stage.Camera(),
-            Stage.Canvas(0, Kit.Backdrop("shell/home#room"), home.m_homeAnimControl = Characters(), home.m_liveChatReactionController = StreamReactions.Build().At(365, Floor + 480)),
-            Stage.Hud(Day(), FeatureContent.CoinHolder(), LeftSide(home), RightSide(home), Modes(home), Guide(home), DebugPanel.Button().Anchored(Anchor.Left).At(100, -60)),
+            Stage.Canvas(
+                0,
+                Kit.Backdrop("shell/home#room"),
+                home.m_homeAnimControl = Characters(),
+                home.m_liveChatReactionController = StreamReactions.Build().At(365, Floor + 480)),
+            Stage.Hud(Day(), FeatureContent.CoinHolder(), LeftSide(home), RightSide(home), Modes(home), Guide(home), DebugPanel.Button()),
             Stage.PopUps(),
             home,
             subscribe.Also(new PopupAutoShowManager { _popUpAutoShowList = [subscribe] }),
@@ -65,7 +70,8 @@ public static class HomeScene
     }
 
     static Node RightSide(HomeUIManager home) => home.m_rightButtonGroup = new Node("right side").Stretched().With(
-        new Node("more coins").Anchored(Anchor.TopRight).At(-52, -138).Sized(120, 120).With(Kit.Panel("disc", 68, 68).Tinted(Palette.Cocoa), Kit.Panel("disc", 56, 56).Tinted(Palette.Mint), Kit.Sign("plus", 50)).Pressable(home.OnClickBtnTask),
+        new Node("more coins").Anchored(Anchor.TopRight).At(-52, -138).Sized(120, 120).Pressable(home.OnClickBtnTask).With(
+            Kit.Panel("disc", 68, 68).Tinted(Palette.Cocoa), Kit.Panel("disc", 56, 56).Tinted(Palette.Mint), Kit.Sign("plus", 50)),
         Column(Anchor.TopRight, -115).With(
             Kit.SideButton("Settings", Dancing(home, ShellRigs.Dancer("ui/icons#gear", 0.85f)), home.OnClickBtnSetting),
             Kit.SideButton("Recipes", Dancing(home, ShellRigs.Dancer("picking/recipe_book#icon", 0.9f)), home.OnClickBtnCookingBook),

@@ -13,7 +13,7 @@ static class InvitationPopUps
         var (stars, feedback) = (new Node("stars"), new Node("feedback").Inactive());
         var field = Kit.TextField("Type here...", 720);
         field.Changed += dialog.OnReviewChanged;
-        dialog._starImages = [.. Enumerable.Range(0, 5).Select(_ => Kit.Icon("ui/icons#star"))];
+        dialog._starImages = [.. Enumerable.Range(1, 5).Select(Star)];
 
         return
         [
@@ -22,7 +22,7 @@ static class InvitationPopUps
             Showpiece(new Skeleton(CapybaraRig.Shared, "wave").At(0, -170).Scaled(0.72f)),
             stars.With(
                 Kit.Text("How tasty is the game so far?", 48, 720).At(0, 10),
-                Kit.Row(8, dialog._starImages.Select((star, i) => star.Named($"star {i + 1}").Pressable(() => dialog.OnButtonStar(i + 1)))).At(0, -105),
+                Kit.Row(8, dialog._starImages).At(0, -105),
                 Kit.Button("Rate", Tone.Mint, dialog.OnBtnRate, "star", 440).At(0, -275),
                 Kit.Link("Write to us", OpenFeedback).At(0, -405)),
             feedback.With(
@@ -31,6 +31,8 @@ static class InvitationPopUps
                 Kit.Button("Cancel", Tone.Berry, dialog.OnButtonCancel, "close", 350).At(-185, -330),
                 Kit.Button("Send", Tone.Mint, dialog.OnButtonSubmit, "send", 350).At(185, -330)),
         ];
+
+        Image Star(int number) => Kit.Icon("ui/icons#star").Named($"star {number}").Pressable(() => dialog.OnButtonStar(number)).Get<Image>()!;
 
         void OpenFeedback()
         {
@@ -49,7 +51,10 @@ static class InvitationPopUps
             Kit.Icon("avatars/faces#streamer", 270).With(Kit.Icon("avatars/frames#berry", 350)),
             Kit.Icon("ui/icons#bell", 170).At(175, 95).Rocking(14, 0.8f)),
         Kit.Paragraph("Subscribe to our channel and get a thank-you gift!", 700, 150).At(0, -30),
-        Kit.Row(14, Kit.Icon("ui/icons#coin"), Kit.Outlined($"+{UIPopUpSubcribeChannel.RewardCoins}", 80).Colored(Palette.Honey).Hugging()).At(0, -180),
+        Kit.Row(
+            14,
+            Kit.Icon("ui/icons#coin"),
+            Kit.Outlined($"+{UIPopUpSubcribeChannel.RewardCoins}", 80).Colored(Palette.Honey).Hugging()).At(0, -180),
         Kit.Button("Subscribe", Tone.Berry, dialog.OnClickSubcribeChannel, "heart", 540).At(0, -350),
     ]);
 
@@ -69,7 +74,9 @@ static class InvitationPopUps
         var dialog = new UIPopUpForceUpdate();
         var board = Kit.Board(Width, Height).With(
             Kit.Title("Fresh update", Tone.Sky),
-            Showpiece(new Skeleton(CapybaraRig.Shared, "wave").At(-90, -170).Scaled(0.72f), Kit.Icon("ui/icons#gift", 190).At(140, -90).Rocking()),
+            Showpiece(
+                new Skeleton(CapybaraRig.Shared, "wave").At(-90, -170).Scaled(0.72f),
+                Kit.Icon("ui/icons#gift", 190).At(140, -90).Rocking()),
             Kit.Paragraph("Something new is out of the oven! Come and get it while it's warm.", 700, 200).At(0, -70),
             Kit.Button("Update", Tone.Mint, dialog.OnButtonUpdate, "download", 480).At(0, -275),
             dialog.m_btnCancel = Kit.Link("Later", dialog.OnButtonCancel).At(0, -405).Node);

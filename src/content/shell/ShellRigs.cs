@@ -8,7 +8,7 @@ public static class ShellRigs
 
     /// <summary>The game's name: it drops in letter by letter in "animation5" and ripples in "animation2".</summary>
     public static readonly Rig Title = s_titleLetters
-        .Aggregate(new RigBuilder("shell/title").Part("cloud", "cloud"), (rig, part) => rig.Part(part.Letter, part.Letter, x: part.X, y: -36))
+        .Aggregate(new RigBuilder("shell/title").Part("cloud", "cloud"), (rig, at) => rig.Part(at.Letter, at.Letter, x: at.X, y: -36))
         .Animation("animation5", 0.8f, a =>
         {
             a.During(0, 0.4f, ease: Ease.OutBack).Scale("cloud", 0.6f, 1);
@@ -62,6 +62,7 @@ public static class ShellRigs
     public static Rig Dancer(string picture, float scale = 1) => new RigBuilder("")
         .Part("picture", picture, scale: scale)
         .Animation("animation", 1.4f, a => a
-            .During(0, 0.7f).Lift("picture", 0, -4, 22, 0, 8, 0).Stretch("picture", 1, 0.9f, 1.08f, 0.95f, 1).Turn("picture", 0, 0, -8, 7, -3, 0))
+            .During(0, 0.7f).Lift("picture", 0, -4, 22, 0, 8, 0).Stretch("picture", 1, 0.9f, 1.08f, 0.95f, 1)
+            .Turn("picture", 0, 0, -8, 7, -3, 0))
         .Build();
 }

@@ -16,8 +16,8 @@ public static class SplashScene
         Stage.Scene("LoadingScene", () => [new SpriteView("ui/cover#wallpaper"), new LoadingSceneController()]);
 
     /// <summary>The scene with either of the two loaders.</summary>
-    public static Scene With<TLoader>() where TLoader : StartupLoader, new() =>
-        Stage.Scene("SplashScreen", () => [.. Managers(), Stage.Camera(), Picture(), Loader<TLoader>()], "shell/title", "characters/streamer");
+    public static Scene With<TLoader>() where TLoader : StartupLoader, new() => Stage.Scene(
+        "SplashScreen", () => [.. Managers(), Stage.Camera(), Picture(), Loader<TLoader>()], "shell/title", "characters/streamer");
 
     static IEnumerable<Element> Managers()
     {
@@ -63,8 +63,12 @@ public static class SplashScene
         var loader = new TLoader();
         var bar = Kit.ProgressBar(840, out loader.m_loadingBar, Tone.Berry);
         if (loader is GameInitializer game)
-            bar.With(game.m_transIconLoading = new Node("icon").At(-game.m_distanceIconLoading / 2, 6).With(Kit.Icon("foods/honey_doughnut#whole", 130).Rocking(14, 0.7f)));
+        {
+            var doughnut = Kit.Icon("foods/honey_doughnut#whole", 130).Rocking(14, 0.7f);
+            bar.With(game.m_transIconLoading = doughnut.At(-game.m_distanceIconLoading / 2, 6).Node);
+        }
 
-        return Stage.Canvas(Layer.PopUps, loader.At(0, -730).With(bar, loader.m_txtLoadingPercent = Kit.Outlined("", 56).Named("percent").At(0, -110)));
+        loader.m_txtLoadingPercent = Kit.Outlined("", 56).Named("percent").At(0, -110);
+        return Stage.Canvas(Layer.PopUps, loader.At(0, -730).With(bar, loader.m_txtLoadingPercent));
     }
 }

@@ -22,8 +22,8 @@ static class Instruments
         frequency, seconds + 0.1f, [
             new(1, 1, 4.5f), new(2, 0.55f, 7), new(3, 0.3f, 11), new(4, 0.12f, 16), new(5, 0.1f, 24), new(7, 0.04f, 40)]);
 
-    public static float[] Keys(float frequency, float seconds) =>
-        Synth.Strike(frequency, seconds + 0.1f, [new(1, 1, 1.3f), new(1.002f, 0.3f, 1), new(2, 0.25f, 2.6f), new(4, 0.04f, 9)], attack: 0.012f);
+    public static float[] Keys(float frequency, float seconds) => Synth.Strike(
+        frequency, seconds + 0.1f, [new(1, 1, 1.3f), new(1.002f, 0.3f, 1), new(2, 0.25f, 2.6f), new(4, 0.04f, 9)], attack: 0.012f);
 
     public static float[] Bass(float frequency, float seconds) =>
         Synth.Strike(frequency, seconds + 0.04f, [new(1, 1, 2.2f), new(2, 0.55f, 4), new(3, 0.22f, 8), new(4, 0.08f, 14)], attack: 0.008f);

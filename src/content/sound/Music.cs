@@ -94,7 +94,8 @@ static class Music
         from step in rhythm.Split(' ').Index()
         let halves = bar.Split('/')
         let chord = s_chords[halves[step.Index * halves.Length / StepsPerBar]]
-        select step.Item switch { "x" => chord.Strings, "r" => chord.Root, "o" => halves.Length > 1 ? chord.Root : chord.Other, var rest => rest });
+        let other = halves.Length > 1 ? chord.Root : chord.Other
+        select step.Item switch { "x" => chord.Strings, "r" => chord.Root, "o" => other, var rest => rest });
 
     /// <summary>A shaker on every quaver, a soft drum on one and three, and a woodblock between.</summary>
     static void Brush(Tape tape, int steps, float step, float swing)

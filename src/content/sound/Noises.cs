@@ -17,8 +17,11 @@ static class Noises
             tape.Pop(at, pitch * 1.5f, pitch * 0.6f, 0.14f, level).Hiss(at, 0.05f, pitch * 4, level * 0.25f);
 
         /// <summary>Wood, plastic or china tapped once.</summary>
-        public Tape Knock(float at, float pitch, float level = 1, float decay = 60, float pan = 0) =>
-            tape.Add(at, Synth.Strike(pitch, 6 / decay, [new(1, 1, decay), new(1.58f, 0.5f, decay * 1.4f), new(2.7f, 0.25f, decay * 2)], 0.0008f), level, pan);
+        public Tape Knock(float at, float pitch, float level = 1, float decay = 60, float pan = 0)
+        {
+            Partial[] partials = [new(1, 1, decay), new(1.58f, 0.5f, decay * 1.4f), new(2.7f, 0.25f, decay * 2)];
+            return tape.Add(at, Synth.Strike(pitch, 6 / decay, partials, attack: 0.0008f), level, pan);
+        }
 
         /// <summary>A burst of noise that dies away.</summary>
         public Tape Hiss(float at, float seconds, float pitch, float level = 1, float pan = 0) =>
@@ -50,11 +53,12 @@ static class Noises
             at, seconds, count, (time, strength) =>
                 tape.Knock(time, pitch * tape.Between(0.7f, 1.45f), level * strength, decay, tape.Between(-0.5f, 0.5f)));
 
-        public Tape Bubbles(float at, float seconds, float pitch, int count, float level = 1) => tape.Scatter(at, seconds, count, (time, strength) =>
-        {
-            var size = pitch * tape.Between(0.7f, 1.4f);
-            tape.Pop(time, size, size * 1.7f, tape.Between(0.035f, 0.075f), level * strength);
-        });
+        public Tape Bubbles(float at, float seconds, float pitch, int count, float level = 1) =>
+            tape.Scatter(at, seconds, count, (time, strength) =>
+            {
+                var size = pitch * tape.Between(0.7f, 1.4f);
+                tape.Pop(time, size, size * 1.7f, tape.Between(0.035f, 0.075f), level * strength);
+            });
 
         /// <summary>Something wet being pressed.</summary>
         public Tape Squelch(float at, float pitch, float level = 1, float seconds = 0.16f) =>
@@ -78,7 +82,8 @@ static class Noises
             tape.Pop(at, 330, 170, 0.08f, level * 0.7f).Pop(at + 0.08f, 210, 520, 0.11f, level);
 
         /// <summary>A syllable of the streamer's, gliding from one vowel to another.</summary>
-        public Tape Say(float at, float seconds, Vowel from, Vowel to, float[] pitches, float level = 1, float breath = 0.08f, float vibrato = 0.012f) =>
+        public Tape Say(
+            float at, float seconds, Vowel from, Vowel to, float[] pitches, float level = 1, float breath = 0.08f, float vibrato = 0.012f) =>
             tape.Add(at, Synth.Speech(tape.Random, seconds, pitches, from, to, breath, vibrato), level);
 
         /// <summary>A run of short breathy syllables, each at its own pitch.</summary>
@@ -87,7 +92,8 @@ static class Noises
             foreach (var (index, pitch) in pitches.Index())
             {
                 tape.Say(at + index * every, every * 0.35f, vowel, vowel, [pitch], 0.35f, breath: 1);
-                tape.Say(at + (index + 0.2f) * every, every * 0.75f, vowel, vowel, [pitch * 1.06f, pitch, pitch * 0.92f], 1 - 0.08f * index);
+                float[] falling = [pitch * 1.06f, pitch, pitch * 0.92f];
+                tape.Say(at + (index + 0.2f) * every, every * 0.75f, vowel, vowel, falling, 1 - 0.08f * index);
             }
 
             return tape;

@@ -15,9 +15,6 @@ public static class Rasteriser
     /// <summary>A file's drawing with its pictures in one row, and the left edge of each.</summary>
     sealed record Sheet(SKPicture Drawing, Dictionary<string, float> Lefts);
 
-    /// <summary>The first SVG takes many times longer than the rest; this pays for it while the window opens.</summary>
-    public static void WarmUp() => Task.Run(() => Art.AllIn("ui/hand").Select(sprite => Rasterise(sprite, 0.1f)).FirstOrDefault());
-
     public static Bitmap Rasterise(ArtSprite sprite, float zoom)
     {
         var size = Vector2.Max(Vector2.Round(sprite.Size * zoom), Vector2.One);

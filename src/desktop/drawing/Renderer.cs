@@ -33,9 +33,15 @@ sealed class Renderer(TextureCache textures)
         if (!_isWarm)
             WarmUp();
 
-        Raylib.ClearBackground(s_bars);
+        // Nothing behind a solid picture that fills the screen is drawn; without bars there is not even anything to clear.
+        var backdrop = quads.Length - 1;
+        while (backdrop >= 0 && !HidesAll(quads[backdrop], _resolved[backdrop], list.Effects[quads[backdrop].Effect]))
+            backdrop--;
+        if (backdrop < 0 || viewport.HasBars)
+            Raylib.ClearBackground(s_bars);
+
         var applied = -1;
-        for (var i = 0; i < quads.Length; i++)
+        for (var i = Math.Max(0, backdrop); i < quads.Length; i++)
         {
             if (!_resolved[i].Exists)
                 continue;
@@ -48,6 +54,13 @@ sealed class Renderer(TextureCache textures)
         Raylib.EndScissorMode();
         Raylib.EndShaderMode();
         Raylib.EndBlendMode();
+    }
+
+    static bool HidesAll(in Quad quad, Texture texture, in Effect effect)
+    {
+        var covered = new Rect(quad.Place.A, quad.Place.C).Intersect(effect.Clip);
+        return texture.IsOpaque && quad.Color.A == 1 && effect.IsPlain && quad.Place.A.Y == quad.Place.B.Y
+            && covered.Contains(Vector2.One / 2) && covered.Contains(Screen.Size - Vector2.One / 2);
     }
 
     /// <summary>Finds every quad's texture; false if one is not ready.</summary>

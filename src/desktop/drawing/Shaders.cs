@@ -67,7 +67,7 @@ sealed class Shaders
     public void BeginEffect(in Effect effect, Texture mask, Viewport viewport)
     {
         // Fragments are counted from the window's lower left corner.
-        var corner = new Vector2(viewport.Area.Min.X, viewport.WindowHeight - viewport.Area.Max.Y);
+        var corner = new Vector2(viewport.Area.Min.X, viewport.WindowSize.Y - viewport.Area.Max.Y);
         var toMask = Matrix3x2.CreateTranslation(-corner) * Matrix3x2.CreateScale(1 / viewport.Zoom) * effect.ScreenToMask;
 
         Raylib.BeginShaderMode(_effect);

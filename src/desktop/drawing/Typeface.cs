@@ -8,12 +8,12 @@ sealed class GlyphSprite(SKPath shape, float outline, Rect bounds) : Sprite("gly
 {
     public Bitmap Rasterise(int width, int height) => Bitmap.Paint(width, height, canvas =>
     {
-        using var paint = new SKPaint { Color = SKColors.White, IsAntialias = true, StrokeJoin = SKStrokeJoin.Round, StrokeWidth = 2 * outline };
+        using var paint = new SKPaint { Color = SKColors.White, IsAntialias = true, StrokeJoin = SKStrokeJoin.Round };
         canvas.Translate(1, 1);
         canvas.Scale((width - 2) / Size.X, (height - 2) / Size.Y);
         canvas.Translate(-Bounds.Min.X, Bounds.Max.Y);
         canvas.DrawPath(shape, paint);
-        paint.IsStroke = true;
+        (paint.IsStroke, paint.StrokeWidth) = (true, 2 * outline);
         if (outline > 0)
             canvas.DrawPath(shape, paint);
     });

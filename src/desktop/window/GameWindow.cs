@@ -10,7 +10,10 @@ public sealed class GameWindow : IDisposable
     const int SmallestSide = 180;
 
     static readonly (KeyboardKey Theirs, Key Ours)[] s_keys =
-        [(KeyboardKey.Escape, Key.Escape), (KeyboardKey.Enter, Key.Enter), (KeyboardKey.KpEnter, Key.Enter), (KeyboardKey.Backspace, Key.Backspace)];
+    [
+        (KeyboardKey.Escape, Key.Escape), (KeyboardKey.Backspace, Key.Backspace),
+        (KeyboardKey.Enter, Key.Enter), (KeyboardKey.KpEnter, Key.Enter),
+    ];
 
     readonly Vector2 _screenSize;
     readonly Renderer _renderer;
@@ -96,6 +99,16 @@ public sealed class GameWindow : IDisposable
         Raylib.EndDrawing();
     }
 
+    /// <summary>Gives the window its picture for the task bar.</summary>
+    public static unsafe void SetIcon(Bitmap icon)
+    {
+        fixed (byte* pixels = icon.Pixels)
+        {
+            const PixelFormat Format = PixelFormat.UncompressedR8G8B8A8;
+            Raylib.SetWindowIcon(new() { Data = pixels, Width = icon.Width, Height = icon.Height, Mipmaps = 1, Format = Format });
+        }
+    }
+
     /// <summary>Keeps up with the system's events without drawing.</summary>
     public void Idle() => Raylib.PollInputEvents();
 
@@ -127,9 +140,9 @@ public sealed class GameWindow : IDisposable
     {
         var image = Raylib.LoadImageFromScreen();
         Raylib.ImageCrop(ref image, new Rectangle(Vector2.Round(area.Min), Vector2.Max(Vector2.Round(area.Size), Vector2.One)));
-        var bitmap = new Bitmap(new Span<byte>(image.Data, image.Width * image.Height * Bitmap.BytesPerPixel).ToArray(), image.Width, image.Height);
+        var pixels = new Span<byte>(image.Data, image.Width * image.Height * Bitmap.BytesPerPixel).ToArray();
         Raylib.UnloadImage(image);
-        return bitmap;
+        return new Bitmap(pixels, image.Width, image.Height);
     }
 
     Vector2 FitMonitor()

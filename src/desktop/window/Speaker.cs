@@ -53,7 +53,8 @@ sealed unsafe class Speaker : IDisposable
     /// <summary>The sound library of Linux prints a page of complaints while it is searched for a device that isn't there.</summary>
     static void HushDriver()
     {
-        if (NativeLibrary.TryLoad("libasound.so.2", out var library) && NativeLibrary.TryGetExport(library, "snd_lib_error_set_handler", out var setHandler))
+        NativeLibrary.TryLoad("libasound.so.2", out var library);
+        if (library != 0 && NativeLibrary.TryGetExport(library, "snd_lib_error_set_handler", out var setHandler))
             ((delegate* unmanaged<delegate* unmanaged<void>, int>)setHandler)(&Ignore);
 
         [UnmanagedCallersOnly]

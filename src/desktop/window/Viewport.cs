@@ -1,13 +1,15 @@
 namespace Tavrelund.Desktop;
 
 /// <summary>Where the game's screen (y up) lies in the window (y down).</summary>
-readonly record struct Viewport(Rect Area, float Zoom, float WindowHeight)
+readonly record struct Viewport(Rect Area, float Zoom, Vector2 WindowSize)
 {
+    public bool HasBars => Vector2.Distance(Area.Size, WindowSize) > 0.5f;
+
     public static Viewport Fitting(Vector2 screen, Vector2 window)
     {
         var zoom = Math.Max(0.01f, Math.Min(window.X / screen.X, window.Y / screen.Y));
         var corner = Vector2.Round((window - screen * zoom) / 2);
-        return new Viewport(new Rect(corner, corner + screen * zoom), zoom, window.Y);
+        return new Viewport(new Rect(corner, corner + screen * zoom), zoom, window);
     }
 
     public Vector2 ToWindow(Vector2 screen) => new(Area.Min.X + screen.X * Zoom, Area.Max.Y - screen.Y * Zoom);

@@ -43,7 +43,8 @@ sealed unsafe partial class X11Buttons
 
         s_decode = XESetWireToEvent(display, ButtonPress, &Decode);
         XESetWireToEvent(display, ButtonRelease, &Decode);
-        return new X11Buttons { HasWindowManager = XGetSelectionOwner(display, XInternAtom(display, $"WM_S{XDefaultScreen(display)}", 0)) != 0 };
+        var managersSeat = XInternAtom(display, $"WM_S{XDefaultScreen(display)}", 0);
+        return new X11Buttons { HasWindowManager = XGetSelectionOwner(display, managersSeat) != 0 };
     }
 
     public bool TryTake(out bool isDown, out Vector2 position)

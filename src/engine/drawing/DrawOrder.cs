@@ -97,7 +97,8 @@ sealed class DrawOrder
                 context = context with { Group = inner, PixelSize = group is Canvas ? 1 : context.PixelSize };
                 break;
             case Group group:
-                context = context with { Alpha = context.Alpha * group.Alpha, BlocksPointer = context.BlocksPointer && group.BlocksPointer };
+                var blocksPointer = context.BlocksPointer && group.BlocksPointer;
+                context = context with { Alpha = context.Alpha * group.Alpha, BlocksPointer = blocksPointer };
                 break;
             case Mask mask:
                 context = context with { Effect = mask.AppliedTo(context.Effect, _worldToScreen) };

@@ -14,13 +14,13 @@ public sealed class MeshView(Sprite? sprite = null) : Visual
         if (Mesh is not var (vertices, coordinates, triangles))
             return;
 
-        var toPixels = 1 / Node.PixelSize;
+        var toPixels = Matrix3x2.CreateScale(1 / Node.PixelSize);
         for (var i = 0; i + 2 < triangles.Length; i += 3)
         {
             var (a, b, c) = (triangles[i], triangles[i + 1], triangles[i + 2]);
             painter.Draw(
                 Sprite,
-                Corners.Triangle(vertices[a].AsVector2() * toPixels, vertices[b].AsVector2() * toPixels, vertices[c].AsVector2() * toPixels),
+                Corners.Triangle(vertices[a].AsVector2(), vertices[b].AsVector2(), vertices[c].AsVector2()).Through(toPixels),
                 Corners.Triangle(coordinates[a], coordinates[b], coordinates[c]),
                 Color.White);
         }

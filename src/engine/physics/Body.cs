@@ -99,7 +99,8 @@ public sealed class Body(BodyKind kind = BodyKind.Dynamic) : Component
         if (Math.Abs(Node.WorldScale.X * Node.WorldScale.Y) < 1e-4f)
             return;
 
-        foreach (var collider in GetAllBelow<Collider>().Where(c => c is { IsRunning: true, IsTrigger: false } && c.GetAbove<Body>() == this))
+        var solids = GetAllBelow<Collider>().Where(collider => collider is { IsRunning: true, IsTrigger: false });
+        foreach (var collider in solids.Where(collider => collider.GetAbove<Body>() == this))
         {
             var outline = new nkast.Aether.Physics2D.Common.Vertices(
                 collider.Trace(new Vector2[Collider.MostPoints]).ToArray().Select(InBody));

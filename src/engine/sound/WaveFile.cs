@@ -30,7 +30,8 @@ public static class WaveFile
             throw new InvalidDataException("This WAV file holds no samples that can be played.");
 
         var frames = (int)((long)source.Length / channels * Sound.SampleRate / rate);
-        return new Sound((float)frames / Sound.SampleRate, () => [.. Enumerable.Range(0, frames * Sound.Channels).Select(Resampled)], loops);
+        return new Sound(
+            (float)frames / Sound.SampleRate, () => [.. Enumerable.Range(0, frames * Sound.Channels).Select(Resampled)], loops);
 
         float Resampled(int i) => source[(long)i / Sound.Channels * rate / Sound.SampleRate * channels + i % Sound.Channels % channels];
     }

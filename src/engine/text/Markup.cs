@@ -23,7 +23,8 @@ public static class Markup
                     glyphs.Add(style with { CodePoint = literal.Value });
                 text = text[(end + LiteralEnd.Length)..];
             }
-            else if (hasTags && text[0] == '<' && text.IndexOf('>') is > 0 and var close && Apply(text[1..close], fontSize, ref style, glyphs))
+            else if (hasTags && text[0] == '<' && text.IndexOf('>') is > 0 and var close
+                && Apply(text[1..close], fontSize, ref style, glyphs))
             {
                 text = text[(close + 1)..];
             }

@@ -48,8 +48,8 @@ public class InterfaceTests
         var clicks = 0;
         var rows = Kit.Column(0).Anchored(Anchor.Top).Pivoted(Anchor.Top);
         var list = new ScrollView(rows);
-        using var player = Fixture.Canvas(() =>
-            [new Mask().Sized(400, 400).Also(list).With(rows.With(Enumerable.Range(0, 5).Select(i => Kit.Button($"{i}", Tone.Sky, () => clicks++, height: 200))))]);
+        rows.With(Enumerable.Range(0, 5).Select(i => Kit.Button($"{i}", Tone.Sky, () => clicks++, height: 200)));
+        using var player = Fixture.Canvas(() => [new Mask().Sized(400, 400).Also(list).With(rows)]);
         Assert.False(player.CanPress("4"));
 
         player.Drag(new Vector2(0, -1), new Vector2(0, 9));
@@ -67,7 +67,8 @@ public class InterfaceTests
     public void A_canvas_lies_over_the_view_in_world_space(int width, int height, float right, float top)
     {
         var corner = new Node("corner").Anchored(Anchor.TopRight).At(-100, 0);
-        using var player = Fixture.Scene(() => [Stage.Camera(), Stage.Canvas(0, corner)], new PlayerOptions { ScreenSize = new(width, height) });
+        using var player = Fixture.Scene(
+            () => [Stage.Camera(), Stage.Canvas(0, corner)], new PlayerOptions { ScreenSize = new(width, height) });
 
         Assert.Equal(0, Vector2.Distance(new(right - 1, top), corner.Position), 3);
     }

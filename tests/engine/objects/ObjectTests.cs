@@ -9,7 +9,8 @@ public class ObjectTests
     {
         List<string> diary = [];
         using var player = Fixture.Scene(() => [new Diarist("old", diary)]);
-        Scenes.Add(new Scene("Next", () => [new Diarist("a", diary).With(new Diarist("hidden", diary).Inactive()), new Diarist("b", diary)]));
+        Scenes.Add(new Scene("Next", () =>
+            [new Diarist("a", diary).With(new Diarist("hidden", diary).Inactive()), new Diarist("b", diary)]));
         Scenes.ActiveChanged += (from, to) => diary.Add($"{from.Name} to {to.Name}");
         Scenes.Loaded += _ => diary.Add("loaded");
         diary.Clear();
@@ -22,7 +23,10 @@ public class ObjectTests
         player.Step();
 
         Assert.Equal(
-            ["old disabled", "old destroyed", "a created", "a enabled", "b created", "b enabled", "Fixture to Next", "loaded", "a started", "b started"],
+            [
+                "old disabled", "old destroyed", "a created", "a enabled", "b created", "b enabled",
+                "Fixture to Next", "loaded", "a started", "b started",
+            ],
             diary);
     }
 
@@ -79,7 +83,8 @@ public class ObjectTests
     {
         using var player = Fixture.Scene();
         var (outside, part) = (Node.Create("outside"), new Node("part"));
-        var original = new Gadget { Parts = [part], Outside = outside, Picture = Art.Get("ui/icons#coin"), Notes = new() { [part] = "mine" } };
+        var original = new Gadget { Parts = [part], Outside = outside, Picture = Art.Get("ui/icons#coin") };
+        original.Notes[part] = "mine";
         original.With(part).Spawn();
         original.Bound = original.Count;
         original.Bound += () => part.Name = "renamed";

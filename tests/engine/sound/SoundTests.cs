@@ -71,7 +71,8 @@ public class SoundTests
     [Fact]
     public void Emitters_are_handed_out_until_all_are_busy()
     {
-        var controller = new SoundIngameController { m_listSound = [new(SoundName.END_GAME, NumberPreload: 2, AllowInstantiateMore: false)] };
+        var controller = new SoundIngameController();
+        controller.m_listSound.Add(new(SoundName.END_GAME, NumberPreload: 2, AllowInstantiateMore: false));
         using var player = Fixture.Scene(() => [controller]);
 
         Assert.Equal([0, 1, -1], Enumerable.Range(0, 3).Select(_ => controller.PlaySound(SoundName.END_GAME)));

@@ -14,8 +14,8 @@ public sealed partial class Player
     public bool IsIn(string scene) => SceneName == scene && ScreenTransition.Existing is not { IsTransitioning: true };
 
     /// <summary>Every active node of that name.</summary>
-    public IEnumerable<Node> All(string name) =>
-        name.Split('/').Aggregate(World.Current.Roots.AsEnumerable(), (above, part) => above.SelectMany(ActiveIn).Where(node => node.Name == part));
+    public IEnumerable<Node> All(string name) => name.Split('/').Aggregate(
+        World.Current.Roots.AsEnumerable(), (above, part) => above.SelectMany(ActiveIn).Where(node => node.Name == part));
 
     public bool Sees(string name) => All(name).Any();
 
@@ -61,6 +61,8 @@ public sealed partial class Player
         if (!condition)
             throw new StuckException($"Expected {what} in '{SceneName}'.");
     }
+
+    public void ExpectCoins(long coins) => Expect(Profile?.Coin == coins, $"{coins} coins, not {Profile?.Coin},");
 
     /// <summary>The world point that a person would aim at: the middle of its rectangle, collider or picture.</summary>
     public static Vector2 Aim(Element target) =>

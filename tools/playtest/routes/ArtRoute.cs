@@ -20,11 +20,13 @@ static class ArtRoute
         }
     }
 
+    static int RowsFor(ArtSprite[] sprites) => (sprites.Length + Columns - 1) / Columns;
+
     static float ZoomToFit(Sprite sprite) => Math.Min(1, (Cell - 10) / Math.Max(sprite.Size.X, sprite.Size.Y));
 
     static bool IsBlank(ArtSprite sprite) => !Rasteriser.Rasterise(sprite, ZoomToFit(sprite)).Pixels.AsSpan().ContainsAnyExcept((byte)0);
 
-    static Bitmap ContactSheet(ArtSprite[] sprites) => Bitmap.Paint(Columns * Cell, (sprites.Length + Columns - 1) / Columns * Cell, canvas =>
+    static Bitmap ContactSheet(ArtSprite[] sprites) => Bitmap.Paint(Columns * Cell, RowsFor(sprites) * Cell, canvas =>
     {
         canvas.Clear(new SKColor(0xFFEBD9CB));
         foreach (var (index, sprite) in sprites.Index())

@@ -43,7 +43,7 @@ static class CampaignRoute
             else if (day is > 4 and < 13)
                 stock.Add(TakeStock(player));
 
-            player.Expect(player.Profile!.Coin == ledger.Balance, $"the balance of {player.Profile.Coin} to be the {ledger.Balance} reported");
+            player.ExpectCoins(ledger.Balance);
             if (s_restartAfter.Contains(day))
                 player.ComeBackAfter(TimeSpan.FromDays(1));
         }

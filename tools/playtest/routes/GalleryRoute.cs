@@ -33,7 +33,7 @@ static class GalleryRoute
         player.Expect(player.WaitFor<TextInput>().Text == "Yum <3 é");
         player.Expect(player.WaitFor("confetti").Get<ParticleEffect>()!.ParticleCount > 0);
         player.Expect(cover.Scratched is > 0.15f and < 0.9f);
-        player.Expect(player.All("charm").All(charm => Vector2.Distance(charm.Position, s_bowl) < BowlRadius && charm.Position.Y < s_bowl.Y + 1));
+        player.Expect(player.All("charm").Select(charm => charm.Position - s_bowl).All(at => at.Length() < BowlRadius && at.Y < 1));
 
         player.Tap("Dialog");
         player.Wait(0.6f);
@@ -49,10 +49,13 @@ static class GalleryRoute
     static Canvas Widgets()
     {
         var confetti = Kit.Confetti().Named("confetti").At(0, -300);
+        var hand = Kit.Hand();
+        hand.Show();
         var counter = Kit.CoinCounter(out var coins, out _);
         var bar = Kit.ProgressBar(400, out var fill);
         fill.FillAmount = 0.65f;
-        var rich = Kit.Text("Rich <color=#FF5D73>text</color>, <i>slanted</i> and <size=130%>big</size>, wraps <sprite=0> and shrinks to fit", 48, 470, 150);
+        var rich = Kit.Text(
+            "Rich <color=#FF5D73>text</color>, <i>slanted</i> and <size=130%>big</size>, wraps <sprite=0> and shrinks to fit", 48, 470, 150);
         rich.InlineSprites = [Art.Get("ui/icons#coin")];
 
         return Stage.Hud(
@@ -60,14 +63,15 @@ static class GalleryRoute
             counter.At(360, 850),
             new Skeleton(StreamerRig.Shared, "idle").At(-300, 280).Scaled(0.55f),
             Kit.Bubble(540, 210, -170).At(230, 630).With(rich.At(0, 6)),
-            Kit.Row(20, Kit.SignButton("home", Tone.Sky), Kit.SignButton("gear", Tone.Lilac).With(Kit.Alert()), Kit.Switch().Named("switch")).At(230, 380),
+            Kit.Row(20, Kit.SignButton("home", Tone.Sky), Kit.SignButton("gear", Tone.Lilac).With(Kit.Alert()), Kit.Switch().Named("switch"))
+                .At(230, 380),
             bar.At(170, 230),
             new Image("ui/icons#heart") { Fill = Fill.Clockwise, FillAmount = 0.7f }.Sized(110, 100).At(450, 230),
             Kit.TextField("Say something", 900).At(0, -640),
             Kit.Button("Party", Tone.Honey, confetti.Play, "star", width: 420).At(-230, -810),
             Kit.Button("Dialog", Tone.Mint, Ask, "play", width: 420).At(230, -810),
-            Kit.Hand().At(400, -800).As(out var hand),
-            confetti).Also(new Animator(new AnimatorState("show", 1, _ => hand.Show())) { DefaultState = "show" });
+            hand.At(380, -790),
+            confetti);
 
         void Ask() => UIPopUpManager.Instance.CreatePopUp<UIPopUpConfirm>(GameDataFilePath.UIPOPUPCONFIRM, PopUpAppearType.ScaleSmallToBig)
             .SetUp("Hungry?", "Would you like a hundred coins for snacks?", () => coins.Text = "100");
@@ -93,7 +97,7 @@ static class GalleryRoute
         new SpriteView("foods/pizza#whole") { Grey = true }.At(1.4f, 0));
 
     static Node ScratchCard() => new Node("scratch card").At(s_scratchCard).With(
-        new SpriteView("foods/watermelon#dish"),
+        new SpriteView("foods/watermelon#dish").Scaled(0.8f),
         new SpriteView("ui/panels#disc").Tinted(Palette.Lilac).Scaled(1.9f)
             .Also(new ScratchCover { InputEnabled = true, BrushRadius = 0.2f }));
 }

@@ -42,7 +42,8 @@ static class KillRoute
     /// <summary>Returns the last balance that the victim had.</summary>
     static int KillAt(string folder, TimeSpan afterFirstCoin)
     {
-        var start = new ProcessStartInfo("dotnet", [typeof(KillRoute).Assembly.Location, "kill-victim", "--data", folder]) { RedirectStandardOutput = true };
+        string[] arguments = [typeof(KillRoute).Assembly.Location, "kill-victim", "--data", folder];
+        var start = new ProcessStartInfo("dotnet", arguments) { RedirectStandardOutput = true };
         using var victim = Process.Start(start)!;
         var first = victim.StandardOutput.ReadLine();
         Thread.Sleep(afterFirstCoin);

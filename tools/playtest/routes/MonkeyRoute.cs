@@ -41,7 +41,7 @@ public sealed class MonkeyRoute(Player player)
         player.FinishLevel();
         player.CloseHomePopUps();
         Settle();
-        player.Expect(player.Profile!.Coin == coins + ledger.Balance, $"the balance of {player.Profile.Coin} to be the {coins + ledger.Balance} reported");
+        player.ExpectCoins(coins + ledger.Balance);
     }
 
     /// <summary>Starts on some day, in some scene, and returns the coins that the saved player had.</summary>

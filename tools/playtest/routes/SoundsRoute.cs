@@ -26,11 +26,12 @@ static class SoundsRoute
     {
         var samples = sound.Samples.Result;
         var loudness = Tape.LoudnessOf(samples);
+        float[] ends = [.. samples[..Sound.Channels], .. samples[^Sound.Channels..]];
         return loudness is not (> Softest and < Loudest) ? $"has a loudness of {loudness}"
             : samples.Any(sample => Math.Abs(sample) > 0.9f) ? "clips"
             : Math.Abs(samples.Average()) > 0.01f ? "is off centre"
             : sound.Loops ? FlawOfTune(sound, samples)
-            : samples[..Sound.Channels].Concat(samples[^Sound.Channels..]).Any(sample => Math.Abs(sample) > Silence) ? "starts or ends with a click"
+            : ends.Any(sample => Math.Abs(sample) > Silence) ? "starts or ends with a click"
             : null;
     }
 

@@ -35,8 +35,7 @@ public sealed class KXSceneManager : SingletonMono<KXSceneManager>
     {
         var load = Scenes.Load(targetScene);
         load.AllowActivation = false;
-        for (var loadingTime = Time.Delta; load.Progress < SceneLoad.ReadyProgress || loadingTime < minTimeLoading; loadingTime += Time.Delta)
-            yield return Wait.NextFrame;
+        yield return Wait.Seconds(minTimeLoading);
         load.AllowActivation = true;
     }
 

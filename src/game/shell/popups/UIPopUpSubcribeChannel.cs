@@ -33,8 +33,11 @@ public sealed class UIPopUpSubcribeChannel : UIPopupTween
         ClaimReward();
     }
 
-    public static void ClaimReward() =>
-        UIPopupCollectReward.Instance.CollectCoin(RewardCoins, Vector2.Zero, null, RewardHandler.Promise(new CoinReward(RewardCoins), RewardSource)).Forget();
+    public static void ClaimReward()
+    {
+        var grant = RewardHandler.Promise(new CoinReward(RewardCoins), RewardSource);
+        UIPopupCollectReward.Instance.CollectCoin(RewardCoins, Vector2.Zero, null, grant).Forget();
+    }
 
     protected override void OnEnable()
     {

@@ -62,7 +62,11 @@ public sealed partial class ProfileManager : SingletonMono<ProfileManager>
     /// <summary>The achievement engine asks for the save itself.</summary>
     public string AchievementUserValue { get => UserData.AchievementUserValue; set => UserData.AchievementUserValue = value; }
 
-    public string AchievementPropertiesValue { get => UserData.AchievementPropertiesValue; set => UserData.AchievementPropertiesValue = value; }
+    public string AchievementPropertiesValue
+    {
+        get => UserData.AchievementPropertiesValue;
+        set => UserData.AchievementPropertiesValue = value;
+    }
 
     public TutorialData tutdata => UserData.tutData;
 

@@ -83,7 +83,8 @@ public class KX_GameInitializer : StartupLoader
 
     async Task IEWaitRemoteConfig()
     {
-        while (!await Poll(() => FirebaseManager.Instance.IsLoadRemoteCompleted, () => m_timeWaiting >= KXGameConfig.Instance.TimeWaitLoadRemoteConfig)
+        var limit = KXGameConfig.Instance.TimeWaitLoadRemoteConfig;
+        while (!await Poll(() => FirebaseManager.Instance.IsLoadRemoteCompleted, () => m_timeWaiting >= limit)
             && KXGameSettings.Instance.RemoteConfigForceWaitLoaded)
         {
             m_timeWaiting = 0;

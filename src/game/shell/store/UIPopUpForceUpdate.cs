@@ -17,7 +17,8 @@ public sealed class UIPopUpForceUpdate : Component
 
     public void OnButtonUpdate()
     {
-        string[] links = [m_urlNewGame, KXGameConfig.Instance.K_Core_ForceUpdate_URL_Android, $"market://details?id={Device.AppIdentifier}"];
+        string[] links =
+            [m_urlNewGame, KXGameConfig.Instance.K_Core_ForceUpdate_URL_Android, $"market://details?id={Device.AppIdentifier}"];
         Device.Current.OpenUrl(links.First(link => link.Length > 0));
     }
 
