@@ -59,7 +59,7 @@ sealed class Client : IDisposable
     /// <summary>Unix milliseconds.</summary>
     public long Now => _run.Clock.GetUtcNow().ToUnixTimeMilliseconds();
 
-    public TallyhopHost Host => _host is { IsDestroyed: false } ? _host : _host = Persistent(new TallyhopHost(this));
+    public TallyhopHost EnsureHost() => _host is { IsDestroyed: false } ? _host : _host = Persistent(new TallyhopHost(this));
 
     public void Init(string baseUrl, string apiKey)
     {
@@ -72,26 +72,23 @@ sealed class Client : IDisposable
         Tracker ??= new(this);
         _uploader ??= new(this, Tracker, baseUrl, apiKey);
         IsRunning = true;
-        var host = Host;
+        var host = EnsureHost();
 
         UserPseudoId = StaticEventFieldsUtil.CreateUserPseudoId();
-        InitCommonProperties(Tracker.CommonProperties);
+        TryInitCommonProperties(Tracker.CommonProperties);
         Country.SetCountryToCommonProperties();
         Country.SetIPCountryToCommonProperties();
 
         var isRepeat = _autoTracker != null;
-        if (_autoTracker == null)
-        {
-            _autoTracker = Persistent(new TallyhopAutoTracker(this));
-            _autoTracker.Initialize();
-        }
-
-        _autoTracker.TrackExceptionLogs(_tracksExceptionLogs);
+        InitializeAutoTracker();
+        TrackExceptionLogs(_tracksExceptionLogs);
         Sessions.ReplayPendingSessionStartsNow(ignoreCooldown: isRepeat);
         FirstOpen.TryReplayFirstOpenNow();
 
         host.StartFlushLoop(_uploader.Flush, FlushIntervalSeconds);
-        _pending.Drain(Record);
+        
+        // Through the facade, so that an error in one event does not cost the rest.
+        _pending.DrainPendingEvents(TallyhopTracker.Record);
         host.RunDelayed(FirstFlushDelayMs, SaveAndFlush);
     }
 
@@ -109,7 +106,9 @@ sealed class Client : IDisposable
     /// <summary>Records one of the client's own events under the given time. Before initialisation it is refused.</summary>
     public Stored AutoRecord(string eventName, long eventTs, Parameters? eventParams = null)
     {
-        var stored = Tracker?.AutoRecord(eventName, eventTs, eventParams) ?? Stored.Nowhere;
+        var stored = Stored.Nowhere;
+        if (Tracker is { } tracker)
+            Safely.OrError("[Tallyhop] Error in AutoRecord: ", () => stored = tracker.AutoRecord(eventName, eventTs, eventParams));
         FlushIfPriority(eventName, stored);
         return stored;
     }
@@ -142,7 +141,7 @@ sealed class Client : IDisposable
     public void FlushNow()
     {
         if (_uploader is { } uploader)
-            _run.Post(() => Host.Run(uploader.Flush()));
+            _run.Post(() => EnsureHost().Run(uploader.Flush()));
     }
 
     public void SaveAndFlush()
@@ -155,7 +154,10 @@ sealed class Client : IDisposable
     public void TrackExceptionLogs(bool track)
     {
         _tracksExceptionLogs = track;
-        _autoTracker?.TrackExceptionLogs(track);
+        if (track)
+            _autoTracker?.EnableExceptionLogTracking();
+        else
+            _autoTracker?.DisableExceptionLogTracking();
     }
 
     /// <summary>Closes the store and stops the flush loop. A later record opens the store again.</summary>
@@ -164,7 +166,7 @@ sealed class Client : IDisposable
         lock (Gate)
         {
             IsRunning = false;
-            Queue.Close();
+            Safely.OrWarning("[Tallyhop] Dispose error: ", Queue.Close);
         }
 
         _host?.StopFlushLoop();
@@ -184,10 +186,19 @@ sealed class Client : IDisposable
         return node.Add(component);
     }
 
-    void InitCommonProperties(Fields common)
+    void InitializeAutoTracker()
+    {
+        if (_autoTracker != null)
+            return;
+
+        _autoTracker = Persistent(new TallyhopAutoTracker(this));
+        Safely.OrError("TallyhopAutoTracker Initialize failed: ", _autoTracker.Initialize);
+    }
+
+    void TryInitCommonProperties(Fields common)
     {
         common["appid"] = Device.AppIdentifier;
-        common["platform"] = Device.Current.Platform;
+        common["platform"] = AppInfoUtil.GetNormalizedPlatform();
         common.TryAdd("device", DeviceUtil.GetDeviceInfo());
         foreach (var (key, value) in AppInfo.GetAppInfo())
             common.TryAdd(key, value);
@@ -207,6 +218,6 @@ sealed class Client : IDisposable
             return;
 
         _lastPriorityFollowupFlushMs = Now;
-        _run.Post(() => Host.RunDelayed(PRIORITY_FOLLOWUP_FLUSH_DELAY_MS, SaveAndFlush));
+        _run.Post(() => EnsureHost().RunDelayed(PRIORITY_FOLLOWUP_FLUSH_DELAY_MS, SaveAndFlush));
     }
 }

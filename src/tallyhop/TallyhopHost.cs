@@ -39,7 +39,7 @@ sealed class TallyhopHost(Client client) : Component
     static IEnumerable<Wait> After(int delayMs, Action action)
     {
         yield return Wait.RealSeconds(delayMs / 1000f);
-        action();
+        Safely.OrWarning("[Tallyhop] Delayed action error: ", action);
     }
 
     static IEnumerator<Wait> FlushLoop(Func<IEnumerable<Wait>> flushFn, int intervalSeconds)

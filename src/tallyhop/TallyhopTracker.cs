@@ -15,48 +15,39 @@ public static class TallyhopTracker
     public static bool IsRunning => Run.Current.Find<Client>() is { IsRunning: true };
 
     /// <summary>Starts the client. A later call keeps the first endpoint and key.</summary>
-    public static void Init(string baseUrl, string apiKey) =>
-        Call(nameof(Init), (baseUrl, apiKey), static (client, call) => client.Init(call.baseUrl, call.apiKey));
+    public static void Init(string baseUrl, string apiKey) => Call("[Tallyhop] Error in Init: ", client => client.Init(baseUrl, apiKey));
 
     /// <summary>Records an event now, or holds it until <see cref="Init"/>.</summary>
     public static void Record(string eventName, Parameters? eventParams = null) =>
-        Call(nameof(Record), (eventName, eventParams), static (client, call) => client.Record(call.eventName, call.eventParams));
+        Call("[Tallyhop] Error in Record: ", client => client.Record(eventName, eventParams));
 
     /// <summary>Records an event with the milliseconds since <paramref name="startEvent"/> was last recorded.</summary>
     public static void RecordWithTiming(string eventName, Parameters? eventParams, string? timingProp, string startEvent) =>
-        Call(nameof(RecordWithTiming), client =>
-            client.Record(
-                eventName, client.Tracker is { } tracker ? tracker.WithTiming(eventParams, timingProp, startEvent) : eventParams));
+        Call("[Tallyhop] Error in RecordWithTiming: ", client =>
+        {
+            var timed = client.Tracker?.WithTiming(eventParams, timingProp, startEvent);
+            client.Record(eventName, timed ?? eventParams);
+        });
 
     /// <summary>Sets a property that every later event carries. Ignored before <see cref="Init"/>.</summary>
     public static void SetCommonProperty(string key, object? value) =>
-        Call(nameof(SetCommonProperty), client => client.SetCommonProperty(key, value));
+        Call("[Tallyhop] Error in SetCommonProperty: ", client => client.SetCommonProperty(key, value));
 
     public static void SetCommonProperties(Parameters? commonProperties) =>
-        Call(nameof(SetCommonProperties), client => client.SetCommonProperties(commonProperties));
+        Call("[Tallyhop] Error in SetCommonProperties: ", client => client.SetCommonProperties(commonProperties));
 
-    public static void FlushNow() => Call(nameof(FlushNow), static client => client.FlushNow());
+    public static void FlushNow() => Safely.OrWarning("[Tallyhop] FlushNow error: ", Own.FlushNow);
 
     public static void EnableExceptionLogTracking() =>
-        Call(nameof(EnableExceptionLogTracking), static client => client.TrackExceptionLogs(true));
+        Call("[Tallyhop] Error enabling exception log tracking: ", client => client.TrackExceptionLogs(true));
 
     public static void DisableExceptionLogTracking() =>
-        Call(nameof(DisableExceptionLogTracking), static client => client.TrackExceptionLogs(false));
+        Call("[Tallyhop] Error disabling exception log tracking: ", client => client.TrackExceptionLogs(false));
 
-    static void Call(string operation, Action<Client> call) => Call(operation, call, static (client, call) => call(client));
-
-    static void Call<T>(string operation, T arguments, Action<Client, T> call)
+    static void Call(string failure, Action<Client> operation)
     {
         var client = Own;
-        try
-        {
-            lock (client.Gate)
-                call(client, arguments);
-        }
-        catch (Exception error)
-        {
-            // Analytics must never be what stops a game.
-            Log.Error($"[Tallyhop] Error in {operation}: {error.Message}");
-        }
+        lock (client.Gate)
+            Safely.OrError(failure, () => operation(client));
     }
 }

@@ -62,8 +62,10 @@ public sealed class LoopbackServer : IDisposable
             headers[line.Split(':')[0]] = line.Split(':', 2)[1].Trim();
 
         var body = new char[int.Parse(headers.GetValueOrDefault("Content-Length", "0"))];
-        if (body.Length > 0)
-            await reader.ReadBlockAsync(body);
+
+        // A sender that died half-way has asked nothing.
+        if (body.Length > 0 && await reader.ReadBlockAsync(body) < body.Length)
+            return;
 
         var request = new Request(start[0], start[1], headers, new string(body));
         var answer = Respond(request);

@@ -13,7 +13,7 @@ sealed class ClientBench : IDisposable
 
     public ClientBench() => Restart();
 
-    public TempFolder Folder { get; private set; } = new();
+    public TempFolder Folder { get; } = new();
 
     public LoopbackServer Server { get; } = new();
 
@@ -34,6 +34,12 @@ sealed class ClientBench : IDisposable
     public static IEnumerable<JsonElement> EventsOf(LoopbackServer.Request request) =>
         request.Body.Split('\n', StringSplitOptions.RemoveEmptyEntries).Select(line => JsonElement.Parse(line));
 
+    public int TimesLogged(string start)
+    {
+        lock (Logged)
+            return Logged.Count(line => line.StartsWith(start));
+    }
+
     public void Init() => TallyhopTracker.Init(Server.Url + "/push?h=abc", Key);
 
     /// <summary>Ends the run without a quit notice and starts another on the same folder.</summary>
@@ -48,20 +54,6 @@ sealed class ClientBench : IDisposable
                 Logged.Add(message);
         };
         World.Current.Step();
-    }
-
-    /// <summary>Goes on from the files exactly as they lie while the client still has them open, as after a kill.</summary>
-    public void Kill()
-    {
-        DiskQueue.Current.Flush();
-        var remains = new TempFolder();
-        foreach (var file in Directory.GetFiles(Folder.Path))
-            File.Copy(file, remains[Path.GetFileName(file)]);
-
-        Run.Dispose();
-        Folder.Dispose();
-        Folder = remains;
-        Restart();
     }
 
     public void Pass(double seconds)

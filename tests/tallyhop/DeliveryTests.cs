@@ -1,5 +1,6 @@
 using Microsoft.Extensions.Time.Testing;
 using Tallyhop;
+using Tavrelund.Playtest;
 using static Tavrelund.Tests.LoopbackServer;
 using Map = System.Collections.Generic.Dictionary<string, object?>;
 
@@ -45,7 +46,7 @@ public sealed class DeliveryTests
     }
 
     [Fact]
-    public void Every_event_arrives_through_errors_redirects_time_outs_restarts_and_a_kill()
+    public void Every_event_arrives_through_errors_redirects_time_outs_and_restarts()
     {
         using var bench = new ClientBench();
         using var elsewhere = new LoopbackServer();
@@ -63,12 +64,8 @@ public sealed class DeliveryTests
             bench.StepUntil(() => bench.Server.Requests.Any(request => request.Status == mishap.Status));
             if (mishap == Answer.Silence)
                 networkClock.Advance(TimeSpan.FromSeconds(15));
-            bench.StepUntil(() => bench.Logged.ToArray().Any(line => line.StartsWith("[Tallyhop] Send failed")));
-
-            if (round % 2 == 0)
-                bench.Restart();
-            else
-                bench.Kill();
+            bench.StepUntil(() => bench.TimesLogged("[Tallyhop] Send failed") > 0);
+            bench.Restart();
         }
 
         bench.Server.Respond = _ => new(204);
@@ -80,6 +77,28 @@ public sealed class DeliveryTests
         Assert.Equal(5, events.Named("session_start").DistinctBy(ev => ev.Text("session_id")).Count());
         Assert.Single(events.Named("first_open"));
         Assert.Empty(elsewhere.Requests);
+    }
+
+    [Fact]
+    public void Every_event_that_a_killed_process_had_accepted_arrives_after_the_next_start()
+    {
+        using var bench = new ClientBench();
+        File.WriteAllText(bench.Folder[Deployment.FileName],
+            $$"""{ "EventClient": { "Endpoint": "{{bench.Server.Url}}", "ApiKey": "{{ClientBench.Key}}" } }""");
+
+        using var victim = new Victim("events-victim", bench.Folder.Path);
+        Await(() => bench.Delivered.Named("bite").Count > 0, () => victim.ReadNumber());
+        var accepted = victim.Kill();
+        var sentBeforeTheKill = bench.Delivered.Named("bite").Count;
+
+        bench.Restart();
+        bench.Init();
+
+        var events = bench.DeliverAll();
+        var bites = events.Named("bite").Select(ev => ev.GetProperty("n").GetInt32()).ToList();
+        Assert.Empty(Enumerable.Range(1, accepted).Except(bites));
+        Assert.True(bites.Count > sentBeforeTheKill, "The kill left nothing to deliver.");
+        Assert.Single(events.Named("first_open").DistinctBy(ev => ev.Text("_ts")));
     }
 
     [Fact]

@@ -5,35 +5,78 @@ namespace Tavrelund.Tests;
 
 public sealed class StoreFailureTests
 {
+    // The pages hold, in this order: the header, the table, the last id given, and the tail of the one long payload.
     [Theory]
-    [InlineData(0)]
-    [InlineData(4096)]
-    public void A_damaged_database_is_made_anew_and_the_events_that_matter_are_recorded_again(int soundBytes)
+    [InlineData(0, "[Tallyhop] DB open failed", 4)]
+    [InlineData(1, "[Tallyhop] DB open failed", 4)]
+    [InlineData(2, "[Tallyhop] SQLite insert failed", 4)]
+    [InlineData(3, "[Tallyhop] Error reading priority events", 6)]
+    public void A_damaged_database_is_made_anew_its_loss_reported_and_the_events_that_matter_recorded_again(
+        int damagedPage, string noticedAs, int lost)
     {
+        const int PageBytes = 4096;
         using var bench = new ClientBench();
         var firstOpened = bench.Now;
         bench.Init();
+        TallyhopTracker.Record("ad_impression", new Map { ["padding"] = new string('x', 5 * PageBytes) });
         bench.Restart();
 
         var file = File.ReadAllBytes(bench.Folder[ClientBench.DatabaseName]);
-        file.AsSpan(soundBytes).Fill(0xAB);
+        file.AsSpan(damagedPage * PageBytes, PageBytes).Fill(0xAB);
         File.WriteAllBytes(bench.Folder[ClientBench.DatabaseName], file);
         bench.Pass(60);
         bench.Init();
+        bench.FlushUntil(() => bench.Delivered.Named("sdk_events_dropped").Count > 0);
         TallyhopTracker.Record("bite");
 
         var events = bench.DeliverAll();
+        var starts = events.Named("session_start");
+        Assert.Equal(1, bench.TimesLogged(noticedAs));
         Assert.Single(events.Named("bite"));
+        Assert.Equal($"{lost}|local_queue_cap", events.Named("sdk_events_dropped").Single().Text("dropped_count", "drop_reason"));
         Assert.Equal([$"{firstOpened}"], events.Named("first_open").Select(ev => ev.Text("_ts")).Distinct());
-        Assert.Contains($"{firstOpened}|1|True",
-            events.Named("session_start").Select(ev => ev.Text("_ts", "session_number", "session_start_replay")));
+        Assert.Contains($"{firstOpened}|1|True", starts.Select(ev => ev.Text("_ts", "session_number", "session_start_replay")));
+        Assert.Contains("2", starts.Select(ev => ev.Text("session_number")));
+    }
+
+    [Fact]
+    public void An_unwritable_folder_is_left_alone_for_fifteen_seconds_but_by_priority_events_and_nothing_is_lost()
+    {
+        using var bench = new ClientBench();
+
+        // A file in the folder's place stops even a user whom no permission would.
+        Directory.Delete(bench.Folder.Path);
+        File.WriteAllText(bench.Folder.Path, "");
+        bench.Init();
+
+        Assert.False(TriesToOpen("bite", afterMs: 14_999));
+        Assert.True(TriesToOpen("bite", afterMs: 1));
+        Assert.True(TriesToOpen("ad_impression", afterMs: 0));
+
+        File.Delete(bench.Folder.Path);
+        Directory.CreateDirectory(bench.Folder.Path);
+        Assert.False(TriesToOpen("bite", afterMs: 14_999));
+        Assert.True(TriesToOpen("bite", afterMs: 1));
+
+        Assert.Equal(4, bench.Stored().Named("bite").Count);
+        Assert.Equal(4, bench.DeliverAll().Named("bite").Count);
+
+        bool TriesToOpen(string eventName, int afterMs)
+        {
+            var failures = bench.TimesLogged("[Tallyhop] DB open failed");
+            bench.Clock.Advance(TimeSpan.FromMilliseconds(afterMs));
+            TallyhopTracker.Record(eventName);
+            return bench.TimesLogged("[Tallyhop] DB open failed") > failures || File.Exists(bench.Folder[ClientBench.DatabaseName]);
+        }
     }
 
     [Fact]
     public void Without_a_database_events_go_through_memory_and_its_overflow_is_reported()
     {
         using var bench = new ClientBench();
-        Directory.CreateDirectory(bench.Folder[ClientBench.DatabaseName]);
+
+        // With its table's name taken the database fails to open, though neither it nor the disk is at fault.
+        bench.Scalar("CREATE TABLE other (a); CREATE INDEX tallyhop_events ON other (a)");
         bench.Init();
 
         for (var i = 0; i < 600; i++)
@@ -45,7 +88,7 @@ public sealed class StoreFailureTests
         Assert.Equal(["first_open", "session_start"], events[..2].Select(ev => ev.Name));
         Assert.Equal("599", events.Named("bite")[^1].Text("n"));
         Assert.Equal(600 + 1, events.Named("bite").Count + events.Named("app_focus_start").Count + dropped);
-        Assert.InRange(bench.Logged.Count(line => line.Contains("DB open failed")), 5, 7);
+        Assert.InRange(bench.TimesLogged("[Tallyhop] DB open failed"), 5, 7);
     }
 
     [Fact]

@@ -15,6 +15,8 @@ sealed class AppInfoUtil(Client client)
     long _lastFailedLookupMs;
     long _firstOpenTimestamp = Unknown;
 
+    public static string GetNormalizedPlatform() => Device.Current.Platform;
+
     public Fields GetAppInfo()
     {
         var device = Device.Current;
@@ -22,10 +24,10 @@ sealed class AppInfoUtil(Client client)
         {
             ["app_id"] = Device.AppIdentifier,
             ["app_version"] = device.AppVersion,
-            ["app_platform"] = device.Platform,
+            ["app_platform"] = GetNormalizedPlatform(),
             ["app_name"] = Device.ProductName,
             ["build_number"] = device.BuildId,
-            ["app_store"] = Ask(static platform => platform.InstallerPackageName ?? "manual_install", "unknown"),
+            ["app_store"] = GetAndroidInstallerPackageName(),
         };
     }
 
@@ -34,7 +36,7 @@ sealed class AppInfoUtil(Client client)
         if (_installTimestamp > 0 || (_lastFailedLookupMs > 0 && client.Now - _lastFailedLookupMs < INSTALL_LOOKUP_RETRY_MS))
             return _installTimestamp;
 
-        if ((ReadTimestamp(InstallTimestampKey) ?? Sane(Ask(static platform => platform.FirstInstallTimeMs, Unknown))) is { } found)
+        if ((TryReadTimestampKey(InstallTimestampKey) ?? Sane(GetAndroidFirstInstallTimeMsSafe())) is { } found)
             Preferences.SetLong(InstallTimestampKey, _installTimestamp = found);
         else
             _lastFailedLookupMs = client.Now;
@@ -45,7 +47,7 @@ sealed class AppInfoUtil(Client client)
     public void RememberFirstOpenTimestamp(long ts)
     {
         if (Sane(ts) != null)
-            FixFirstOpen(KnownFirstOpen() ?? ts);
+            PersistFirstOpenTimestamp(KnownFirstOpen() ?? ts);
     }
 
     public void AddInstallAndRetentionInfo(Fields ev, string eventName, long eventTs)
@@ -61,7 +63,7 @@ sealed class AppInfoUtil(Client client)
             eventTs = client.Now;
 
         var firstOpen = GetFirstOpenTimestamp(eventName, eventTs);
-        if ((TimestampError("First open", firstOpen) ?? TimestampError("Event", eventTs)) is { } error)
+        if ((BuildTimestampError("First open", firstOpen) ?? BuildTimestampError("Event", eventTs)) is { } error)
         {
             ev["retention_error"] = error;
             return;
@@ -86,9 +88,9 @@ sealed class AppInfoUtil(Client client)
         ev["retention_minute"] = (eventTs - firstOpen) / TimeSpan.MillisecondsPerMinute;
     }
 
-    static string? TimestampError(string label, long ts) =>
+    static string? BuildTimestampError(string label, long ts) =>
         ts <= 0 ? FormattableString.Invariant($"{label} ts invalid: {ts}")
-        : EventDateUtil.GetUtcDate(ts) < 0 ? $"{label} ts out of range: {ts}"
+        : ts > DateTimeOffset.MaxValue.ToUnixTimeMilliseconds() ? $"{label} ts out of range: {ts}"
         : null;
 
     long GetFirstOpenTimestamp(string eventName, long eventTs)
@@ -100,20 +102,24 @@ sealed class AppInfoUtil(Client client)
         }
 
         // An installation that reported its first open before that time was kept has only its install time to go by.
-        var known = KnownFirstOpen() ?? (FirstOpen.WasSent ? ReadTimestamp(InstallTimestampKey) : null);
+        var known = KnownFirstOpen() ?? (FirstOpen.WasSent ? TryReadTimestampKey(InstallTimestampKey) : null);
         if (known is { } found && found != _firstOpenTimestamp)
-            FixFirstOpen(found);
+            PersistFirstOpenTimestamp(found);
         return known ?? Unknown;
     }
 
     long? KnownFirstOpen() =>
-        Sane(_firstOpenTimestamp) ?? ReadTimestamp(FirstOpenTimestampKey) ?? ReadTimestamp(FirstOpen.FirstOpenCandidateTsKey);
+        Sane(_firstOpenTimestamp) ?? TryReadTimestampKey(FirstOpenTimestampKey) ?? TryReadTimestampKey(FirstOpen.FirstOpenCandidateTsKey);
 
-    void FixFirstOpen(long ts) => Preferences.SetLong(FirstOpenTimestampKey, _firstOpenTimestamp = ts);
+    void PersistFirstOpenTimestamp(long ts) => Preferences.SetLong(FirstOpenTimestampKey, _firstOpenTimestamp = ts);
 
-    long? ReadTimestamp(string key) => Sane(Preferences.GetLong(key, Unknown));
+    long? TryReadTimestampKey(string key) => Sane(Preferences.GetLong(key, Unknown));
 
     long? Sane(long ts) => ts >= Year2000 && ts <= client.Now + TimeSpan.MillisecondsPerDay ? ts : null;
+
+    string GetAndroidInstallerPackageName() => Ask(static platform => platform.InstallerPackageName ?? "manual_install", "unknown");
+
+    long GetAndroidFirstInstallTimeMsSafe() => Ask(static platform => platform.FirstInstallTimeMs, Unknown);
 
     /// <summary>A platform call may fail in ways of its own; none of them is worth losing an event for.</summary>
     T Ask<T>(Func<IHostPlatform, T> question, T fallback)

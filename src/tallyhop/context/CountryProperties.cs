@@ -16,8 +16,16 @@ sealed class CountryProperties(Client client)
 
     public static string GetCultureCountryCode()
     {
-        var culture = Device.Current.Culture;
-        return culture.Name.Contains('-') && !culture.IsNeutralCulture ? new RegionInfo(culture.Name).TwoLetterISORegionName : "";
+        var culture = Device.Current.Culture.Name;
+        try
+        {
+            return culture.Contains('-') ? new RegionInfo(culture).TwoLetterISORegionName : "";
+        }
+        catch (ArgumentException)
+        {
+            // What follows the hyphen need not be a region: it may be a script, as in "zh-Hans".
+            return "";
+        }
     }
 
     public void SetCountryToCommonProperties()
@@ -32,13 +40,16 @@ sealed class CountryProperties(Client client)
             return;
 
         _isIpCountryFetchInProgress = true;
-        client.Host.Run(FetchIpCountry());
+        client.EnsureHost().Run(SetIPCountryToCommonPropertiesRoutine());
     }
 
     static string NormalizeCountryCode(string code) => code.Trim().ToUpperInvariant();
 
     static string? ParseIpCountryCodeFromResponseJson(string responseText)
     {
+        if (string.IsNullOrWhiteSpace(responseText))
+            return null;
+
         try
         {
             var answer = JsonElement.Parse(responseText);
@@ -48,10 +59,36 @@ sealed class CountryProperties(Client client)
                 answer.TryGetProperty(key, out var value)
                     && NormalizeCountryCode(value.ToString()) is { Length: CodeLength } code ? code : null;
         }
-        catch (JsonException error)
+        catch (Exception error) when (error is JsonException or InvalidOperationException)
         {
             Log.Warning($"[Tallyhop] Error parsing IP country response: {error.Message}");
             return null;
+        }
+    }
+
+    static string ResolveAndroidCountryCode(IHostPlatform platform) => platform.Telephony switch
+    {
+        { SimCountry: { Length: CodeLength } sim } => sim,
+        null or { IsCdma: true } => platform.LocaleCountry,
+        { NetworkCountry: { Length: CodeLength } network } => network,
+        _ => "",
+    };
+
+    static IEnumerable<Wait> TryFetchIpCountryCodeFromEndpoint(string url, Action<string> onFound)
+    {
+        var timeout = TimeSpan.FromSeconds(IP_COUNTRY_REQUEST_TIMEOUT_SECONDS);
+        for (var attempt = 0; attempt <= IP_COUNTRY_MAX_RETRIES_PER_PROVIDER; attempt++)
+        {
+            if (attempt > 0)
+                yield return Wait.RealSeconds(IP_COUNTRY_RETRY_DELAY_SECONDS);
+
+            var call = new WebCall(url) { Timeout = timeout, MostReplyBytes = LongestAnswerBytes }.Send();
+            yield return Wait.For(call);
+            if (call.Reply!.IsSuccess && ParseIpCountryCodeFromResponseJson(call.Reply.Text) is { } code)
+            {
+                onFound(code);
+                yield break;
+            }
         }
     }
 
@@ -59,13 +96,7 @@ sealed class CountryProperties(Client client)
     {
         try
         {
-            return client.Platform.Telephony switch
-            {
-                { SimCountry: { Length: CodeLength } sim } => sim,
-                null or { IsCdma: true } => client.Platform.LocaleCountry,
-                { NetworkCountry: { Length: CodeLength } network } => network,
-                _ => "",
-            };
+            return ResolveAndroidCountryCode(client.Platform);
         }
         catch (Exception error)
         {
@@ -74,27 +105,22 @@ sealed class CountryProperties(Client client)
         }
     }
 
-    IEnumerable<Wait> FetchIpCountry()
+    IEnumerable<Wait> SetIPCountryToCommonPropertiesRoutine()
     {
         var settings = Deployment.Current.EventClient;
+        string[] services = [settings.IpCountryPrimaryUrl, settings.IpCountrySecondaryUrl];
+        string? country = null;
         try
         {
-            foreach (var url in new[] { settings.IpCountryPrimaryUrl, settings.IpCountrySecondaryUrl }.Where(url => url.Length > 0))
+            foreach (var url in services.Where(url => url.Length > 0))
             {
-                for (var attempt = 0; attempt <= IP_COUNTRY_MAX_RETRIES_PER_PROVIDER; attempt++)
+                foreach (var wait in TryFetchIpCountryCodeFromEndpoint(url, code => country = code))
+                    yield return wait;
+
+                if (country != null)
                 {
-                    if (attempt > 0)
-                        yield return Wait.RealSeconds(IP_COUNTRY_RETRY_DELAY_SECONDS);
-
-                    var timeout = TimeSpan.FromSeconds(IP_COUNTRY_REQUEST_TIMEOUT_SECONDS);
-                    var call = new WebCall(url) { Timeout = timeout, MostReplyBytes = LongestAnswerBytes }.Send();
-                    yield return Wait.For(call);
-
-                    if (call.Reply!.IsSuccess && ParseIpCountryCodeFromResponseJson(call.Reply.Text) is { } code)
-                    {
-                        TallyhopTracker.SetCommonProperty("ip_country_code", code);
-                        yield break;
-                    }
+                    TallyhopTracker.SetCommonProperty("ip_country_code", country);
+                    yield break;
                 }
             }
         }

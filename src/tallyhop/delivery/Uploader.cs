@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Runtime.ExceptionServices;
 
 namespace Tallyhop;
 
@@ -20,6 +21,9 @@ sealed class Uploader(Client client, TallyhopTrackerInternal tracker, string bas
         public long StartedMs => startedMs;
 
         public bool HadSendFailure { get; set; }
+
+        /// <summary>What a step raised on the other thread. It ends the flush as an error of its own would.</summary>
+        public Exception? Error { get; set; }
     }
 
     /// <summary>One flush. While another runs it ends at once.</summary>
@@ -34,8 +38,12 @@ sealed class Uploader(Client client, TallyhopTrackerInternal tracker, string bas
         var attempt = _running = new Attempt(client.Now);
         try
         {
-            foreach (var wait in Prepare().Concat(SendDatabase(attempt)).Concat(SendMemory(attempt)).Concat(Checkpoint(attempt)))
+            foreach (var wait in Prepare(attempt).Concat(SendDatabase(attempt)).Concat(SendMemory(attempt)).Concat(Checkpoint(attempt)))
+            {
                 yield return wait;
+                if (attempt.Error is { } error)
+                    ExceptionDispatchInfo.Throw(error);
+            }
         }
         finally
         {
@@ -53,14 +61,15 @@ sealed class Uploader(Client client, TallyhopTrackerInternal tracker, string bas
         _running = null;
     }
 
-    IEnumerable<Wait> Prepare()
+    IEnumerable<Wait> Prepare(Attempt attempt)
     {
-        yield return OffFrame(() =>
+        yield return OffFrame(attempt, () =>
         {
             _queue.TryResetCriticalReplayFlags();
-            _queue.EnsureOpen(bypassBackoff: false);
+            _queue.EnsureDbLocked(bypassDiskBackoff: false);
             _queue.TryResetCriticalReplayFlags();
             tracker.InsertDroppedCounterEventsIfNeeded();
+            _queue.SaveRowCount();
         });
     }
 
@@ -70,12 +79,14 @@ sealed class Uploader(Client client, TallyhopTrackerInternal tracker, string bas
         {
             Batch? batch = null;
             var generation = 0;
-            yield return OffFrame(() => (batch, generation) = (ReadBatch(), _queue.Generation));
+            yield return OffFrame(attempt, () => (batch, generation) = (ReadBatch(), _queue.Generation));
             if (batch == null)
                 yield break;
 
             // Had the database been made anew meanwhile, these ids would belong to other events.
-            foreach (var wait in Deliver(attempt, batch, sent => _queue.DeleteRows(generation == _queue.Generation ? sent : [])))
+            void Remove(List<EventRow> sent) => _queue.DeleteRowsByIds(generation == _queue.Generation ? sent : []);
+
+            foreach (var wait in Deliver(attempt, batch, Remove))
                 yield return wait;
         }
     }
@@ -89,7 +100,7 @@ sealed class Uploader(Client client, TallyhopTrackerInternal tracker, string bas
             return null;
 
         var batch = new Batch(rows, client.Drops);
-        _queue.DeleteRows(batch.Unusable);
+        _queue.DeleteRowsByIds(batch.Unusable);
         return batch;
     }
 
@@ -102,14 +113,14 @@ sealed class Uploader(Client client, TallyhopTrackerInternal tracker, string bas
         while (waiting.Count > 0 && !attempt.HadSendFailure)
         {
             Batch? batch = null;
-            yield return OffFrame(() =>
+            yield return OffFrame(attempt, () =>
             {
                 batch = new Batch(waiting, client.Drops);
-                _queue.RemoveMemoryEvents(batch.Unusable);
+                _queue.RemoveMemoryEventsBySeqsLocked(batch.Unusable);
             });
 
             waiting.RemoveRange(0, batch!.Events.Count + batch.Unusable.Count);
-            foreach (var wait in Deliver(attempt, batch, _queue.RemoveMemoryEvents))
+            foreach (var wait in Deliver(attempt, batch, _queue.RemoveMemoryEventsBySeqsLocked))
                 yield return wait;
         }
     }
@@ -120,7 +131,7 @@ sealed class Uploader(Client client, TallyhopTrackerInternal tracker, string bas
             yield break;
 
         _flushesSinceCheckpoint = 0;
-        yield return OffFrame(_queue.Checkpoint);
+        yield return OffFrame(attempt, _queue.TryWalCheckpointLocked);
     }
 
     IEnumerable<Wait> Deliver(Attempt attempt, Batch batch, Action<List<EventRow>> remove)
@@ -139,7 +150,7 @@ sealed class Uploader(Client client, TallyhopTrackerInternal tracker, string bas
             yield break;
         }
 
-        yield return OffFrame(() =>
+        yield return OffFrame(attempt, () =>
         {
             remove(batch.Events);
             batch.Events.ForEach(NotifyDeliveredEvent);
@@ -169,7 +180,7 @@ sealed class Uploader(Client client, TallyhopTrackerInternal tracker, string bas
     }
 
     /// <summary>Reading, packing and deleting hundreds of rows takes milliseconds, so the frame only waits for it.</summary>
-    Wait OffFrame(Action work)
+    Wait OffFrame(Attempt attempt, Action work)
     {
         var job = new Job();
         DiskQueue.Current.Put(job, () =>
@@ -178,6 +189,10 @@ sealed class Uploader(Client client, TallyhopTrackerInternal tracker, string bas
             {
                 lock (client.Gate)
                     work();
+            }
+            catch (Exception error)
+            {
+                attempt.Error = error;
             }
             finally
             {

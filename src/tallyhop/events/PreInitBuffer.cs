@@ -21,7 +21,7 @@ sealed class PreInitBuffer
     }
 
     /// <summary>Hands over the events in order, followed by a report of those that found no room.</summary>
-    public void Drain(Action<string, Parameters?> record)
+    public void DrainPendingEvents(Action<string, Parameters?> record)
     {
         foreach (var (name, parms) in _events.TakeAll())
             record(name, parms);

@@ -41,19 +41,8 @@ sealed class TallyhopTrackerInternal(Client client)
         if (!opensSession)
             _lastEventTimestamp = ts;
 
-        foreach (var key in s_sessionOverrides)
-        {
-            if (eventParams?.GetValueOrDefault(key) is { } value)
-                ev[key] = value;
-        }
-
-        if (eventName == TallyhopAutoTracker.FocusEnd)
-        {
-            var duration = _lastAppFocusStartTimestamp > 0 ? Math.Max(0, ts - _lastAppFocusStartTimestamp) : 0;
-            ev["app_focus_duration"] = duration;
-            Log.Info($"[Tallyhop] Computed app_focus_duration={duration}ms for app_focus_end event.");
-        }
-
+        ApplyInternalAutoRecordOverrides(ev, eventParams);
+        ApplyAutoRecordComputedFields(ev, eventName, ts);
         return Store(eventName, ts, ev);
     }
 
@@ -78,6 +67,44 @@ sealed class TallyhopTrackerInternal(Client client)
             to[key] = value;
     }
 
+    static void AddLocalTime(Fields ev, long ts, int offset)
+    {
+        ev["event_local_day_of_week"] = EventDateUtil.GetLocalDayOfWeek(ts, offset);
+        ev["event_local_hour"] = EventDateUtil.GetLocalHour(ts, offset);
+        ev["event_local_hour_minute"] = EventDateUtil.GetLocalHourMinute(ts, offset);
+    }
+
+    static void ApplyUserParams(Fields ev, Parameters? eventParams)
+    {
+        if (eventParams == null)
+            return;
+
+        foreach (var (key, value) in eventParams)
+        {
+            if (!s_reservedKeys.Contains(key))
+                ev[key] = value;
+        }
+    }
+
+    static void ApplyInternalAutoRecordOverrides(Fields ev, Parameters? eventParams)
+    {
+        foreach (var key in s_sessionOverrides)
+        {
+            if (eventParams?.GetValueOrDefault(key) is { } value)
+                ev[key] = value;
+        }
+    }
+
+    void ApplyAutoRecordComputedFields(Fields ev, string eventName, long ts)
+    {
+        if (eventName != TallyhopAutoTracker.FocusEnd)
+            return;
+
+        var duration = _lastAppFocusStartTimestamp > 0 ? Math.Max(0, ts - _lastAppFocusStartTimestamp) : 0;
+        ev["app_focus_duration"] = duration;
+        Log.Info($"[Tallyhop] Computed app_focus_duration={duration}ms for app_focus_end event.");
+    }
+
     Fields BuildEvent(string eventName, long ts, long engagement, Parameters? eventParams)
     {
         TrackTimestamp(eventName, ts);
@@ -85,15 +112,10 @@ sealed class TallyhopTrackerInternal(Client client)
         var ev = Begin(eventName, ts);
         Copy(CommonProperties, ev);
         if (ev.GetValueOrDefault("device") is IDictionary device)
-            EventDateUtil.AddLocalTime(ev, ts, DeviceUtil.OffsetSecondsOf(device));
+            AddLocalTime(ev, ts, DeviceUtil.OffsetSecondsOf(device));
         AddContext(ev, eventName, ts, engagement);
 
-        foreach (var (key, value) in eventParams ?? Enumerable.Empty<KeyValuePair<string, object?>>())
-        {
-            if (!s_reservedKeys.Contains(key))
-                ev[key] = value;
-        }
-
+        ApplyUserParams(ev, eventParams);
         client.StampIdentity(ev);
         return ev;
     }
@@ -101,7 +123,7 @@ sealed class TallyhopTrackerInternal(Client client)
     void AddContext(Fields ev, string eventName, long ts, long engagement)
     {
         var sessionStart = SessionUtil.GetCurrentSessionStart();
-        ev["session_id"] = client.Sessions.IdOf(sessionStart);
+        ev["session_id"] = client.Sessions.GetCurrentSessionId();
 
         // Between sessions there is no start to measure from.
         ev["session_progress"] = sessionStart > 0 ? Math.Max(0, (ts - sessionStart) / 1000) : 0;

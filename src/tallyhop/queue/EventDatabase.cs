@@ -24,8 +24,7 @@ sealed class EventDatabase : IDisposable
     readonly SqliteConnection _connection;
     readonly SqliteCommand _insert;
 
-    // Counting the rows or looking for priority rows reads the whole table, so neither is done twice for nothing.
-    long? _rowCount;
+    // Looking for priority rows reads the whole table, so no row is looked at twice for nothing.
     long _firstPossiblePriorityId;
 
     public EventDatabase(string path)
@@ -36,6 +35,7 @@ sealed class EventDatabase : IDisposable
         {
             _connection.Open();
             Prepare();
+            RowCount = Scalar("SELECT COUNT(*) FROM tallyhop_events");
         }
         catch (SqliteException)
         {
@@ -46,13 +46,16 @@ sealed class EventDatabase : IDisposable
         _insert = Command("INSERT INTO tallyhop_events (ts_millis, event_name, payload_json) VALUES (?1, ?2, ?3)", 0L, "", "");
     }
 
+    /// <summary>Counted once, on opening, and kept up from there.</summary>
+    public long RowCount { get; private set; }
+
     public void Insert(long tsMillis, string eventName, string payloadJson)
     {
         _insert.Parameters[0].Value = tsMillis;
         _insert.Parameters[1].Value = eventName;
         _insert.Parameters[2].Value = payloadJson;
         _insert.ExecuteNonQuery();
-        _rowCount++;
+        RowCount++;
     }
 
     public List<EventRow> ReadPriorityEvents(int limit)
@@ -77,18 +80,16 @@ sealed class EventDatabase : IDisposable
     }
 
     /// <summary>Drops the oldest expendable rows until both caps hold, counting each as it goes.</summary>
-    public void EnforceCaps(DropCounters drops)
+    public void EnforceDbCapsLocked(DropCounters drops)
     {
-        _rowCount ??= Scalar("SELECT COUNT(*) FROM tallyhop_events");
-        Trim(() => _rowCount.Value - MAX_DB_EVENTS, (_, rows) => rows);
+        Trim(() => RowCount - MAX_DB_EVENTS, (_, rows) => rows);
         Trim(() => BytesInUse() - MAX_DB_BYTES, RowsHolding);
 
         void Trim(Func<long> excess, Func<string, long, long> rowsToDrop)
         {
             for (var round = 0; round < MostTrimRounds && excess() is > 0 and var over; round++)
             {
-                var deleted = s_expendable.Select(clause => DeleteOldest(clause, rowsToDrop(clause, over)))
-                    .FirstOrDefault(count => count > 0);
+                var deleted = DeleteRowsForCapLocked(clause => rowsToDrop(clause, over));
                 if (deleted == 0)
                     return;
                 drops.DueToCap += deleted;
@@ -119,7 +120,18 @@ sealed class EventDatabase : IDisposable
     }
 
     // The file never shrinks: what deleted rows leave behind is free pages, which must not count against the cap.
-    long BytesInUse() => (Scalar("PRAGMA page_count;") - Scalar("PRAGMA freelist_count;")) * Scalar("PRAGMA page_size;");
+    long BytesInUse()
+    {
+        try
+        {
+            return (Scalar("PRAGMA page_count;") - Scalar("PRAGMA freelist_count;")) * Scalar("PRAGMA page_size;");
+        }
+        catch (SqliteException)
+        {
+            // A size that cannot be read is no reason to drop events.
+            return -1;
+        }
+    }
 
     /// <summary>How many of the oldest such rows it takes to free so many bytes.</summary>
     long RowsHolding(string clause, long bytes)
@@ -134,13 +146,30 @@ sealed class EventDatabase : IDisposable
         return rows;
     }
 
-    int DeleteOldest(string clause, long rows) =>
-        Delete($"SELECT id FROM tallyhop_events {clause} ORDER BY id ASC LIMIT ?1", Math.Min(rows, MostRowsPerTrim));
+    /// <summary>Deletes the oldest rows of the first expendable kind that has any, and returns how many.</summary>
+    int DeleteRowsForCapLocked(Func<string, long> rowsToDrop)
+    {
+        foreach (var clause in s_expendable)
+        {
+            try
+            {
+                var limit = Math.Min(rowsToDrop(clause), MostRowsPerTrim);
+                if (Delete($"SELECT id FROM tallyhop_events {clause} ORDER BY id ASC LIMIT ?1", limit) is > 0 and var deleted)
+                    return deleted;
+            }
+            catch (SqliteException error)
+            {
+                Log.Error($"[Tallyhop] Error deleting rows by clause '{clause}': {error.Message}");
+            }
+        }
+
+        return 0;
+    }
 
     int Delete(string ids, params object[] values)
     {
         var deleted = Execute($"DELETE FROM tallyhop_events WHERE id IN ({ids})", values);
-        _rowCount -= deleted;
+        RowCount -= deleted;
         return deleted;
     }
 

@@ -12,6 +12,7 @@ sealed class EventQueue(Client client)
     const int MAX_MEMORY_QUEUE = 500;
     const int MAX_MEMORY_QUEUE_WITH_PRIORITY = 5000;
     const int CAP_CHECK_EVERY_N_INSERTS = 50;
+    const string RowCountKey = "tallyhop_stored_events";
 
     static readonly string[] s_fileSuffixes = ["", "-wal", "-shm", "-journal"];
     static readonly string[] s_corruptionSigns = ["malformed", "not a database", "corrupt", "file is encrypted"];
@@ -20,6 +21,9 @@ sealed class EventQueue(Client client)
     [
         "database or disk is full", "disk i/o error", "no space left", "readonly database", "read-only file system",
         "permission denied", "out of space",
+
+        // All that SQLite says of a folder in which it may not create its file.
+        "unable to open database file",
     ];
 
     readonly string _path = DataFolder.PathOf(EventDatabase.FileName);
@@ -40,7 +44,7 @@ sealed class EventQueue(Client client)
 
     public Stored InsertEvent(long tsMillis, string eventName, string payloadJson)
     {
-        EnsureOpen(bypassBackoff: Priority.GetPriorityLevel(eventName) > 0);
+        EnsureDbLocked(bypassDiskBackoff: Priority.GetPriorityLevel(eventName) > 0);
         if (TryInsert(tsMillis, eventName, payloadJson))
             return Stored.Durably;
 
@@ -49,18 +53,18 @@ sealed class EventQueue(Client client)
         // A recovery or a replay may have opened the database meanwhile.
         if (TryInsert(tsMillis, eventName, payloadJson))
             return Stored.Durably;
-        return Remember(new(++_memorySeq, tsMillis, eventName, payloadJson)) ? Stored.InMemory : Stored.Nowhere;
+        return InsertToMemoryQueue(tsMillis, eventName, payloadJson) ? Stored.InMemory : Stored.Nowhere;
     }
 
     /// <summary>Opens the database, unless it failed so recently that only a priority event justifies another try.</summary>
-    public void EnsureOpen(bool bypassBackoff)
+    public void EnsureDbLocked(bool bypassDiskBackoff)
     {
-        if (IsAvailable || (!bypassBackoff && IsBackingOff()))
+        if (IsAvailable || (!bypassDiskBackoff && IsBackingOff()))
             return;
 
         _openAttempts++;
-        if (TryOpen() is { } error && Mentions(error, s_corruptionSigns))
-            Recover();
+        if (TryOpenDbLocked() is { } error && Mentions(error, s_corruptionSigns))
+            TryRecoverDbLocked();
         if (!IsAvailable)
             NoteLoss();
     }
@@ -83,11 +87,12 @@ sealed class EventQueue(Client client)
         }
     }
 
-    public void DeleteRows(IEnumerable<EventRow> rows)
+    public void DeleteRowsByIds(IEnumerable<EventRow> rows)
     {
         try
         {
             _database?.DeleteRowsByIds(rows.Select(row => row.Id));
+            SaveRowCount();
         }
         catch (SqliteException error)
         {
@@ -96,11 +101,11 @@ sealed class EventQueue(Client client)
         }
     }
 
-    public void Checkpoint() => _database?.Checkpoint();
+    public void TryWalCheckpointLocked() => _database?.Checkpoint();
 
     public List<EventRow> MemoryByPriority() => _memory.ByPriority();
 
-    public void RemoveMemoryEvents(IEnumerable<EventRow> events) => _memory.RemoveAll(events.ToHashSet().Contains);
+    public void RemoveMemoryEventsBySeqsLocked(IEnumerable<EventRow> events) => _memory.RemoveAll(events.ToHashSet().Contains);
 
     /// <summary>After a loss of the database, has the events recorded again that must not go missing.</summary>
     public void TryResetCriticalReplayFlags()
@@ -115,8 +120,16 @@ sealed class EventQueue(Client client)
         client.FirstOpen.TryReplayFirstOpenNow();
     }
 
+    /// <summary>Notes outside the database how much it holds, because a damaged one can no longer tell what went with it.</summary>
+    public void SaveRowCount()
+    {
+        if (_database != null)
+            Preferences.SetLong(RowCountKey, _database.RowCount);
+    }
+
     public void Close()
     {
+        SaveRowCount();
         _database?.Dispose();
         _database = null;
     }
@@ -145,25 +158,16 @@ sealed class EventQueue(Client client)
             return false;
         }
 
-        if (++_insertsSinceCapCheck >= CAP_CHECK_EVERY_N_INSERTS)
-            EnforceCaps(_database);
+        _insertsSinceCapCheck = (_insertsSinceCapCheck + 1) % CAP_CHECK_EVERY_N_INSERTS;
+        if (_insertsSinceCapCheck == 0)
+            _database.EnforceDbCapsLocked(client.Drops);
         return true;
     }
 
-    void EnforceCaps(EventDatabase database)
-    {
-        _insertsSinceCapCheck = 0;
-        try
-        {
-            database.EnforceCaps(client.Drops);
-        }
-        catch (SqliteException error)
-        {
-            Log.Error($"[Tallyhop] Error enforcing the caps: {error.Message}");
-        }
-    }
+    bool InsertToMemoryQueue(long tsMillis, string eventName, string payloadJson) =>
+        EnqueueToMemoryLocked(new(++_memorySeq, tsMillis, eventName, payloadJson));
 
-    bool Remember(EventRow row)
+    bool EnqueueToMemoryLocked(EventRow row)
     {
         var accepted = _memory.Add(row, row.EventName);
         client.Drops.DueToCap += _memory.TakeDropped();
@@ -171,7 +175,7 @@ sealed class EventQueue(Client client)
     }
 
     /// <summary>Opens the database and moves the memory queue into it. Returns the error if it would not open.</summary>
-    SqliteException? TryOpen()
+    SqliteException? TryOpenDbLocked()
     {
         try
         {
@@ -186,11 +190,11 @@ sealed class EventQueue(Client client)
 
         _openAttempts = 0;
         _lastFailureMs = _lastDiskFailureMs = 0;
-        DrainMemoryQueue(_database);
+        DrainMemoryQueueToDbLocked(_database);
         return null;
     }
 
-    void DrainMemoryQueue(EventDatabase database)
+    void DrainMemoryQueueToDbLocked(EventDatabase database)
     {
         var events = _memory.TakeAll();
         var moved = 0;
@@ -203,7 +207,7 @@ sealed class EventQueue(Client client)
         {
             // The next insert meets the same error and deals with it.
             foreach (var row in events.Skip(moved))
-                Remember(row);
+                EnqueueToMemoryLocked(row);
         }
 
         if (moved > 0)
@@ -223,13 +227,16 @@ sealed class EventQueue(Client client)
         NoteDiskFailure(error);
         NoteLoss();
         if (Mentions(error, s_corruptionSigns))
-            Recover();
+            TryRecoverDbLocked();
     }
 
-    void Recover()
+    void TryRecoverDbLocked()
     {
         Log.Warning("[Tallyhop] Attempting DB recovery (delete + recreate)...");
         Generation++;
+        client.Drops.DueToCap += Math.Max(0, Preferences.GetLong(RowCountKey));
+        Preferences.DeleteKey(RowCountKey);
+
         foreach (var suffix in s_fileSuffixes)
         {
             try
@@ -242,7 +249,7 @@ sealed class EventQueue(Client client)
             }
         }
 
-        if (TryOpen() != null)
+        if (TryOpenDbLocked() != null)
         {
             Log.Error("[Tallyhop] DB recovery failed — falling back to in-memory queue.");
             return;

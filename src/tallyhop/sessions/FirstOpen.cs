@@ -28,7 +28,8 @@ sealed class FirstOpen(Client client)
             return;
 
         var install = client.AppInfo.GetInstallTimestamp();
-        Log.Info($"First Open Check: isSentFirstOpen=false, installTimestamp={install}, openTime={openTime}, candidateOpenTime={candidate}");
+        Log.Info($"First Open Check: isSentFirstOpen=false, installTimestamp={install}, "
+            + $"openTime={openTime}, candidateOpenTime={candidate}");
 
         var stored = client.AutoRecord(Priority.FirstOpen, candidate, ParametersOf(candidate, install));
         if (stored == Stored.Nowhere)

@@ -38,7 +38,7 @@ static class SessionJournal
     }
 
     /// <summary>Adds an entry, or completes the one with the same start. This never makes an entry less durable.</summary>
-    public static void Upsert(PendingSessionStartEntry entry)
+    public static void UpsertPendingSessionStart(PendingSessionStartEntry entry)
     {
         var entries = Load();
         Merge(entries, entry);

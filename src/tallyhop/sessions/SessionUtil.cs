@@ -26,7 +26,7 @@ sealed class SessionUtil(Client client)
 
     public static void EndCurrentSession() => Preferences.DeleteKey(StartKey);
 
-    public string IdOf(long sessionStartTs) => FormattableString.Invariant($"{client.UserPseudoId}:{sessionStartTs}");
+    public string GetCurrentSessionId() => IdOf(GetCurrentSessionStart());
 
     public bool IsSessionExpired(long now) => LastEventTimestamp > 0 && now - LastEventTimestamp > TimeoutMs;
 
@@ -50,18 +50,16 @@ sealed class SessionUtil(Client client)
     {
         ReplayPendingSessionStartsNow(ignoreCooldown: false);
 
-        // The start is the session's identity, so it must be new even when the clock has gone back.
-        var taken = SessionJournal.Load()
-            .Select(entry => entry.SessionStartTs).Append(GetCurrentSessionStart()).Append(LastEventTimestamp);
-        var session = new PendingSessionStartEntry(Math.Max(requestedTs, taken.Max() + 1), GetSessionNumber() + 1, DurableLocal: false);
+        var start = NormalizeSessionStartTimestampLocked(requestedTs);
+        var session = new PendingSessionStartEntry(start, GetSessionNumber() + 1, DurableLocal: false);
 
         Preferences.SetLong(NumberKey, session.SessionNumber);
-        Preferences.SetLong(StartKey, session.SessionStartTs);
-        _unsavedLastEventTimestamp = session.SessionStartTs;
+        Preferences.SetLong(StartKey, start);
+        _unsavedLastEventTimestamp = start;
         FlushPrefs();
 
-        SessionJournal.Upsert(session with { DurableLocal = RecordStart(session, isReplay: false) });
-        Log.Info($"Session started: sessionId={IdOf(session.SessionStartTs)}, sessionNumber={session.SessionNumber}");
+        SessionJournal.UpsertPendingSessionStart(session with { DurableLocal = RecordStart(session, isReplay: false) });
+        Log.Info($"Session started: sessionId={IdOf(start)}, sessionNumber={session.SessionNumber}");
     }
 
     public void ReplayPendingSessionStartsNow(bool ignoreCooldown)
@@ -75,7 +73,7 @@ sealed class SessionUtil(Client client)
                 continue;
 
             if (RecordStart(entry, isReplay: true))
-                SessionJournal.Upsert(entry with { DurableLocal = true });
+                SessionJournal.UpsertPendingSessionStart(entry with { DurableLocal = true });
         }
     }
 
@@ -94,6 +92,15 @@ sealed class SessionUtil(Client client)
     {
         SessionJournal.Save(SessionJournal.Load().Select(entry => entry with { DurableLocal = false }));
         _replayQueuedThisRun.Clear();
+    }
+
+    string IdOf(long sessionStartTs) => FormattableString.Invariant($"{client.UserPseudoId}:{sessionStartTs}");
+
+    /// <summary>The start is the session's identity, so it must be new even when the clock has gone back.</summary>
+    long NormalizeSessionStartTimestampLocked(long requestedTs)
+    {
+        long[] taken = [GetCurrentSessionStart(), LastEventTimestamp, .. SessionJournal.Load().Select(entry => entry.SessionStartTs)];
+        return Math.Max(requestedTs, taken.Max() + 1);
     }
 
     /// <summary>True when the event reached the database.</summary>

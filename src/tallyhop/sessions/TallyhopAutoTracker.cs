@@ -21,34 +21,41 @@ sealed class TallyhopAutoTracker(Client client) : Component
         if (!FirstOpen.WasSent)
             client.AppInfo.RememberFirstOpenTimestamp(now);
 
-        RestartSession();
+        InitializeSession();
         _isAppInFocus = World.Current.HasFocus;
         if (_isAppInFocus)
-            client.AutoRecord(FocusStart, client.Now);
+            SendAppFocusStartEvent();
         client.FirstOpen.TryQueueFirstOpen(now);
 
         AppDomain.CurrentDomain.UnhandledException += OnUnhandledException;
         Log.Info("TallyhopAutoTracker: Initialized app focus tracking and session management");
     }
 
-    public void TrackExceptionLogs(bool track)
+    public void EnableExceptionLogTracking()
     {
-        if (_isExceptionLogTrackingEnabled == track)
+        if (_isExceptionLogTrackingEnabled)
             return;
 
-        _isExceptionLogTrackingEnabled = track;
-        if (track)
-            Log.Written += OnLogMessageReceived;
-        else
-            Log.Written -= OnLogMessageReceived;
-        Log.Info($"TallyhopAutoTracker: Exception log tracking {(track ? "enabled" : "disabled")}");
+        Log.Written += OnLogMessageReceived;
+        _isExceptionLogTrackingEnabled = true;
+        Log.Info("TallyhopAutoTracker: Exception log tracking enabled");
+    }
+
+    public void DisableExceptionLogTracking()
+    {
+        if (!_isExceptionLogTrackingEnabled)
+            return;
+
+        Log.Written -= OnLogMessageReceived;
+        _isExceptionLogTrackingEnabled = false;
+        Log.Info("TallyhopAutoTracker: Exception log tracking disabled");
     }
 
     /// <summary>Stops listening and closes a session that is still open.</summary>
     public void Detach() => Handle(nameof(OnDestroy), () =>
     {
         AppDomain.CurrentDomain.UnhandledException -= OnUnhandledException;
-        TrackExceptionLogs(false);
+        DisableExceptionLogTracking();
         SessionUtil.EndCurrentSession();
         client.Sessions.FlushPrefs();
     });
@@ -57,7 +64,7 @@ sealed class TallyhopAutoTracker(Client client) : Component
 
     protected override void OnPause(bool paused) => OnFocus(!paused);
 
-    protected override void OnFocus(bool focused) => Handle(nameof(OnFocus), () =>
+    protected override void OnFocus(bool focused)
     {
         // A pause notice and a focus notice usually come for one change.
         if (_isQuittingOrCrashed || _isAppInFocus == focused)
@@ -65,23 +72,30 @@ sealed class TallyhopAutoTracker(Client client) : Component
 
         _isAppInFocus = focused;
         if (focused)
-        {
-            OnAppGainedFocus();
-            return;
-        }
-
-        SendAppFocusEndEvent(AppFocusEndReason.AppLostFocus);
-        client.SaveAndFlush();
-    });
+            Handle(nameof(OnAppGainedFocus), OnAppGainedFocus);
+        else
+            Handle(nameof(OnAppLostFocus), OnAppLostFocus);
+    }
 
     protected override void OnQuit() => Handle("OnApplicationQuitting", () => Finish(AppFocusEndReason.AppQuitting));
+
+    void OnAppLostFocus()
+    {
+        SendAppFocusEndEvent(AppFocusEndReason.AppLostFocus);
+        client.SaveAndFlush();
+    }
 
     void OnAppGainedFocus()
     {
         // Expiry comes first: recording the focus event would reset the very time that it is measured from.
+        CheckAndRestartSessionIfNeeded();
+        SendAppFocusStartEvent();
+    }
+
+    void CheckAndRestartSessionIfNeeded()
+    {
         if (!SessionUtil.HasActiveSession || client.Sessions.IsSessionExpired(client.Now))
-            RestartSession();
-        client.AutoRecord(FocusStart, client.Now);
+            InitializeSession();
     }
 
     void OnUnhandledException(object? sender, UnhandledExceptionEventArgs details) => ExecutionContext.Run(_runContext, _ =>
@@ -114,25 +128,20 @@ sealed class TallyhopAutoTracker(Client client) : Component
         client.SaveAndFlush();
     }
 
-    void RestartSession()
+    void InitializeSession()
     {
         SessionUtil.EndCurrentSession();
         client.Sessions.StartSession(client.Now);
     }
+
+    void SendAppFocusStartEvent() => client.AutoRecord(FocusStart, client.Now);
 
     void SendAppFocusEndEvent(AppFocusEndReason reason) =>
         client.AutoRecord(FocusEnd, client.Now, new Fields { ["app_focus_end_reason"] = reason });
 
     void Handle(string notice, Action handler)
     {
-        try
-        {
-            lock (client.Gate)
-                handler();
-        }
-        catch (Exception error)
-        {
-            Log.Error($"{notice} failed: {error.Message}");
-        }
+        lock (client.Gate)
+            Safely.OrError($"{notice} failed: ", handler);
     }
 }

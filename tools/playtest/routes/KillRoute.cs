@@ -1,4 +1,4 @@
-using System.Diagnostics;
+using Tallyhop;
 using Tavrelund.Game.Core;
 using Tavrelund.Game.Shell;
 
@@ -39,17 +39,27 @@ static class KillRoute
         }
     }
 
+    [Route("events-victim", "what the event client's tests kill: records and sends numbered events, printing each once it is accepted")]
+    static void RecordEvents(Player player)
+    {
+        player.Launch(new Scene("bare", () => []));
+        TallyhopTracker.Init(Deployment.Current.EventClient.Endpoint, Deployment.Current.EventClient.ApiKey);
+        for (var n = 1; n <= 30_000; n++)
+        {
+            TallyhopTracker.Record("bite", new Dictionary<string, object?> { ["n"] = n });
+            Console.WriteLine(n);
+            player.Step();
+            Thread.Sleep(1);
+        }
+    }
+
     /// <summary>Returns the last balance that the victim had.</summary>
     static int KillAt(string folder, TimeSpan afterFirstCoin)
     {
-        string[] arguments = [typeof(KillRoute).Assembly.Location, "kill-victim", "--data", folder];
-        var start = new ProcessStartInfo("dotnet", arguments) { RedirectStandardOutput = true };
-        using var victim = Process.Start(start)!;
-        var first = victim.StandardOutput.ReadLine();
+        using var victim = new Victim("kill-victim", folder);
+        victim.ReadNumber();
         Thread.Sleep(afterFirstCoin);
-        victim.Kill();
-        victim.WaitForExit();
-        return int.Parse(victim.StandardOutput.ReadToEnd().Split('\n', StringSplitOptions.RemoveEmptyEntries).LastOrDefault() ?? first!);
+        return victim.Kill();
     }
 
     static int CoinsAtNextStart(string folder)
