@@ -86,7 +86,7 @@ sealed class Client : IDisposable
         FirstOpen.TryReplayFirstOpenNow();
 
         host.StartFlushLoop(_uploader.Flush, FlushIntervalSeconds);
-        
+
         // Through the facade, so that an error in one event does not cost the rest.
         _pending.DrainPendingEvents(TallyhopTracker.Record);
         host.RunDelayed(FirstFlushDelayMs, SaveAndFlush);

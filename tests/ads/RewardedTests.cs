@@ -1,3 +1,4 @@
+using Tavrelund.Game.Shell;
 using Tavrelund.Playtest;
 using Tavrelund.Services;
 using static Tavrelund.Tests.AdsGame;
@@ -13,10 +14,12 @@ public sealed class RewardedTests
     {
         using var game = new AdsGame();
         var player = game.Player;
+        GameManager.Instance.AddButtonBackAction(() => game.Outcomes.Add("went back"));
 
         game.AskForReward();
         var gameTime = Time.Now;
         player.Wait(seconds);
+        player.Strike(Key.Escape);
         Assert.Equal(gameTime, Time.Now);
         Assert.False(player.CanPress("Scoop"));
         player.CloseAd();

@@ -84,6 +84,19 @@ public class FeatureTests
     }
 
     [Fact]
+    public void A_spin_is_paid_at_once_when_its_scene_ends_before_the_wheel_stops()
+    {
+        using var player = AtHome(profile => profile.FeatureData.WinCount = 10);
+        player.Tap("Wheel");
+        player.Tap("Free spin");
+
+        Scenes.Load(MySceneID2.Home);
+        player.Wait(1);
+
+        Assert.NotEqual(0, player.Profile!.Coin);
+    }
+
+    [Fact]
     public void Ten_wins_give_a_free_spin_and_slots_come_up_by_their_weights()
     {
         using var player = AtHome(profile => profile.FeatureData.WinCount = 9);

@@ -32,7 +32,8 @@ static class FeatureContent
     {
         FeatureServiceBase[] services =
             [new DailyLoginService(), new DailyRewardService(), new LuckySpinService(), new UserProfileService()];
-        return new() { m_featureBindings = [.. services.Select(service => new FeatureSceneBinding(service, FeatureLifetime.Scene, MySceneID.MenuHome))] };
+        var bindings = services.Select(service => new FeatureSceneBinding(service, FeatureLifetime.Scene, MySceneID.MenuHome));
+        return new() { m_featureBindings = [.. bindings] };
     }
 
     public static UIPopupCollectReward CollectLayer()

@@ -30,8 +30,9 @@ static class GiftsPopUp
     {
         var cell = Row<UIFreeDailyRewardCell>("card", "ui/icons#gift");
         cell._timeRemainingTxt = Kit.Text("", 42, 240, 70).Named("countdown");
+        var countdown = new Node().With(Kit.Icon("ui/icons#clock", 72).At(-130, 6), cell._timeRemainingTxt.At(32, 6));
         Offer(cell, UIDailyRewardCell.ECellStatus.Claim, Kit.Button("Free", Tone.Mint, cell.OnClick, "check", 300, 140));
-        Offer(cell, UIDailyRewardCell.ECellStatus.Claimed, new Node().With(Kit.Icon("ui/icons#clock", 72).At(-130, 6), cell._timeRemainingTxt.At(32, 6)));
+        Offer(cell, UIDailyRewardCell.ECellStatus.Claimed, countdown);
         return cell;
     }
 

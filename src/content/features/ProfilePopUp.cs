@@ -18,7 +18,7 @@ static class ProfilePopUp
     public static UIPopupUserProfile Build() => Kit.Dialog<UIPopupUserProfile>(980, 1500, dialog =>
     {
         dialog._avatarCellPrefab = new Template<UIAvatarCell>(AvatarCell);
-        dialog._frameCellPrefab = new Template<UIFrameCell>(() => Cell<UIFrameCell>(250, 220, Kit.Panel("disc", 168, 168).Tinted(Palette.Wood)));
+        dialog._frameCellPrefab = new Template<UIFrameCell>(FrameCell);
         dialog._userNameInput = Kit.TextField("Your name", 520, 46);
         return
         [
@@ -38,9 +38,10 @@ static class ProfilePopUp
         ];
     });
 
-    static Node Portrait(float size, out Image face, out Image frame) => new Node("portrait").Sized(size * FrameToFace, size * FrameToFace).With(
-        face = new Image { PreserveAspect = true }.Sized(size, size),
-        frame = new Image { PreserveAspect = true }.Stretched());
+    static Node Portrait(float size, out Image face, out Image frame) =>
+        new Node("portrait").Sized(size * FrameToFace, size * FrameToFace).With(
+            face = new Image { PreserveAspect = true }.Sized(size, size),
+            frame = new Image { PreserveAspect = true }.Stretched());
 
     static Node Page(int columns, float cell) =>
         new Node("page").Stretched().Also(new GridLayout(columns, new Vector2(cell), new Vector2(4, 8)));
@@ -66,6 +67,8 @@ static class ProfilePopUp
         shade.Node.SendToBack();
         return cell.With(cell._levelUnlock = Kit.Outlined("", 36).At(-22, -66));
     }
+
+    static UIFrameCell FrameCell() => Cell<UIFrameCell>(250, 220, Kit.Panel("disc", 168, 168).Tinted(Palette.Wood));
 
     static T Cell<T>(float size, float pictureSize, Element ground) where T : UIProfileCell, new()
     {

@@ -99,8 +99,8 @@ public sealed partial class AdsManager
             return;
 
         m_isBannerCollapsibleSetUp = m_isWaitLoadingBannerCollapsible = true;
-        KXAdsEvent.BannerCollapsible.OnAdRequestSuccessEvent += _ => m_isWaitLoadingBannerCollapsible = false;
-        KXAdsEvent.BannerCollapsible.OnAdClosedEvent += _ => ReloadBannerCollapsible(TIME_RELOAD_BANNER_COLLAPSIBLE);
+        KXAdsEvent.BannerCollapsible.OnAdRequestSuccessEvent += OnBannerCollapsibleLoaded;
+        KXAdsEvent.BannerCollapsible.OnAdClosedEvent += OnBannerCollapsibleClosed;
         LoadBannerCollapsible();
     }
 
@@ -118,6 +118,10 @@ public sealed partial class AdsManager
             LoadBannerCollapsible();
         });
     }
+
+    void OnBannerCollapsibleLoaded(KXAdInfo _) => m_isWaitLoadingBannerCollapsible = false;
+
+    void OnBannerCollapsibleClosed(KXAdInfo _) => ReloadBannerCollapsible(TIME_RELOAD_BANNER_COLLAPSIBLE);
 
     void SetupSwitchedOnViews()
     {

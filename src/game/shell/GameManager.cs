@@ -56,7 +56,8 @@ public sealed partial class GameManager : SingletonMono<GameManager>
 
     public void ButtonBackControl()
     {
-        if (Input.WentDown(Key.Escape))
+        // A full-screen ad takes the keys as well as the pointer.
+        if (Input.WentDown(Key.Escape) && !KXAdsEvent.Instance.IsShowingAds)
             ExecuteButtonBackAction();
     }
 

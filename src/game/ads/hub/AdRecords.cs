@@ -39,7 +39,10 @@ public static class KXAdsConfig
 {
     public const string CURRENCY_USD = "USD";
     public const string AD_FORMAT_BANNER = "BANNER";
+    public const string AD_FORMAT_INTERSTITIAL = "INTER";
+    public const string AD_FORMAT_REWARDED = "REWARDED";
     public const string AD_FORMAT_APPOPEN = "APP_OPEN";
+    public const string AD_FORMAT_MREC = "MREC";
     public const string AD_FORMAT_BANNER_COLLAPSIBLE = "BANNER_COLLAPSIBLE";
     public const string AD_NETWORK_GOOGLE = "Google AdMob";
 }

@@ -7,6 +7,7 @@ public sealed class UILoadingScreenBreakAds : UILoadingScreenBase
 {
     const float TIME_AUTO_CLOSE = 5;
     const string DES_AD_BREAK = "Ad Break...";
+    const string DES_FORMAT = "Ads will start in {0}s";
 
     public Label m_txtAdsBreak = null!;
     public Node? m_groupCountdownClose;
@@ -49,7 +50,7 @@ public sealed class UILoadingScreenBreakAds : UILoadingScreenBase
     void ShowCountdowns()
     {
         if (m_hasCountdownShow && m_shownStart.ChangeTo(MathF.Round(m_timeCountdownShow)))
-            m_txtAdsBreak.Text = $"Ads will start in {m_shownStart}s";
+            m_txtAdsBreak.Text = string.Format(DES_FORMAT, m_shownStart);
         if (!m_isDisplayTimeClose)
             return;
 

@@ -40,8 +40,7 @@ public sealed class Achievement
     }
 
     /// <summary>From 0 to 1, each condition counting equally.</summary>
-    public float GetCurrentProgress() =>
-        _operators.Sum(condition => (condition.IsCompleted ? 1 : (float)condition.CurrentValue / Math.Max(1, condition.TargetValue)) / Data.ListConditions.Count);
+    public float GetCurrentProgress() => _operators.Sum(condition => ProgressOf(condition) / Data.ListConditions.Count);
 
     /// <summary>Such as "3/10".</summary>
     public string GetProgressString()
@@ -56,6 +55,11 @@ public sealed class Achievement
         _operators.ForEach(condition => condition.Reset());
     }
 
+    static float ProgressOf(Operator condition) =>
+        condition.IsCompleted ? 1 : (float)condition.CurrentValue / Math.Max(1, condition.TargetValue);
+
+    void OnOperatorCompleted(Operator _) => TryUnlockAchievement();
+
     void Initialize()
     {
         foreach (var model in Data.ListConditions)
@@ -63,7 +67,7 @@ public sealed class Achievement
             if (m_manager.AddOperator(model) is not { } condition)
                 return;
 
-            condition.SetOperatorCompleteCallBack(_ => TryUnlockAchievement());
+            condition.SetOperatorCompleteCallBack(OnOperatorCompleted);
             _operators.Add(condition);
         }
     }

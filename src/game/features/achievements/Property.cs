@@ -3,7 +3,8 @@ namespace Tavrelund.Game.Features;
 /// <summary>A named count of progress.</summary>
 public sealed class Property(PropertyModel data)
 {
-    public Property(string id, int initialValue, int value) : this(new PropertyModel { ID = id, InitValue = initialValue, CurrentValue = value })
+    public Property(string id, int initialValue, int value)
+        : this(new PropertyModel { ID = id, InitValue = initialValue, CurrentValue = value })
     {
     }
 

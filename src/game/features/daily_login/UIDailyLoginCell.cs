@@ -32,8 +32,12 @@ public class UIDailyLoginCell : Component
 
     public virtual void CheckRefreshUIByStatus()
     {
-        var daysAhead = m_dayIndex - Service.GetCurrentDayIndex();
-        Status = daysAhead > 0 ? ECellStatus.Lock : daysAhead == 0 && !Service.IsClaimedRewardToday() ? ECellStatus.Claimable : ECellStatus.Claimed;
+        Status = (m_dayIndex - Service.GetCurrentDayIndex()) switch
+        {
+            > 0 => ECellStatus.Lock,
+            0 when !Service.IsClaimedRewardToday() => ECellStatus.Claimable,
+            _ => ECellStatus.Claimed,
+        };
 
         var isClaimed = Status == ECellStatus.Claimed;
         _cellBgImg.Sprite = _cellBgSprites[(int)Status];

@@ -83,9 +83,11 @@ public sealed class FeatureManager : SingletonMono<FeatureManager>
         yield return Wait.Seconds(m_delayInitTime);
         if (m_isAutoInitialize)
             InitSceneFeatures(MapSceneToID(Scenes.Active));
-        this.RegisterListener(KXEventID.GameWin, OnGameWin);
+        RegisterGameEvent();
         Scenes.ActiveChanged += OnSceneChanged;
     }
+
+    void RegisterGameEvent() => this.RegisterListener(KXEventID.GameWin, OnGameWin);
 
     void OnSceneChanged(Scene oldScene, Scene newScene)
     {

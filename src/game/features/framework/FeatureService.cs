@@ -38,13 +38,15 @@ public abstract class FeatureService<T> : FeatureServiceBase where T : FeatureCo
     public T ConfigData =>
         _configData ?? throw new InvalidOperationException($"The feature {FeatureName} is stopped, or has no configuration.");
 
-    public override void StartService() => _configData = Resources.Load<T>(FeatureHelper.GetConfigDataPath(FeatureName));
+    public override void StartService() => LoadConfigData();
 
     public override void StopService()
     {
         base.StopService();
         _configData = null;
     }
+
+    void LoadConfigData() => _configData = Resources.Load<T>(FeatureHelper.GetConfigDataPath(FeatureName));
 }
 
 /// <summary>A feature's configuration. It is shared, so nothing changes it.</summary>

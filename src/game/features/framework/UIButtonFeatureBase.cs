@@ -47,7 +47,9 @@ public abstract class UIButtonFeatureBase<TService> : Component where TService :
 
     protected override void OnDisable() => m_button.OnClick -= OnClick;
 
-    protected override async void OnStart()
+    protected override void OnStart() => Initialize().Forget();
+
+    protected virtual async Task Initialize()
     {
         UpdateNotify();
 

@@ -111,7 +111,13 @@ public sealed class UIPopupLuckySpin() : UIPopupFeature<LuckySpinService>("lucky
         var index = Service.RandomRewardIndex();
         var grant = RewardHandler.Promise(Service.GetRewardAtIndex(index), TrackingName);
         SoundManager.Instance.PlaySound(SoundName.LUCKY_SPIN_ROTATE);
-        await TurnTo(index);
+        if (await TurnTo(index).AsTask().WasCancelled())
+        {
+            // The wheel went with its scene; the prize was the player's from the start.
+            grant();
+            return;
+        }
+
 
         SetInteractable(true);
         await CollectReward(index, grant);

@@ -27,9 +27,24 @@ public sealed class UIPopupUserProfile() : UIPopupFeature<UserProfileService>("u
 
     public int SelectingFrameId { get; private set; }
 
-    public void OnButtonAvatarTab() => OnButtonTab(EProfileTab.Avatar);
+    bool IsSelectionUnlocked =>
+        _currentTab == EProfileTab.Frame ? Service.IsUnlockFrame(SelectingFrameId) : Service.IsUnlockAvatar(SelectingAvatarId);
 
-    public void OnButtonFrameTab() => OnButtonTab(EProfileTab.Frame);
+    public void OpenAvatarTab() => OpenTab(EProfileTab.Avatar);
+
+    public void OpenFrameTab() => OpenTab(EProfileTab.Frame);
+
+    public void OnButtonAvatarTab()
+    {
+        Feedback.Tap();
+        OpenAvatarTab();
+    }
+
+    public void OnButtonFrameTab()
+    {
+        Feedback.Tap();
+        OpenFrameTab();
+    }
 
     public void SelectAvatarWithId(int id)
     {
@@ -74,9 +89,8 @@ public sealed class UIPopupUserProfile() : UIPopupFeature<UserProfileService>("u
         _framePage.SetActive(_currentTab == EProfileTab.Frame);
         GetAllBelow<UIProfileCell>().ForEach(cell => cell.Refresh());
 
-        var isUnlocked = _currentTab == EProfileTab.Frame ? Service.IsUnlockFrame(SelectingFrameId) : Service.IsUnlockAvatar(SelectingAvatarId);
-        _saveButton.SetActive(isUnlocked);
-        _unlockButton.SetActive(!isUnlocked);
+        _saveButton.SetActive(IsSelectionUnlocked);
+        _unlockButton.SetActive(!IsSelectionUnlocked);
     }
 
     public void ShowInfo(string text, Vector2 position)
@@ -97,8 +111,10 @@ public sealed class UIPopupUserProfile() : UIPopupFeature<UserProfileService>("u
     protected override void OnCreate()
     {
         base.OnCreate();
-        Service.ConfigData.avatars.ForEach(avatar => _avatarCellPrefab.Instantiate(_avatarPage).Named($"avatar {avatar.id}").SetData(this, avatar));
-        Service.ConfigData.frames.ForEach(frame => _frameCellPrefab.Instantiate(_framePage).Named($"frame {frame.id}").SetData(this, frame));
+        foreach (var avatar in Service.ConfigData.avatars)
+            _avatarCellPrefab.Instantiate(_avatarPage).Named($"avatar {avatar.id}").SetData(this, avatar);
+        foreach (var frame in Service.ConfigData.frames)
+            _frameCellPrefab.Instantiate(_framePage).Named($"frame {frame.id}").SetData(this, frame);
         _userNameInput.Changed += typed => _userNameInput.Text = UserProfileService.ValidateUserName(typed);
         _userNameInput.EditEnded += typed =>
             _userNameInput.Text = UserProfileService.IsValidUserName(typed) ? typed : Service.GetUserName();
@@ -108,13 +124,7 @@ public sealed class UIPopupUserProfile() : UIPopupFeature<UserProfileService>("u
     {
         base.OnEnable();
         _userNameInput.Text = Service.GetUserName();
-        OpenTab(EProfileTab.Avatar);
-    }
-
-    void OnButtonTab(EProfileTab tab)
-    {
-        Feedback.Tap();
-        OpenTab(tab);
+        OpenAvatarTab();
     }
 
     void OpenTab(EProfileTab tab)

@@ -50,7 +50,8 @@ public sealed class UserProfileService : FeatureService<UserProfileConfigData>
     /// <summary>Unlocks every avatar whose level has been reached.</summary>
     public void UnlockAvatar()
     {
-        foreach (var avatar in ConfigData.avatars.Where(avatar => avatar.isNeedLevelUnlock && avatar.levelUnlock <= ProfileManager.Instance.Level))
+        var level = ProfileManager.Instance.Level;
+        foreach (var avatar in ConfigData.avatars.Where(avatar => avatar.isNeedLevelUnlock && avatar.levelUnlock <= level))
             UnlockAvatar(avatar.id);
     }
 

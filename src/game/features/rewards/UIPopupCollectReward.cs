@@ -62,7 +62,8 @@ public sealed class UIPopupCollectReward : SingletonMono<UIPopupCollectReward>
     /// Completes when about half the swarm has landed; with <paramref name="forceOnCompleted"/>, calls back before it starts.
     /// </summary>
     public async Task CollectReward(
-        ERewardType rewardType, int rewardQuantity, Vector2 spawnPosition, Node? targetPoint, Action? onRewardCollected, Action? onCompleted,
+        ERewardType rewardType, int rewardQuantity, Vector2 spawnPosition, Node? targetPoint,
+        Action? onRewardCollected, Action? onCompleted,
         bool clampSpawnCount = true, bool randomRangeAppear = true, bool allowRotate = false, bool forceOnCompleted = false)
     {
         if (forceOnCompleted)
@@ -75,12 +76,15 @@ public sealed class UIPopupCollectReward : SingletonMono<UIPopupCollectReward>
                 .Also(new AutoDestructor { m_isNormalObj = true, m_timeDestruction = LeftoverSeconds });
             holder.Position = spawnPosition;
             _fxAppear?.Instantiate(holder).Play();
-            for (var i = 0; i < (clampSpawnCount ? Math.Min(rewardQuantity, maxSpawnCount) : rewardQuantity); i++)
+
+            var iconCount = clampSpawnCount ? Math.Min(rewardQuantity, maxSpawnCount) : rewardQuantity;
+            var spreads = randomRangeAppear && rewardQuantity != 1;
+            for (var i = 0; i < iconCount; i++)
             {
                 var icon = _rewardIconPrefab.Instantiate(holder);
                 icon.Sprite = _rewardIconConfig.GetIconOfReward(rewardType);
                 icon.SetNativeSize();
-                Fly(icon.Node, targetPoint ?? _defaultTargetPoint, randomRangeAppear && rewardQuantity != 1, allowRotate, onRewardCollected).Forget();
+                Fly(icon.Node, targetPoint ?? _defaultTargetPoint, spreads, allowRotate, onRewardCollected).Forget();
             }
         });
 
@@ -104,7 +108,11 @@ public sealed class UIPopupCollectReward : SingletonMono<UIPopupCollectReward>
         var seconds = appearDuration.GetRandom();
         var burst = new Sequence(icon).Join(icon.ScaleTo(targetAppearScale, seconds).From(0).Ease(Ease.OutBack));
         if (spreads)
-            _ = burst.Join(icon.MoveTo(Maths.Direction(Dice.Range(0f, 360)) * appearRange.GetRandom(), seconds).Relative().Ease(Ease.OutCirc));
+        {
+            var away = Maths.Direction(Dice.Range(0f, 360)) * appearRange.GetRandom();
+            _ = burst.Join(icon.MoveTo(away, seconds).Relative().Ease(Ease.OutCirc));
+        }
+
         await Turning(burst, Ease.OutCirc);
 
         // Its two directions ease differently, so that it swings in on a curve.
