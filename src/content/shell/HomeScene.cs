@@ -13,7 +13,7 @@ public static class HomeScene
 
     public static Scene Scene { get; } = Stage.Scene(
         MySceneID2.Home, Build, "shell", "features", "characters", "avatars", "charms",
-"scoop/bowl", "scoop/scooper", "kitchen/specials/berry_bunny", "picking/recipe_book", "show/reactions");
+        "scoop/bowl", "scoop/scooper", "kitchen/specials/berry_bunny", "picking/recipe_book", "show/reactions");
 
     static IEnumerable<Element> Build()
     {

@@ -32,7 +32,8 @@ static class InvitationPopUps
                 Kit.Button("Send", Tone.Mint, dialog.OnButtonSubmit, "send", 350).At(185, -330)),
         ];
 
-        Image Star(int number) => Kit.Icon("ui/icons#star").Named($"star {number}").Pressable(() => dialog.OnButtonStar(number)).Get<Image>()!;
+        Image Star(int number) =>
+            Kit.Icon("ui/icons#star").Named($"star {number}").Pressable(() => dialog.OnButtonStar(number)).Get<Image>()!;
 
         void OpenFeedback()
         {

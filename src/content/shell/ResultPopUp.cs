@@ -19,8 +19,12 @@ static class ResultPopUp
             dialog.m_boardContent = Kit.Board(920, 1420).At(0, -100).Also(dialog.m_tweenDelayControl).With(
                 Kit.Title("Delicious!"),
                 InTurn(Snapshot(dialog).At(0, 66)),
-                InTurn(new Node("hearts").At(0, 515).With(Heart(dialog, -190, -14, 12), Heart(dialog, 0, 0, 0), Heart(dialog, 190, -14, -12))),
-                InTurn(Kit.Row(16, Kit.Icon("ui/icons#coin", 116), dialog.m_txtCoin = Kit.Outlined("", 104).Colored(Palette.Honey).Named("winnings").Hugging()).At(0, -360)),
+                InTurn(new Node("hearts").At(0, 515).With(
+                    Heart(dialog, -190, -14, 12), Heart(dialog, 0, 0, 0), Heart(dialog, 190, -14, -12))),
+                InTurn(Kit.Row(
+                    16,
+                    Kit.Icon("ui/icons#coin", 116),
+                    dialog.m_txtCoin = Kit.Outlined("", 104).Colored(Palette.Honey).Named("winnings").Hugging()).At(0, -360)),
                 InTurn(new Node("buttons").At(0, -545).With(
                     dialog.m_btnX2Coin = DoubleButton(dialog).At(-190, 0),
                     dialog.m_btnNext = Kit.Button("Next", Tone.Mint, null, "play", 340, 164).At(225, 0)))).Node,

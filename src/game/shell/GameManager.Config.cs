@@ -96,10 +96,8 @@ public sealed partial class GameManager
     {
         m_remoteConfigData = record;
         AdsManager.Instance.SetupConfig(record);
-        if (KXGameConfig.Instance.URLStorages is { Count: > 0 } storages)
-            StorageManager.Instance.SetupURLBackup(storages);
-        if (FieldJson.TryRead(record.LocalizeSupport, out LocalizeSupport? support))
-            LocalizeSupport = support;
+        UpdateStorageURL();
+        LoadLocalizeSupport();
         if (isSaveFile)
             SaveFile.Write(GameDataFilePath.REMOTE_CONFIG_PATH, FieldJson.Write(record));
     }
@@ -111,6 +109,20 @@ public sealed partial class GameManager
         FieldJson.TryRead(SaveFile.Read(name + DATA_EXTENSION), out GameConfigVersion? downloaded);
         IsNewerConfigInAPK = downloaded is null || downloaded.Version <= builtIn?.Version;
         GameDataVersion = IsNewerConfigInAPK ? builtIn : downloaded;
+    }
+
+    /// <summary>Downloads go to the game configuration's addresses; the remote record's have no say.</summary>
+    static void UpdateStorageURL()
+    {
+        if (KXGameConfig.Instance.URLStorages is { Count: > 0 } storages)
+            StorageManager.Instance.SetupURLBackup(storages);
+    }
+
+    /// <summary>A text that can't be read leaves the lists as they were.</summary>
+    void LoadLocalizeSupport()
+    {
+        if (FieldJson.TryRead(RemoteConfigData.LocalizeSupport, out LocalizeSupport? support))
+            LocalizeSupport = support;
     }
 }
 

@@ -11,6 +11,9 @@ public sealed class AmazonStorageController : Component, IStorageController
 
     static TrackingManager Tracking => TrackingManager.Instance;
 
+    /// <summary>Marks the base addresses of a storage that knows no folders and takes the whole name as one segment.</summary>
+    static string URL_FIREBASE_STORAGE => Deployment.Current.FlatStorageMarker;
+
     public void SetUp(IEnumerable<string> urls) => m_urls = [.. urls];
 
     public void DownloadFile(FileDownload download, int indexURL)
@@ -57,7 +60,7 @@ public sealed class AmazonStorageController : Component, IStorageController
     public void CancelDownloadFile() => m_isCancelDownload = true;
 
     static string AddressOf(string baseUrl, string fileName) =>
-        Deployment.Current.FlatStorageMarker is { Length: > 0 } marker && baseUrl.Contains(marker)
+        URL_FIREBASE_STORAGE.Length > 0 && baseUrl.Contains(URL_FIREBASE_STORAGE)
             ? $"{baseUrl}/{Uri.EscapeDataString(fileName)}?alt=media"
             : $"{baseUrl}/{string.Join('/', fileName.Split('/').Select(Uri.EscapeDataString))}";
 

@@ -5,30 +5,20 @@ public static class MonoSimplePool
 {
     public const int DefaultPoolSize = 3;
 
-    sealed class Pools : Dictionary<Template, Queue<Node>>;
+    sealed class Pools : Dictionary<Template, Pool>;
 
-    sealed class PoolMember(Template template) : Component
-    {
-        public Template Template => template;
-    }
-
-    static Pools Own => Run.Current.Get<Pools>();
+    static Pools pools => Run.Current.Get<Pools>();
 
     public static void Init(Template template, int qty = DefaultPoolSize)
     {
-        if (!Own.ContainsKey(template))
-            Own[template] = new Queue<Node>(qty);
+        if (!pools.ContainsKey(template))
+            pools[template] = new Pool(template, qty);
     }
 
     public static Node Spawn(Template template, Vector2 position = default, float angle = 0, bool isActive = true)
     {
         Init(template);
-
-        // Queued nodes may have ended with their scene.
-        Node? node = null;
-        while (!node.Exists())
-            node = Own[template].TryDequeue(out var queued) ? queued : Make(template);
-
+        var node = pools[template].Take();
         (node.Position, node.Angle) = (position, angle);
         node.SetActive(isActive);
         return node;
@@ -44,41 +34,73 @@ public static class MonoSimplePool
             return;
 
         if (node.Get<PoolMember>() is not { } member)
-        {
             node.Destroy();
-        }
         else if (node.ActiveSelf)
-        {
-            node.SetActive(false);
-            Own.GetValueOrDefault(member.Template)?.Enqueue(node);
-        }
+            member.myPool.Put(node);
     }
 
     public static Node[] Preload(Template template, int qty = 1)
     {
         Init(template, qty);
-        Node[] made = [.. Enumerable.Range(0, qty).Select(_ => Make(template))];
-        foreach (var node in made)
-            Own[template].Enqueue(node);
+        var pool = pools[template];
+        Node[] made = [.. Enumerable.Range(0, qty).Select(_ => pool.Make())];
+        Array.ForEach(made, pool.Put);
         return made;
     }
 
-    public static int GetStackCount(Template? template) => template is null ? 0 : Own.GetValueOrDefault(template)?.Count ?? 0;
+    public static int GetStackCount(Template? template) => template is null ? 0 : pools.GetValueOrDefault(template)?.StackCount ?? 0;
 
     /// <summary>Forgets all pools; their nodes stay where they are.</summary>
-    public static void ClearPool() => Own.Clear();
+    public static void ClearPool() => pools.Clear();
 
     /// <summary>Destroys what is queued for a template and forgets its pool.</summary>
     public static void ClearAllPoolType(Template? template)
     {
         if (template is null)
             return;
-        if (!Own.Remove(template, out var queue))
-            KXLog.Log("not contain, return");
 
-        foreach (var node in queue ?? [])
-            node.Destroy();
+        if (pools.Remove(template, out var pool))
+            pool.DestroyQueued();
+        else
+            KXLog.Log("not contain, return");
     }
 
-    static Node Make(Template template) => template.Build().Also(new PoolMember(template)).Inactive().Spawn();
+    // An asset, so that the copy of a pooled node shares the pool instead of cloning it.
+    sealed class Pool(Template template, int qty) : IAsset
+    {
+        readonly Queue<Node> inactive = new(qty);
+
+        public int StackCount => inactive.Count;
+
+        public Node Make() => template.Build().Also(new PoolMember { myPool = this }).Inactive().Spawn();
+
+        public Node Take()
+        {
+            // Queued nodes may have ended with their scene.
+            while (inactive.TryDequeue(out var node))
+            {
+                if (node.Exists())
+                    return node;
+            }
+
+            return Make();
+        }
+
+        public void Put(Node node)
+        {
+            node.SetActive(false);
+            inactive.Enqueue(node);
+        }
+
+        public void DestroyQueued()
+        {
+            while (inactive.TryDequeue(out var node))
+                node.Destroy();
+        }
+    }
+
+    sealed class PoolMember : Component
+    {
+        public required Pool myPool;
+    }
 }

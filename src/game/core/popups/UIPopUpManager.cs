@@ -21,11 +21,11 @@ public sealed class UIPopUpManager : Component
 
     sealed class Slot
     {
-        public UIPopUpManager? Manager;
+        public UIPopUpManager? m_instance;
     }
 
     /// <summary>The active scene's manager.</summary>
-    public static UIPopUpManager Instance => Run.Current.Get<Slot>().Manager is { IsDestroyed: false } manager
+    public static UIPopUpManager Instance => Run.Current.Get<Slot>().m_instance is { IsDestroyed: false } manager
         ? manager
         : throw new InvalidOperationException($"The scene '{Scenes.Active.Name}' shows no pop-ups.");
 
@@ -90,7 +90,7 @@ public sealed class UIPopUpManager : Component
 
     protected override void OnCreate()
     {
-        Run.Current.Get<Slot>().Manager = this;
+        Run.Current.Get<Slot>().m_instance = this;
         m_targetScaleX = Math.Min(1, MainGameUtils.deviceRatio / MainGameUtils.ReferenceRatio);
     }
 

@@ -5,7 +5,7 @@ public abstract class SingleInstance<T> : Component where T : SingleInstance<T>,
 {
     sealed class Slot
     {
-        public T? Occupant;
+        public T? m_instance;
     }
 
     public static T Instance
@@ -13,12 +13,12 @@ public abstract class SingleInstance<T> : Component where T : SingleInstance<T>,
         get
         {
             var slot = Run.Current.Get<Slot>();
-            return slot.Occupant.Exists() ? slot.Occupant : slot.Occupant = World.Find<T>() ?? new T().Spawn();
+            return slot.m_instance.Exists() ? slot.m_instance : slot.m_instance = World.Find<T>() ?? new T().Spawn();
         }
     }
 
     /// <summary>The instance if there is one; asking makes none.</summary>
-    public static T? Existing => Run.Current.Get<Slot>().Occupant is { IsDestroyed: false } occupant ? occupant : null;
+    public static T? Existing => Run.Current.Get<Slot>().m_instance is { IsDestroyed: false } occupant ? occupant : null;
 
     /// <summary>Becomes the instance, unless another lives already.</summary>
     private protected bool TakeOffice(bool survivesSceneLoads)
@@ -29,7 +29,7 @@ public abstract class SingleInstance<T> : Component where T : SingleInstance<T>,
             return false;
         }
 
-        Run.Current.Get<Slot>().Occupant = (T)this;
+        Run.Current.Get<Slot>().m_instance = (T)this;
         if (survivesSceneLoads)
             Node.SurviveSceneLoads();
         return true;

@@ -5,18 +5,19 @@ public sealed class KXTimeManager : SingletonMono<KXTimeManager>
 {
     readonly Dictionary<string, TimerSession> sessions = [];
 
-    sealed class TimerSession(float startTime)
+    sealed class TimerSession
     {
+        public readonly float StartTime = Time.RealNow;
         public float PauseStartTime, TotalPausedTime;
         public bool IsPaused;
 
-        public float Elapsed => Math.Max(0, (IsPaused ? PauseStartTime : Time.RealNow) - startTime - TotalPausedTime);
+        public float Elapsed => Math.Max(0, (IsPaused ? PauseStartTime : Time.RealNow) - StartTime - TotalPausedTime);
     }
 
     public void StartTimer(string? sessionId)
     {
         if (!string.IsNullOrEmpty(sessionId))
-            sessions[sessionId] = new TimerSession(Time.RealNow);
+            sessions[sessionId] = new TimerSession();
     }
 
     /// <summary>Ends a timer and returns its seconds; 0 if there is none.</summary>

@@ -14,13 +14,14 @@ public sealed class UIDraggableReturn : Control
 
     public override bool TakesDrags => true;
 
-    Node Lifted => Node.Parent ?? Node;
+    /// <summary>What is brought to the front during a drag.</summary>
+    Node m_targetTransform => Node.Parent ?? Node;
 
     public override void OnBeginDrag(Vector2 position)
     {
         m_shadowImg?.Enabled = false;
         m_returnTween?.Kill();
-        Lifted.BringToFront();
+        m_targetTransform.BringToFront();
         m_previousLocalPoint = InParent(position);
     }
 
@@ -33,11 +34,11 @@ public sealed class UIDraggableReturn : Control
     public override void OnEndDrag(Vector2 position) =>
         m_returnTween = Node.AnchoredMoveTo(m_originPos, m_returnDuration).Ease(m_returnEase).OnComplete(() =>
         {
-            Lifted.SiblingIndex = m_originSiblingIndex;
+            m_targetTransform.SiblingIndex = m_originSiblingIndex;
             m_shadowImg?.Enabled = true;
         });
 
-    protected override void OnStart() => (m_originPos, m_originSiblingIndex) = (Node.AnchoredPosition, Lifted.SiblingIndex);
+    protected override void OnStart() => (m_originPos, m_originSiblingIndex) = (Node.AnchoredPosition, m_targetTransform.SiblingIndex);
 
     Vector2 InParent(Vector2 world) => Node.Parent?.ToLocal(world) ?? world;
 }

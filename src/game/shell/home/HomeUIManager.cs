@@ -97,10 +97,10 @@ public sealed class HomeUIManager : Component
         m_leftButtonGroup.SetActive(Profile.Level > 1);
         m_rightButtonGroup.SetActive(Profile.Level > 1);
         CheckShowTut();
-        if (Profile is { Level: RateUsLevel, IsRated: false })
-            UIPopUpManager.Instance.CreatePopUp<UIPopUpRateUsR38>(GameDataFilePath.UIPopUpRateUsR38);
         SoundManager.Instance.PlayBGM(SoundName.BGR_InGAME);
     }
+
+    static void ShowRate() => UIPopUpManager.Instance.CreatePopUp<UIPopUpRateUsR38>(GameDataFilePath.UIPopUpRateUsR38);
 
     static void AnimateButtonGroupOut(Node group, float offsetX, float duration)
     {
@@ -117,11 +117,14 @@ public sealed class HomeUIManager : Component
         var isFirstVisit = !Profile.tutdata.IsShowTutGuideClickBtnHome;
         m_handTut.SetActive(isFirstVisit);
         GameManager.Instance.IsInFirstTutorial = isFirstVisit;
-        if (!isFirstVisit)
-            return;
+        if (isFirstVisit)
+        {
+            Profile.tutdata.IsShowTutGuideClickBtnHome = true;
+            TrackingManager.Instance.LogScoopTutorialAction();
+        }
 
-        Profile.tutdata.IsShowTutGuideClickBtnHome = true;
-        TrackingManager.Instance.LogScoopTutorialAction();
+        if (Profile is { Level: RateUsLevel, IsRated: false })
+            ShowRate();
     }
 
     void BeginGuide(string[] messages, Button start)

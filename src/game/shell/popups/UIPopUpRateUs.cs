@@ -1,9 +1,13 @@
+using System.Globalization;
 using Tavrelund.Game.Analytics;
 using Tavrelund.Game.Core;
 
 namespace Tavrelund.Game.Shell;
 
-/// <summary>The framework's rate-us dialog, in which a star answers at once. Written feedback is thanked for but goes nowhere.</summary>
+/// <summary>A player's written feedback, dated "yyyyMMdd".</summary>
+public sealed record RateDataModel(int Star, string ContentReview, string DateString);
+
+/// <summary>The framework's rate-us dialog, in which a star answers at once.</summary>
 public class UIPopUpRateUs : UIPopUp
 {
     /// <summary>Up to this many stars the store is not brought into it.</summary>
@@ -12,6 +16,9 @@ public class UIPopUpRateUs : UIPopUp
     protected int starRate = -1;
 
     string m_contentReview = "";
+
+    /// <summary>The feedback last submitted. It is neither saved nor sent.</summary>
+    public RateDataModel? Submitted { get; private set; }
 
     public virtual void OnButtonStar(int index)
     {
@@ -39,6 +46,7 @@ public class UIPopUpRateUs : UIPopUp
             return;
         }
 
+        Submitted = new(starRate, m_contentReview, Run.Current.Now.ToString("yyyyMMdd", CultureInfo.InvariantCulture));
         ClosePopUp();
         UIPopUpManager.Instance.CreateNotificationPopUp(ScriptLocalization.SUCCESS, ScriptLocalization.THANKS_FOR_REVIEW);
         TrackingManager.Instance.LogEvent("popup_rate_review");

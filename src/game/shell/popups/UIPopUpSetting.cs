@@ -23,17 +23,22 @@ public sealed class UIPopUpSetting : Brisnolt_UIPopUp
     protected override void OnStart()
     {
         base.OnStart();
-        Bind(m_toggleMusic, Sound.IsMusicOn, OnSwitchMusicStatus);
-        Bind(m_toggleSound, Sound.IsSoundOn, OnSwitchSoundStatus);
-        Bind(m_toggleVibration, Game.IsVibration, OnSwitchVibrationStauts);
-        m_btnTermOfService.OnClick += () => Open(Game.RemoteConfigData.URLTermOfService, Deployment.Current.TermsUrl);
-        m_btnPrivacyPolicy.OnClick += () => Open(Game.RemoteConfigData.URLPolicy, Deployment.Current.PolicyUrl);
+        InitToggles();
+        m_btnTermOfService.OnClick += OnBtnTermsOfService;
+        m_btnPrivacyPolicy.OnClick += OnBtnPolicy;
     }
 
     protected override void OnEnable()
     {
         base.OnEnable();
         ShowBanner();
+    }
+
+    void InitToggles()
+    {
+        Bind(m_toggleMusic, Sound.IsMusicOn, OnSwitchMusicStatus);
+        Bind(m_toggleSound, Sound.IsSoundOn, OnSwitchSoundStatus);
+        Bind(m_toggleVibration, Game.IsVibration, OnSwitchVibrationStauts);
     }
 
     static void Bind(UISlideToggle toggle, bool isOn, Action onSwitched)
@@ -61,6 +66,10 @@ public sealed class UIPopUpSetting : Brisnolt_UIPopUp
         Game.ChangeViabrtionSetting();
         Game.OnTriggerVibration(KXVibrationType.Light);
     }
+
+    static void OnBtnTermsOfService() => Open(Game.RemoteConfigData.URLTermOfService, Deployment.Current.TermsUrl);
+
+    static void OnBtnPolicy() => Open(Game.RemoteConfigData.URLPolicy, Deployment.Current.PolicyUrl);
 
     /// <summary>Remote configuration has the last word on an address.</summary>
     static void Open(string remote, string deployed)

@@ -48,10 +48,13 @@ public sealed class SoundManager : SingletonMono<SoundManager>
         if (!IsSoundOn || InstanceOf(path) is not { } instance)
             return;
 
-        instance.Volume = 1;
-        instance.Start();
         if (isNew)
             _soundDurations[path!] = instance.Sound.Seconds;
+        else
+            KXLog.Log("PlaySoundInstance: " + path);
+
+        instance.Volume = 1;
+        instance.Start();
         duration = _soundDurations.GetValueOrDefault(path!, DefaultDuration);
     }
 

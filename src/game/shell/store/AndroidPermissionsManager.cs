@@ -14,8 +14,17 @@ public sealed class AndroidPermissionCallback
 {
     public event Action<string, bool>? OnPermissionGrantedAction, OnPermissionDeniedAction;
 
-    internal void Hear(PermissionAnswer answer) =>
-        (answer.IsGranted ? OnPermissionGrantedAction : OnPermissionDeniedAction)?.Invoke(answer.Permission, answer.CanRequestAgain);
+    public void OnPermissionGranted(string name, bool canRequestAgain) => OnPermissionGrantedAction?.Invoke(name, canRequestAgain);
+
+    public void OnPermissionDenied(string name, bool canRequestAgain) => OnPermissionDeniedAction?.Invoke(name, canRequestAgain);
+
+    internal void Hear(PermissionAnswer answer)
+    {
+        if (answer.IsGranted)
+            OnPermissionGranted(answer.Permission, answer.CanRequestAgain);
+        else
+            OnPermissionDenied(answer.Permission, answer.CanRequestAgain);
+    }
 }
 
 /// <summary>The phone's guarded abilities.</summary>
