@@ -43,6 +43,22 @@ public class ProfileTests
         Assert.Equal(503, OnDisk.Coin);
     }
 
+    [Fact]
+    public void During_the_scoop_only_a_forced_save_is_written()
+    {
+        using var player = new Player().LaunchToHome();
+        player.StartMode(ScoopGameMode.Scoop);
+        player.Wait(3);
+
+        Profile.Name = "Mina";
+        player.Wait(0.3f);
+        Assert.Equal("", OnDisk.Name);
+        Profile.SaveLocalUserData(forceSave: true);
+        player.Wait(0.3f);
+
+        Assert.Equal("Mina", OnDisk.Name);
+    }
+
     [Theory]
     [InlineData("empty")]
     [InlineData("truncated")]

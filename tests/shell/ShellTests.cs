@@ -49,6 +49,22 @@ public class ShellTests
         Assert.Equal(expected == "none", player.CanPress("Scoop"));
     }
 
+    [Theory]
+    [InlineData("""{ "ScoopFlowType": 5 }""", true, 5)]
+    [InlineData("""{ "ScoopFlowType": "5" }""", true, 9)]
+    [InlineData("""{ "ScoopFlowType": 5 }""", false, 9)]
+    public void A_cached_configuration_that_cannot_be_read_gives_way_to_the_built_in_one(string cached, bool isSealed, int flow)
+    {
+        using var player = Fixture.Scene();
+        Resources.Add(GameDataFilePath.REMOTE_CONFIG_PATH, () => """{ "ScoopFlowType": 9 }""");
+        if (isSealed)
+            SaveFile.Write(GameDataFilePath.REMOTE_CONFIG_PATH, cached);
+        else
+            File.WriteAllText(DataFolder.PathOf(GameDataFilePath.REMOTE_CONFIG_PATH), cached);
+
+        Assert.Equal(flow, GameManager.Instance.RemoteConfigData.ScoopFlowType);
+    }
+
     [Fact]
     public void Rate_us_comes_once_on_day_two()
     {
@@ -112,7 +128,10 @@ public class ShellTests
 
     [Theory]
     [InlineData("bg-BG", "BG")]
+    [InlineData("cs-CZ", "CZ")]
+    [InlineData("fo-FO", "FO")]
     [InlineData("el-GR", "GR")]
+    [InlineData("hr-HR", "RS")]
     [InlineData("es-ES", "MX")]
     [InlineData("cy-GB", "US")]
     public void Without_a_mobile_network_the_language_gives_the_country(string culture, string country)

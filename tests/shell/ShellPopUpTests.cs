@@ -1,0 +1,97 @@
+using Tavrelund.Game.Core;
+using Tavrelund.Game.Shell;
+using Tavrelund.Playtest;
+
+namespace Tavrelund.Tests;
+
+public class ShellPopUpTests
+{
+    [Theory]
+    [InlineData(GameDataFilePath.UIPOPUPCONFIRM)]
+    [InlineData(GameDataFilePath.UI_POPUP_NOTIFY)]
+    [InlineData(GameDataFilePath.UI_POPUP_SETTING)]
+    [InlineData(GameDataFilePath.UI_POPUP_ENDGAME)]
+    [InlineData(GameDataFilePath.UIPopUpRateUsR38)]
+    [InlineData(GameDataFilePath.UIPopUpSubcribeChannel)]
+    [InlineData(GameDataFilePath.UIPopUpFreeCoin)]
+    public void A_dialog_takes_every_touch_from_its_first_frame(string path)
+    {
+        using var player = AtHome();
+
+        UIPopUpManager.Instance.CreatePopUp<UIPopUp>(path, PopUpAppearType.ScaleSmallToBig);
+        player.Step();
+
+        Assert.DoesNotContain(["Scoop", "Cook", "Settings", "streamer"], player.CanPress);
+    }
+
+    [Theory]
+    [InlineData("Next", true, 300)]
+    [InlineData("Double", true, 600)]
+    [InlineData("Double", false, 300)]
+    public void The_result_pays_once_however_often_its_button_is_hit(string button, bool hasAds, int paid)
+    {
+        using var player = AtHome(() => Deployment.Current.HouseAds.Fill = hasAds);
+        var coins = player.Profile!.Coin;
+        UIPopUpManager.Instance.CreatePopUp<UIPopUpEndgame>(GameDataFilePath.UI_POPUP_ENDGAME).Setup(300, 2);
+        player.Wait(3);
+        var spot = player.WaitFor(button).Position;
+
+        for (var hit = 0; hit < 3; hit++)
+            player.Tap(spot);
+        player.WaitPastAds(() => !player.Sees<UIPopUpEndgame>());
+        player.Wait(6);
+
+        Assert.Equal(coins + paid, player.Profile.Coin);
+    }
+
+    [Fact]
+    public void Free_coins_can_be_declined_only_after_a_while_each_time_they_are_offered()
+    {
+        using var player = AtHome();
+        for (var offer = 0; offer < 2; offer++)
+        {
+            UIPopUpManager.Instance.CreatePopUpFreeCoin(() => Assert.Fail("Nothing was earned."));
+            player.Wait(2.4f);
+            Assert.False(player.CanPress("No thanks"));
+            player.Tap("No thanks");
+            Assert.False(player.Sees<UIPopUpFreeCoin>());
+        }
+    }
+
+    [Theory]
+    [InlineData(3, "popup_rate_rating id='3'|popup_rate_close")]
+    [InlineData(4, "popup_rate_rating id='4'|app_review_start|popup_rate_close|app_review_finish id='success'")]
+    public void Only_four_stars_or_more_lead_to_the_store(int stars, string reported)
+    {
+        var reports = new RecordedAnalytics();
+        using var player = new Player { BeforeLaunch = reports.Install }.LaunchToHome(profile => profile.Level = 2);
+
+        player.Tap($"star {stars}");
+        player.Tap("Rate");
+        player.Wait(1);
+
+        Assert.Equal($"popup_rate_show|{reported}", string.Join('|', reports.Starting("popup_rate", "app_review")));
+    }
+
+    [Theory]
+    [InlineData("", "", null)]
+    [InlineData("https://example.test/ours", "", "https://example.test/ours")]
+    [InlineData("https://example.test/ours", "https://example.test/remote", "https://example.test/remote")]
+    public void The_policy_link_prefers_the_remote_address_and_opens_nothing_without_one(string deployed, string remote, string? opened)
+    {
+        using var player = AtHome(() => Deployment.Current.PolicyUrl = deployed);
+        GameManager.Instance.RemoteConfigData.URLPolicy = remote;
+
+        player.Tap("Settings");
+        player.Tap("Privacy policy");
+
+        Assert.Equal(opened, Device.Current.OpenedUrls.SingleOrDefault());
+    }
+
+    static Player AtHome(Action? beforeLaunch = null)
+    {
+        var player = new Player { BeforeLaunch = beforeLaunch, FrameSeconds = 0.05f }.LaunchToHome(profile => HomeRoute.Regular(profile));
+        player.CloseHomePopUps();
+        return player;
+    }
+}
