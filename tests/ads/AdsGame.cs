@@ -49,8 +49,8 @@ sealed class AdsGame : IDisposable
     }
 }
 
-/// <summary>A network whose rewarded ad does only what a test tells it to.</summary>
-sealed class ScriptedNetwork : IAdNetwork, IAd
+/// <summary>A network whose ad of one format does only what a test tells it to.</summary>
+sealed class ScriptedNetwork(AdFormat scripted = AdFormat.Rewarded) : IAdNetwork, IAd
 {
     readonly HouseAdNetwork _house = new();
 
@@ -87,7 +87,7 @@ sealed class ScriptedNetwork : IAdNetwork, IAd
     public void Start(AdNetworkOptions options, Action<bool> onDone) => _house.Start(options, onDone);
 
     public IAd Create(AdFormat format, string unitId, AdPlace place) =>
-        format == AdFormat.Rewarded ? this : _house.Create(format, unitId, place);
+        format == scripted ? this : _house.Create(format, unitId, place);
 
     public void Close() => Closed?.Invoke(Facts);
 

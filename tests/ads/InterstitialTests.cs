@@ -2,6 +2,7 @@ using Tavrelund.Game.Ads;
 using Tavrelund.Game.Core;
 using Tavrelund.Game.Shell;
 using Tavrelund.Playtest;
+using Tavrelund.Services;
 using static Tavrelund.Tests.AdsGame;
 
 namespace Tavrelund.Tests;
@@ -66,6 +67,19 @@ public sealed class InterstitialTests
         game.Player.WaitForScene(MySceneID2.FoodPicking);
         game.Player.WaitUntil(() => !game.Player.Sees("ad break"), patience: 5);
         Assert.Equal(failsToShow, game.Reports.Starting("ads_interstitial_show_failed reason='DisplayFailed'").Any());
+    }
+
+    [Fact]
+    public void The_scene_changes_even_when_the_network_never_answers_the_request_to_show()
+    {
+        using var game = new AdsGame(NoPacing, () => Outside.Ads.Mediation = new ScriptedNetwork(AdFormat.Interstitial));
+
+        game.Player.Tap("Scoop");
+        game.Player.Tap("Let's scoop!");
+        game.Player.WaitFor("ad break");
+
+        game.Player.WaitForScene(MySceneID2.FoodPicking);
+        Assert.False(game.Player.Sees("ad break"));
     }
 
     [Theory]

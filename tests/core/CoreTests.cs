@@ -175,6 +175,23 @@ public class CoreTests
     }
 
     [Fact]
+    public void A_dragged_element_follows_on_top_and_springs_back_even_when_caught_on_the_way()
+    {
+        var (element, holder) = (new UIDraggableReturn().Sized(300, 300), new Node());
+        using var player = Fixture.Canvas(() => [holder.With(element), new Node()]);
+
+        player.Drag(Vector2.Zero, new(3, 0));
+        player.Press(element.Node.Position);
+        player.MoveTo(new(0, 5));
+        player.Wait(1);
+        Assert.True(element.Node.Position.Y > 4 && holder.SiblingIndex == 1);
+        player.Release();
+        player.Wait(0.5f);
+
+        Assert.Equal((Vector2.Zero, 0), (element.Node.AnchoredPosition, holder.SiblingIndex));
+    }
+
+    [Fact]
     public void Curved_text_puts_a_character_on_its_arc()
     {
         Glyph[] glyphs = [new() { CodePoint = 'a', Origin = new Vector2(240, -30), Advance = 20 }];

@@ -98,6 +98,22 @@ public class ProfileTests
     }
 
     [Fact]
+    public void Each_checkpoint_is_reported_once_and_a_leap_in_revenue_only_as_the_last_it_passed()
+    {
+        var reports = new RecordedAnalytics();
+        using var player = new Player { BeforeLaunch = reports.Install }.LaunchToHome();
+        Profile.TrackingUserData();
+        Profile.TrackingLevelFirst7Day();
+        reports.Lines.Clear();
+
+        Array.ForEach([0.05, 0.3, 0.01], Profile.LTVAddRevenue);
+        for (var level = 0; level < 11; level++)
+            Profile.OnLevelStart();
+
+        Assert.Equal(["LTV_D0_030", "d7_level_count_5", "d7_level_count_10"], reports.Lines);
+    }
+
+    [Fact]
     public void Cooking_recipes_ignore_case_and_mixed_foods_do_not()
     {
         using var player = Fixture.Scene();
