@@ -21,6 +21,8 @@ public static class ShowScene
 
     static IEnumerable<Element> Build()
     {
+        // The result pop-up names the next charm: read the tables behind the cover, not on the frame of the win.
+        _ = ScoopCatalogue.Current;
         var show = new MukbangController();
         var room = ShowRoom.Build(out var capybara);
         if (GameManager.Instance.GameMode == ScoopGameMode.Cooking)
