@@ -62,6 +62,37 @@ public sealed class LocalServiceTests
     }
 
     [Theory]
+    [InlineData("server error")]
+    [InlineData("dropped connection")]
+    [InlineData("malformed answer")]
+    [InlineData("no server")]
+    public void An_address_that_answers_no_object_is_a_failed_fetch_and_the_cached_values_stay(string trouble)
+    {
+        using var player = NewPlayer();
+        player.WithRemoteConfig(remote => remote.BannerPosition = 2).LaunchToHome();
+        using var server = new LoopbackServer(_ => trouble switch
+        {
+            "server error" => new(500, """{ "BannerPosition": "1" }"""),
+            "dropped connection" => LoopbackServer.Answer.HangUp,
+            _ => new(Body: """[{ "BannerPosition": "1" }"""),
+        });
+        var address = server.Url;
+        if (trouble == "no server")
+            server.Dispose();
+
+        var remote = new WatchedRemoteConfig();
+        player.BeforeLaunch = () =>
+        {
+            Deployment.Current.RemoteConfigSource = address;
+            Run.Current.Provide<IRemoteConfig>(remote);
+        };
+        player.LaunchToHome();
+        LoopbackServer.Await(() => remote.WasFetched != null, () => player.Step());
+
+        Assert.Equal((false, 2, false), (remote.WasFetched, Remote.BannerPosition, FirebaseManager.Instance.IsLoadRemoteCompleted));
+    }
+
+    [Theory]
     [InlineData(null, "Unattributed Unattributed Unattributed Unattributed")]
     [InlineData("[not json", "Unattributed Unattributed Unattributed Unattributed")]
     [InlineData("""{ "media_source": "Organic" }""", "Organic Organic Organic Organic")]
@@ -97,6 +128,24 @@ public sealed class LocalServiceTests
     }
 
     static Player NewPlayer() => new() { FrameSeconds = 0.1f };
+
+    /// <summary>The shipped remote values, telling how their fetch ended.</summary>
+    sealed class WatchedRemoteConfig : IRemoteConfig
+    {
+        readonly JsonRemoteConfig _values = new();
+
+        public bool? WasFetched { get; private set; }
+
+        public IEnumerable<string> Keys => _values.Keys;
+
+        public RemoteValue this[string key] => _values[key];
+
+        public void FetchAndActivate(Action<bool> onDone) => _values.FetchAndActivate(isFetched =>
+        {
+            WasFetched = isFetched;
+            onDone(isFetched);
+        });
+    }
 
     static void Write(Player player, string file, string text) => File.WriteAllText(Path.Combine(player.DataFolder, file), text);
 }

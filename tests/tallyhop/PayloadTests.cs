@@ -36,6 +36,21 @@ public sealed class PayloadTests
     }
 
     [Fact]
+    public void A_desktop_calls_itself_by_its_kind_and_never_by_the_names_of_the_computer_or_its_user()
+    {
+        using var bench = new ClientBench();
+        bench.Run.Provide<Device>(new DesktopDevice());
+        bench.Init();
+        TallyhopTracker.Record("bite");
+
+        var device = bench.Stored()[^1].GetProperty("device");
+        string[] personal = [Environment.MachineName, Environment.UserName];
+        Assert.Equal("Desktop", device.Text("brand_name"));
+        Assert.DoesNotContain(
+            device.EnumerateObject(), entry => personal.Contains(entry.Value.ToString(), StringComparer.OrdinalIgnoreCase));
+    }
+
+    [Fact]
     public void Values_are_written_as_pure_ascii_json()
     {
         using var bench = new ClientBench();
