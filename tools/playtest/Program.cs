@@ -47,7 +47,8 @@ static class Program
             var arguments = new Arguments(args);
             if (arguments.Flag("--help") || args.Length == 0)
             {
-                Console.WriteLine(string.Join('\n', [Usage, .. s_routes.Select(r => $"  {r.Route.Name,-13}{r.Route.Summary}")]));
+                var width = s_routes.Max(r => r.Route.Name.Length) + 2;
+                Console.WriteLine(string.Join('\n', [Usage, .. s_routes.Select(r => $"  {r.Route.Name.PadRight(width)}{r.Route.Summary}")]));
                 return args.Length == 0 ? 2 : 0;
             }
 

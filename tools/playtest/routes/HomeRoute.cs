@@ -77,6 +77,7 @@ public static class HomeRoute
         player.Wait(0.4f);
         player.Shot("first-visit");
         player.Expect(player.Sees("hand") && !player.Sees("Settings") && player.Read("coins") == "500");
+        player.Expect(SoundManager.Instance.Music is { IsPlaying: true } music && music.Sound == Audio.Sounds[SoundName.BGR_InGAME]);
 
         player.Tap("capybara");
         player.Tap("Scoop");
