@@ -50,6 +50,8 @@ public class AchievementTests
         using var player = new Player()
             .LaunchToHome(profile => profile.AchievementUserValue = profile.AchievementPropertiesValue = "{ oops");
         var engine = Started();
+        Assert.True(FieldJson.TryRead(player.Profile!.AchievementUserValue, out AchievementUserModelList? state));
+        Assert.Equal(engine.AchievementsDic.Count, state.ListAchievements.Count);
         OperatorModel Stars(bool solo) => new() { PropertyID = AchievementID.GET_STAR, TargetValue = 2, IsSoloUse = solo };
         engine.AddAchievement(Needing("first", Stars(solo: true)));
         engine.AddAchievement(Needing("second", Stars(solo: true)));

@@ -40,12 +40,27 @@ public class FeatureTests
     {
         using var player = AtHome();
         player.ComeBackAfter(TimeSpan.FromHours(hour - 9));
-        Assert.Equal((100, 100), (player.ClaimFreeGift(), player.ClaimLoginDay()));
+        Assert.Equal((100, 100, 150), (player.ClaimFreeGift(), player.ClaimLoginDay(), ClaimLadderStep(player)));
 
         player.ComeBackAfter(TimeSpan.FromMinutes(minutesAway));
 
         Assert.Equal(paid, player.ClaimFreeGift());
         Assert.Equal(hour > 23 ? 150 : 0, player.ClaimLoginDay());
+
+        // Only midnight starts the ladder again.
+        Assert.Equal(hour > 23 ? 150 : 200, ClaimLadderStep(player));
+    }
+
+    static int ClaimLadderStep(Player player)
+    {
+        var before = player.Profile!.Coin;
+        player.Tap("more coins");
+        player.Wait(0.4f);
+        player.Tap(player.Sees("step 1/Watch") ? "step 1/Watch" : "step 2/Watch");
+        player.WatchRewardedAd();
+        player.Wait(2.2f);
+        player.CloseHomePopUps();
+        return player.Profile.Coin - before;
     }
 
     [Fact]
@@ -130,6 +145,26 @@ public class FeatureTests
         Assert.Equal("Complete level 4 to unlock", player.Read("info"));
         Assert.True(player.Profile.UserProfileSaveData is { UserName: "User9F3A2C", CurrentAvatarId: 0, CurrentFrameId: 0 });
         Assert.True(player.Profile.UserProfileSaveData.IsUnlockedAvatar(4));
+    }
+
+    [Fact]
+    public void On_a_later_visit_home_the_card_stores_a_choice_and_its_button_follows()
+    {
+        using var player = AtHome();
+        player.StartMode(ScoopGameMode.Cooking);
+        player.Tap("home");
+        player.Tap("Yes");
+        player.PlayUntilIn(MySceneID2.Home);
+        player.Wait(1.5f);
+        player.CloseHomePopUps();
+
+        player.Tap("Profile");
+        player.Tap("avatar 3");
+        player.Tap("Save");
+        player.CloseHomePopUps();
+
+        Assert.Equal(3, player.Profile!.UserProfileSaveData.CurrentAvatarId);
+        Assert.EndsWith("bunny", player.WaitFor<UIButtonPlayerProfile>()._avatarImg.Sprite!.Name);
     }
 
     [Fact]

@@ -28,16 +28,18 @@ public sealed class AchievementManager : SingletonMono<AchievementManager>
         Parse<PropertyModelList>(Resources.Load<string>(GameDataFilePath.ACHIEVEMENT_PROPERTY))
             .ListProperty.ForEach(model => AddAchievementProperty(model));
 
-        var saved = Parse<AchievementUserModelList>(Profile.AchievementUserValue).ListAchievements;
+        // A state that can't be read is as good as none, and is written afresh like a new player's.
+        var isStateRead = FieldJson.TryRead(Profile.AchievementUserValue, out AchievementUserModelList? state);
+        var saved = state?.ListAchievements ?? [];
         foreach (var definition in Parse<AchievementModelList>(Resources.Load<string>(GameDataFilePath.ACHIEVEMENT_DATA)).ListAchievements)
         {
-            if (saved.Find(entry => entry.ID == definition.ID) is { } state)
-                definition.Copy(state);
+            if (saved.Find(entry => entry.ID == definition.ID) is { } kept)
+                definition.Copy(kept);
             definition.IsUnlocked = false;
             AddAchievement(definition);
         }
 
-        if (Profile.AchievementUserValue.Length == 0)
+        if (!isStateRead)
             WriteUserState();
         if (Profile.AchievementPropertiesValue.Length > 0)
             RestoreProperties();

@@ -118,7 +118,6 @@ public sealed class UIPopupLuckySpin() : UIPopupFeature<LuckySpinService>("lucky
             return;
         }
 
-
         SetInteractable(true);
         await CollectReward(index, grant);
         m_allowSpin = true;

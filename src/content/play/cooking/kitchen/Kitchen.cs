@@ -89,7 +89,6 @@ public sealed partial class Kitchen
             m_horizontalLayoutGroup = new StackLayout(Axis.Horizontal),
             m_imgProgress = new Image("kitchen/progress#fill") { Fill = Fill.Rightwards }.Anchored(Anchor.Left, Anchor.Right)
                 .Sized(-90, 22),
-            m_stepProgress = [0, 0.25f, 0.5f, 0.75f, 1],
         };
         bar.m_rectAvailableWidth = bar.Sized(640, 120).Node;
         bar.m_rectProgressFill = new Node("strip").With(

@@ -22,6 +22,13 @@ public sealed class UI_PopUpCookingDone : UIPopUp
         m_autoLoadMukbangCoroutine = StartRoutine(IEAutoLoadMukbang());
     }
 
+    // Put away before it has gone on, it waits afresh when it is set up again.
+    protected override void OnDisable()
+    {
+        m_autoLoadMukbangCoroutine?.Stop();
+        m_isLoadingMukbang = false;
+    }
+
     IEnumerator<Wait> IEAutoLoadMukbang()
     {
         if (m_autoLoadMukbangDelay > 0)

@@ -45,6 +45,8 @@ public sealed class Basket : Graspable
 
     public void LockInteractable() => AllowInteractive = false;
 
+    public void DecreaseMovingItemCount() => m_movingItemCount = Math.Max(0, m_movingItemCount - 1);
+
     public void AddItem(ShelfItem item, Action? onAddItemComplete = null)
     {
         if (IsFull)
@@ -72,7 +74,7 @@ public sealed class Basket : Graspable
             .Append(piece.LocalMoveYTo(0, BounceDownSeconds).Ease(Ease.OutBack))
             .OnComplete(() => OnBasketChanged?.Invoke())
             .OnComplete(onAddItemComplete)
-            .OnKill(() => m_movingItemCount--);
+            .OnKill(DecreaseMovingItemCount);
     }
 
     public void ReturnLastItem()
