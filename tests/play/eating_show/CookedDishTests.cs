@@ -1,5 +1,6 @@
 using Tavrelund.Content;
 using Tavrelund.Game.Cooking;
+using Tavrelund.Game.Core;
 using Tavrelund.Game.EatingShow;
 using Tavrelund.Game.Scoop;
 using Tavrelund.Game.Shell;
@@ -42,6 +43,11 @@ public sealed class CookedDishTests : ShowTest
     [Fact]
     public void Each_helping_empties_by_its_own_spoonfuls_and_the_locked_dish_is_not_needed_to_win()
     {
+        // A scoop day that missed a charm is still on record; it must not cost the cooked meal a heart.
+        var picked = Run.Current.Get<DataBridgeFromFoodPickingToMukbang>();
+        (picked.AmountCharmToPick, picked.correctCharm) = (6, 5);
+        var wins = 0;
+        EventDispatcher.Instance.RegisterListener(KXEventID.GameWin, _ => wins++);
         StartCookedShow();
         var (first, second) = (Player.Uneaten.First(), Player.Uneaten.Last());
         foreach (var spoonful in new[] { "panda", "chick" })
@@ -56,6 +62,11 @@ public sealed class CookedDishTests : ShowTest
         Player.FinishShow();
         Assert.Equal(1, Player.Profile!.Level);
         Assert.True(Player.Sees("ad badge"));
+
+        var result = Player.WaitFor<UIPopUpEndgame>();
+        Player.Wait(2);
+        Assert.Equal(1, wins);
+        Assert.Equal(3, result.m_hearts.Count(heart => heart.imgHeart.Sprite == result.spriteHeartActive));
     }
 
     [Fact]

@@ -176,6 +176,23 @@ public sealed class EatingTests : ShowTest
         Assert.True(Player.Profile.Coin > coins);
     }
 
+    [Fact]
+    public void The_buttons_that_no_screen_shows_claim_ten_coins_and_win_without_finishing_the_meal()
+    {
+        Player.StartShow((Food("pizza"), 1));
+        var (coins, completed) = (Player.Profile!.Coin, Listen(GameEventID.MukbangLevelComplete));
+
+        Player.Show.OnClaimCoin();
+        Player.Wait(3);
+        Assert.Equal((coins + 10, "+10"), (Player.Profile.Coin, Player.Read("coins earned")));
+
+        Player.Show.OnBtnWin();
+        Player.Wait(2.5f);
+        Assert.True(Player.Sees<UIPopUpEndgame>());
+        Assert.Empty(completed);
+        Assert.Single(Player.Uneaten);
+    }
+
     [Theory]
     [InlineData(6, 3)]
     [InlineData(5, 2)]

@@ -3,6 +3,9 @@ namespace Tavrelund.Playtest;
 /// <summary>What the frames cost. Those behind the loader or a cover are counted but not measured.</summary>
 public sealed class FrameLog
 {
+    /// <summary>What a frame may take to keep up with a 60 Hz screen.</summary>
+    public const double BudgetMilliseconds = 16.7;
+
     readonly List<float> _milliseconds = [];
     long _bytes;
 

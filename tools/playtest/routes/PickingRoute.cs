@@ -6,8 +6,6 @@ namespace Tavrelund.Playtest;
 /// <summary>A tour of the scoop and picking phases: a first day, a later day with a new charm, and a day of the first flow.</summary>
 static class PickingRoute
 {
-    const double FrameBudgetMilliseconds = 16.7;
-
     [Route("picking", "stir, scoop, page, pick, mix and pass the statistics, in both flows")]
     static void Play(Player player)
     {
@@ -22,7 +20,7 @@ static class PickingRoute
         player.StartPicking(day: 1).WaitFor<ScoopController>()._speedScoop = 0;
         var end = Time.Now + 60;
         player.StirUntil(() => Time.Now > end);
-        player.Expect(player.Frames.Percentile(0.99) < FrameBudgetMilliseconds);
+        player.Expect(player.Frames.Percentile(0.99) < FrameLog.BudgetMilliseconds);
     }
 
     static void FirstDay(Player player)

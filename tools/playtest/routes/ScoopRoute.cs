@@ -30,9 +30,33 @@ static class ScoopRoute
         Feast(player);
     }
 
+    [Route("bench-show", "a minute of shows with the fullest tray while the chat runs; in the window, 99 frames in 100 must keep up with 60 Hz")]
+    static void Bench(Player player)
+    {
+        player.LaunchToHome();
+        var end = Time.Now + 60;
+        while (Time.Now < end)
+        {
+            player.StartShow(FullestTray());
+            player.FinishShow();
+        }
+
+        player.Expect(player.Frames.Percentile(0.99) < FrameLog.BudgetMilliseconds);
+    }
+
+    /// <summary>Three helpings in every slot, of each way of serving: pieces, a stack, a bowl, chopsticks and two drinks.</summary>
+    static (FoodData, int)[] FullestTray()
+    {
+        var food = ScoopCatalogue.Current.Food;
+        return [.. new[] { "watermelon", "pancakes", "star_cereal", "ramen", "cola", "bubble_tea" }.Select(id => (food(id), 3))];
+    }
+
     static void FirstDay(Player player)
     {
         player.StartMode(ScoopGameMode.Scoop);
+
+        // The cover's shower of supper rains on for a moment after the cover has lifted; the bowl is shown once it has passed.
+        player.Wait(2.5f);
         player.Shot("bowl");
         player.ScoopAll();
         player.FillTray();

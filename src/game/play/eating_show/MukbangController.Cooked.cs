@@ -10,6 +10,7 @@ namespace Tavrelund.Game.EatingShow;
 public sealed partial class MukbangController
 {
     const string AdsFoodPlacement = "mukbang_food";
+    const float ExtraHelpingSpacing = 2.2f;
 
     /// <summary>One helping is served on each of these.</summary>
     public Node[] _arrPosFoods = [];
@@ -34,23 +35,45 @@ public sealed partial class MukbangController
         dish.UpdateVisualFood();
     }
 
+    /// <summary>Where helping <paramref name="index"/> goes; beyond the places, in a row along the tray.</summary>
+    public Vector2 GetCookingFoodPosition(int index) => index < _arrPosFoods.Length
+        ? _arrPosFoods[index].Position
+        : _posTray.Position + new Vector2((index - 0.5f) * ExtraHelpingSpacing, 0);
+
     void SetUpFoodsFromCooking(Node prepared)
     {
-        foreach (var (index, place) in _arrPosFoods.Index())
+        for (var index = 0; index < _arrPosFoods.Length; index++)
         {
             var helping = prepared.CopyAsPlan();
             if (index > 0)
                 helping.Get<SortingGroup>()?.SortingOrder = index;
-            SetupCookingFoodItem(helping, place, isLocked: false);
+            ApplyCookingFoodPosition(helping, index);
+            SetupCookingFoodItem(helping, isLocked: false);
         }
 
-        if (_arrAdsFoodPrefabs.Length > 0)
-            _lockedAdsFood = SetupCookingFoodItem(_arrAdsFoodPrefabs.GetRandom().Build(), _trasnAdsFood, isLocked: true);
+        SpawnAdsFood();
     }
 
-    IFoodCanEat? SetupCookingFoodItem(Node foodRoot, Node place, bool isLocked)
+    void ApplyCookingFoodPosition(Node helping, int index)
     {
-        foodRoot.At(place.Position).Turned(place.Angle).Scaled(_cookingFoodSpawnScale).Spawn().SetActive(true);
+        var angle = index < _arrPosFoods.Length ? _arrPosFoods[index].Angle : 0;
+        helping.At(GetCookingFoodPosition(index)).Turned(angle).Scaled(_cookingFoodSpawnScale);
+    }
+
+    /// <summary>One more dish, locked until an ad has been watched.</summary>
+    void SpawnAdsFood()
+    {
+        if (_arrAdsFoodPrefabs.Length == 0)
+            return;
+
+        var dish = _arrAdsFoodPrefabs.GetRandom().Build();
+        dish.At(_trasnAdsFood.Position).Turned(_trasnAdsFood.Angle).Scaled(_cookingFoodSpawnScale);
+        _lockedAdsFood = SetupCookingFoodItem(dish, isLocked: true);
+    }
+
+    IFoodCanEat? SetupCookingFoodItem(Node foodRoot, bool isLocked)
+    {
+        foodRoot.Spawn().SetActive(true);
         if (foodRoot.Get<MukbangFoodStateChangableV2>() is not { } item
             || foodRoot.GetBelow<MukbangCookingFoodStateChanger>() is not { } dish
             || foodRoot.GetBelow<FoodPieceOfDish>(includeInactive: true) is not { } piece)

@@ -13,14 +13,25 @@ public sealed partial class MukbangController
 
     static BoxCollider SlotBoxOf(FoodOnTray food) => food.Node.Parent!.GetAbove<BoxCollider>()!;
 
-    async Task ServeTray(FoodTray picked)
+    async Task ServePickedTray(FoodTray picked)
+    {
+        var tray = CreateFoodRoot(picked);
+        await Delay(SecondsBeforeTrayItems);
+        SetupFoodItems(tray);
+    }
+
+    /// <summary>Sets out a copy of the picked tray. The picked one stays hidden with its record.</summary>
+    FoodTray CreateFoodRoot(FoodTray picked)
     {
         picked.Node.SetActive(false);
         var tray = picked.CopyAsPlan().At(_posTray.Position);
         tray.EnableCollider(false);
         tray.Spawn().Node.SetActive(true);
+        return tray;
+    }
 
-        await Delay(SecondsBeforeTrayItems);
+    void SetupFoodItems(FoodTray tray)
+    {
         foreach (var food in tray.GetAllBelow<FoodOnTray>())
         {
             if (food.TypeFoodPlaceItem == eTypeFoodPlaceItem.Mix)

@@ -73,7 +73,7 @@ public sealed partial class MukbangController : Component
         if (IsCookingMode && Run.Current.Get<DataBridgeFromCookingToMukbang>().TryGetFoodObject(out var dish))
             SetUpFoodsFromCooking(dish);
         else if (FromPicking.foodTray.Exists())
-            ServeTray(FromPicking.foodTray).Forget();
+            ServePickedTray(FromPicking.foodTray).Forget();
     }
 
     protected override void OnDestroy()

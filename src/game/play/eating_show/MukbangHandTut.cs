@@ -52,12 +52,16 @@ public sealed class MukbangHandTut : Component
     protected override void OnUpdate()
     {
         _nonInteractionTime = _mukbangController.IsDraggingFood ? 0 : _nonInteractionTime + Time.Delta;
-        if (_nonInteractionTime > HintAfterSeconds && !_isPointing && FindFood() is { } food)
-            ShowTheWay(food.Node).Forget();
+        if (_nonInteractionTime > HintAfterSeconds && !_isPointing)
+            FindFoodItemNotFullyEaten().Forget();
     }
 
-    async Task ShowTheWay(Node food)
+    /// <summary>Points at the next food and shows the way to her mouth, once.</summary>
+    async Task FindFoodItemNotFullyEaten()
     {
+        if (FindFood()?.Node is not { } food)
+            return;
+
         _isPointing = true;
         _handTut.Show();
         await _handTut.PointTo(food.Position);

@@ -26,10 +26,22 @@ public sealed class LiveChatItem : Component
         this.Scaled(1).At(0, 0);
         _nextPosY = 0;
         canvasGroup.Alpha = 1;
-        (avatarFrame.Sprite, avatar.Sprite, chatMessage.Text) = (avaFrame, ava, txt);
-        AdjustChatFrameSize();
-        _chatEffectAnim = chatFrame.Scaled(0).ScaleTo(1, PopSeconds).Ease(Ease.OutBack);
+        SetAvatar(avaFrame, ava);
+        SetChat(txt);
+        ApplyEffect();
     }
+
+    public void SetAvatar(Sprite? avaFrame, Sprite? ava) => (avatarFrame.Sprite, avatar.Sprite) = (avaFrame, ava);
+
+    /// <summary>Shows the text and fits the frame to it.</summary>
+    public void SetChat(string txt)
+    {
+        chatMessage.Text = txt;
+        AdjustChatFrameSize();
+    }
+
+    /// <summary>Every kind of line pops its frame in alike.</summary>
+    public void ApplyEffect() => _chatEffectAnim = chatFrame.Scaled(0).ScaleTo(1, PopSeconds).Ease(Ease.OutBack);
 
     public void ApplyColorFrame(ChatType type) => chatFrame.Color = type switch
     {
@@ -52,7 +64,7 @@ public sealed class LiveChatItem : Component
 
     protected override void OnDisable() => _chatEffectAnim?.Kill();
 
-    void AdjustChatFrameSize()
+    public void AdjustChatFrameSize()
     {
         var room = new Vector2(maxWidth, maxHeight);
         var text = Vector2.Min(chatMessage.Sized(room.X, room.Y).PreferredSize, room);

@@ -18,13 +18,13 @@ public sealed partial class MukbangModel
             return;
 
         _timeStartDrag = Time.Now;
-        TurnFaceTo(ReCaculatePos(_boneFace.Position + pos), GlanceSeconds);
+        FollowByMouse(pos);
     }
 
     public void OnEventPointDrag(Vector2 pos)
     {
         if (IsReady && Time.Now - _timeStartDrag > GlanceSeconds)
-            _boneFace.Position = Vector2.Lerp(_boneFace.Position, ReCaculatePos(_boneFace.Position + pos), FollowShare);
+            MoveByMouse(pos);
     }
 
     public void OnEventPointUp(Vector2 pos)
@@ -38,6 +38,13 @@ public sealed partial class MukbangModel
         _boneFace.KillTweens();
         _boneFace.Position = _center.Position;
     }
+
+    /// <summary>A glance: the face turns by the offset in a moment.</summary>
+    public void FollowByMouse(Vector2 dir) => TurnFaceTo(ReCaculatePos(_boneFace.Position + dir), GlanceSeconds);
+
+    /// <summary>A gaze that trails the finger, a little each step.</summary>
+    public void MoveByMouse(Vector2 dir) =>
+        _boneFace.Position = Vector2.Lerp(_boneFace.Position, ReCaculatePos(_boneFace.Position + dir), FollowShare);
 
     void TurnFaceTo(Vector2 target, float seconds)
     {

@@ -136,14 +136,23 @@ public sealed partial class MukbangModel : Component, IReceviedEventInput
 
     float PlayExtraActionWhenEatDone(MukbangDoneEatType eatType)
     {
-        var isSpicy = eatType == MukbangDoneEatType.Spicy;
-        var reaction = Set(isSpicy ? Cay : _eatDoneAnimNames.GetRandom(), loop: false);
+        if (eatType == MukbangDoneEatType.Spicy)
+            return PlayEatSpicyFoodAnim();
+
+        var reaction = _animEatDoneCure = Set(_eatDoneAnimNames.GetRandom(), loop: false);
         QueueLoop(Idle);
         SoundManager.Instance.PlaySoundInstance(reaction.soundEffect);
-        if (!isSpicy)
-            _animEatDoneCure = reaction;
+        _lastEatTime = Time.Now + DelightWaitSeconds;
+        return DelightWaitSeconds;
+    }
 
-        var seconds = isSpicy ? SpineUtility.DurationOfAnim(_skeletonGraphic, reaction.animName) : DelightWaitSeconds;
+    /// <summary>The whole burn is waited for.</summary>
+    float PlayEatSpicyFoodAnim()
+    {
+        var reaction = Set(Cay, loop: false);
+        QueueLoop(Idle);
+        SoundManager.Instance.PlaySoundInstance(reaction.soundEffect);
+        var seconds = SpineUtility.DurationOfAnim(_skeletonGraphic, reaction.animName);
         _lastEatTime = Time.Now + seconds;
         return seconds;
     }

@@ -22,6 +22,9 @@ public sealed class MukbangMouthZone : Component, IFoodReceiver
 
     public bool InZoneCanDrink(Vector2 worldPoint) => _collider.Contains(worldPoint);
 
+    /// <summary>Whether the point is in the mouth; the size of what is held there makes no difference.</summary>
+    public bool ContainsPoint(Vector2 worldPoint, float sizeHeightFood) => _collider.Contains(worldPoint);
+
     public bool HasTriggered(Collider other) => _collider.IsTouching(other);
 
     public bool CanAddFood(FoodData foodData) => !_model.isEating;

@@ -104,9 +104,14 @@ public sealed class ScoopController : Component
         _lsCharmInPool = _charmDatabaseSO.GetCharms();
         _lsCharmInPoolShuffled = [.. _lsCharmInPool];
         _lsCharmInPoolShuffled.Shuffle();
+        CheckUnlockCharm();
+    }
 
+    /// <summary>Brings in the day's new charm the first time the day is played; otherwise the stirring can begin at once.</summary>
+    void CheckUnlockCharm()
+    {
         var kind = _charmDatabaseSO.GetCharmWillUnlock();
-        if (!profile.IsCharmHasBeenDroppedToBolt(kind) && _charmDatabaseSO.GetCharm(kind) is { } newCharm)
+        if (!ProfileManager.Instance.IsCharmHasBeenDroppedToBolt(kind) && _charmDatabaseSO.GetCharm(kind) is { } newCharm)
             Introduce(newCharm);
         else
         {

@@ -116,21 +116,7 @@ public sealed class ConvenyorLine : Component, IReceviedEventInput
         _conveyorLineTf.KillTweens();
     }
 
-    public void OnEventPointDrag(Vector2 pos)
-    {
-        if (!_canDrag || _forceStopDrag)
-            return;
-
-        if (_pickingHandler.IsPicking && (_posMouseStart.Y - pos.Y > CarryDistance || pos.Y <= BeltEdge))
-        {
-            _canDrag = false;
-            MoveCurCharm();
-            return;
-        }
-
-        var x = Math.Clamp(_posStart.X + pos.X - _posMouseStart.X, _rightLimitedPos, _leftLimitedPos);
-        _conveyorLineTf.Position = _posStart with { X = x };
-    }
+    public void OnEventPointDrag(Vector2 pos) => HandleDragSequenceFood(pos);
 
     public void OnEventPointUp(Vector2 pos)
     {
@@ -154,6 +140,23 @@ public sealed class ConvenyorLine : Component, IReceviedEventInput
     }
 
     protected override void OnDestroy() => this.RemoveListener(GameEventID.FoodPicking_StartScoop, OnStartScoop);
+
+    /// <summary>The belt follows the finger, until the food that it carries heads for the tray.</summary>
+    void HandleDragSequenceFood(Vector2 pos)
+    {
+        if (!_canDrag || _forceStopDrag)
+            return;
+
+        if (_pickingHandler.IsPicking && (_posMouseStart.Y - pos.Y > CarryDistance || pos.Y <= BeltEdge))
+        {
+            _canDrag = false;
+            MoveCurCharm();
+            return;
+        }
+
+        var x = Math.Clamp(_posStart.X + pos.X - _posMouseStart.X, _rightLimitedPos, _leftLimitedPos);
+        _conveyorLineTf.Position = _posStart with { X = x };
+    }
 
     void OnStartScoop(object? _) => _forceStopDrag = true;
 }
