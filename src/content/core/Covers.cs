@@ -64,7 +64,7 @@ static class Covers
         Colors = [Color.White, Color.Hex(0xFFD9E4), Color.Hex(0xD8F4EA), Color.Hex(0xE6DFFC)],
     });
 
-    /// <summary>A wave of things from just beyond one edge, gone again by the time the cover has lifted.</summary>
+    /// <summary>A wave of things from just beyond one edge, which drifts off within a second of the cover lifting.</summary>
     static ParticleEffect Sweep(Vector2 edge, float beyond, ParticleStyle style) => new ParticleEffect(style with
     {
         Rate = 85,
