@@ -32,7 +32,8 @@ public static class DebugPanel
 
     static Image Tickbox()
     {
-        var mark = Kit.Icon("ui/icons#tick");
-        return Kit.Panel("well", 104, 104).Named("tickbox").Also(new Toggle { Mark = mark.Node }).With(mark);
+        var mark = Kit.Icon("ui/icons#tick", 84);
+        return Kit.Panel("rounded", 104, 104).Tinted(Palette.Cocoa).Named("tickbox").Also(new Toggle { Mark = mark.Node }).With(
+            Kit.Panel("rounded", 88, 88).Tinted(Palette.Cream), mark);
     }
 }
