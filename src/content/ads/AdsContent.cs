@@ -27,7 +27,7 @@ static class AdsContent
                 Kit.Rays(660).At(0, 80).Faded(0.7f),
                 Kit.Icon("ads/poster#television").At(0, 100).Rocking(4, 1.2f),
                 screen.m_txtAdsBreak = Kit.Text("Ad Break...", 84, 680, 120).At(0, -270)),
-            screen.m_groupCountdownClose = Dial(out screen.m_imgLoadingPercent, out screen.m_txtCountdownClose).At(0, -560).Node);
+            screen.m_groupCountdownClose = Dial(out screen.m_imgLoadingPercent, out screen.m_txtCountdownClose).At(0, -440).Node);
     }
 
     /// <summary>The part of a canvas that no banner covers. Put the canvas's controls in it.</summary>

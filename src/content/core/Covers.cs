@@ -31,9 +31,11 @@ static class Covers
         var screen = new UILoadingScreenDefault();
         return screen.Stretched().Inactive().With(
             Kit.Dim(),
-            screen.m_loadingCircle = Kit.Icon("ui/icons#spinner", 300).At(0, 80).Node,
-            Kit.Icon("foods/strawberry#whole", 120).At(0, 80).Pulsing(),
-            screen.m_txtLoading = Kit.Outlined("Loading", 64).Aligned(Anchor.Left).At(-130, -150));
+            Kit.Panel("board", 620, 640).With(
+                Kit.Rays(560).At(0, 70).Faded(0.6f),
+                screen.m_loadingCircle = Kit.Icon("ui/icons#spinner", 380).At(0, 70).Node,
+                Kit.Icon("foods/strawberry#whole", 170).At(0, 70).Pulsing(),
+                screen.m_txtLoading = Kit.Text("Loading", 64).Aligned(Anchor.Left).At(-118, -205)));
     }
 
     static Sprite[] Foods(string[] names) => Array.ConvertAll(names, food => Art.Get($"foods/{food}#whole"));

@@ -68,7 +68,7 @@ static class ProfilePopUp
         return cell.With(cell._levelUnlock = Kit.Outlined("", 36).At(-22, -66));
     }
 
-    static UIFrameCell FrameCell() => Cell<UIFrameCell>(250, 220, Kit.Panel("disc", 168, 168).Tinted(Palette.Wood));
+    static UIFrameCell FrameCell() => Cell<UIFrameCell>(250, 220, Kit.Icon("avatars/frames#mirror", 168));
 
     static T Cell<T>(float size, float pictureSize, Element ground) where T : UIProfileCell, new()
     {

@@ -16,7 +16,7 @@ public static class DebugPanel
     static GMManager Build() => Kit.Dialog<GMManager>(1020, 1600, panel =>
     {
         panel.m_lable = new Template("heading", () => Kit.Outlined("", 54, RowWidth, RowHeight));
-        panel.m_inputField = new Template("input row", () => Row(Kit.TextField("", 320, 36).At(280, 0)));
+        panel.m_inputField = new Template("input row", () => Row(Kit.TextField("", 290, 36).At(295, 0)));
         panel.m_toggle = new Template("toggle row", () => Row(Tickbox().At(380, 0)));
         panel.m_contentParent = Kit.Column(6).Anchored(Anchor.Top).Pivoted(Anchor.Top);
         return
@@ -28,11 +28,12 @@ public static class DebugPanel
     });
 
     static Node Row(Element editor) =>
-        new Node().Sized(RowWidth, RowHeight).With(Kit.Text("", 36, 540, 70).Aligned(Anchor.Left).At(-165, 0), editor);
+        new Node().Sized(RowWidth, RowHeight).With(Kit.Text("", 36, 570, 70).Aligned(Anchor.Left).At(-150, 0), editor);
 
     static Image Tickbox()
     {
-        var mark = Kit.Icon("ui/icons#tick");
-        return Kit.Panel("well", 104, 104).Named("tickbox").Also(new Toggle { Mark = mark.Node }).With(mark);
+        var mark = Kit.Icon("ui/icons#tick", 84);
+        return Kit.Panel("rounded", 104, 104).Tinted(Palette.Cocoa).Named("tickbox").Also(new Toggle { Mark = mark.Node }).With(
+            Kit.Panel("rounded", 88, 88).Tinted(Palette.Cream), mark);
     }
 }

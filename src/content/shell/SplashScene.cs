@@ -7,7 +7,7 @@ namespace Tavrelund.Content;
 /// <summary>The first scene: the title and the loading bar, and the managers that stay for the rest of the run.</summary>
 public static class SplashScene
 {
-    const float TableEdge = -330;
+    const float TableEdge = -330, TrayHollow = 155;
 
     public static Scene Scene { get; } = With<GameInitializer>();
 
@@ -45,17 +45,18 @@ public static class SplashScene
             Kit.Backdrop("ui/cover#wallpaper"),
             Kit.Rays(1500, Color.White).At(0, 0),
             new Skeleton(StreamerRig.Shared, "idle2").At(0, TableEdge + 10).Scaled(0.85f),
+            new Skeleton(CapybaraRig.Shared, "wave").At(385, TableEdge - 50).Scaled(0.62f),
             new SpriteView("shell/title#table").At(0, TableEdge),
-            new Skeleton(CapybaraRig.Shared, "wave").At(385, TableEdge - 60).Scaled(0.62f),
-            Treat("watermelon", -390, -10, 1.15f),
-            Treat("pizza", -250, -130, 1.15f),
-            Treat("cheeseburger", 0, -125, 1.15f),
-            Treat("strawberry", 240, -150, 1),
+            Treat("watermelon", -285, 1.05f),
+            Treat("pizza", -95, 1),
+            Treat("cheeseburger", 95, 1.05f),
+            Treat("strawberry", 285, 1),
             title.At(0, 640).With(title._titleSke, Kit.Text("cook · stream · munch", 50).Colored(Palette.Latte).At(0, -118)),
             Kit.Twinkles(1000, 900).At(0, 300));
 
-        static SpriteView Treat(string food, float x, float y, float scale) =>
-            new SpriteView($"foods/{food}#whole").At(x, TableEdge + y).Scaled(scale);
+        // Each treat sits in its own hollow of the tray on the tablecloth.
+        static SpriteView Treat(string food, float x, float scale) =>
+            new SpriteView($"foods/{food}#whole").At(x, TableEdge - TrayHollow).Scaled(scale);
     }
 
     static Canvas Loader<TLoader>() where TLoader : StartupLoader, new()
