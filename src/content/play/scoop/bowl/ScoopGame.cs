@@ -12,6 +12,9 @@ static class ScoopGame
     // With the scooper's own radius this leaves a charm's width to the wall, so that nothing is squeezed through it.
     const float StirRadius = 2.3f;
 
+    // The scooper waits dipped into the heap, so that stirring from there churns the charms down to the bottom of the glass.
+    static readonly Vector2 RestDip = new(0, -0.5f);
+
     static readonly (float X, float Y, float Angle)[] s_heap =
         [(-0.74f, 0.56f, 24), (-0.38f, 1.12f, 10), (0, 0.5f, -6), (0.4f, 1.14f, -14), (0.74f, 0.56f, -22), (0, 1.62f, 4)];
 
@@ -32,7 +35,7 @@ static class ScoopGame
             game._charmBolt = BowlTemplate.Build().At(0, -0.6f),
             game._scooper.At(0, 14),
             game._scooper._center = new Node("stirring circle").At(BowlTemplate.Centre + new Vector2(0, -0.1f)),
-            game._scooper._posFirst = new Node("scooper's rest").At(0, -0.6f),
+            game._scooper._posFirst = new Node("scooper's rest").At(BowlTemplate.Centre + RestDip),
             game._bgrBlack = new SpriteView("scoop/background#dim").Scaled(60).Ordered(DimOrder).Inactive(),
             game._charmTray = Tray().At(0, 4.4f)));
     }

@@ -16,15 +16,16 @@ static class RecipeBookPopUp
         book._foodMixingDataSO = ScoopCatalogue.Current.Mixes;
         book.recipeBoxUIs = [Card("card_pink"), Card("card_mint"), Card("card_sky")];
         var page = new Node("page").At(PageMiddle, 0).With(
-            Kit.Outlined("Recipes", 84).Colored(Palette.Blush).At(-170, 530),
-            Kit.Panel("pill", 190, 84).At(160, 526).With(book._amountRecipeUnlockTxt = Kit.Text("", 46, 150, 64).Named("found")),
+            Kit.Panel("pill", 250, 88).At(0, 490).With(
+                Kit.Icon("ui/icons#star", 96).At(-74, 4),
+                book._amountRecipeUnlockTxt = Kit.Text("", 46, 140, 64).Named("found").At(30, 0)),
             Kit.Column(54, book.recipeBoxUIs).At(0, -10),
             book._btnPrev = Kit.SignButton("left", Tone.Sky, () => book.MovePage(-1), 120).At(-260, -530),
             book._pageNumberTxt = Kit.Text("", 50).At(0, -526).Named("page number"),
             book._btnNext = Kit.SignButton("right", Tone.Sky, () => book.MovePage(1), 120).At(260, -530));
 
         var binder = new Image("picking/recipe_book#book").Also(new UITweenScale { _inactiveScale = new(0.8f) });
-        return [binder.With(page, Kit.Close(book.ClosePopUpPub))];
+        return [binder.With(page, Kit.Title("Recipes", Tone.Berry, 580).At(PageMiddle, 0), Kit.Close(book.ClosePopUpPub))];
     });
 
     public static RecipeBoxUI Card(string picture)
