@@ -43,6 +43,7 @@ on_virtual_screen() {
   # shellcheck disable=SC2086
   Xvfb -displayfd 3 -nolisten tcp -screen 0 1600x2500x24 ${screen_options:-} 3>"$pipe" >/dev/null 2>&1 &
   server=$!
+  trap 'kill "$server" 2>/dev/null' EXIT
   read -r display <"$pipe" || true
   rm -f "$pipe"
   if [ -z "$display" ]; then
@@ -50,6 +51,7 @@ on_virtual_screen() {
     return 1
   fi
   DISPLAY=":$display" "$@" || status=$?
+  trap - EXIT
   kill "$server" && wait "$server" || true
   return "$status"
 }
