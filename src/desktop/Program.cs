@@ -54,7 +54,7 @@ static class Program
         run.Provide<Device>(new DesktopDevice { LaunchLink = launchLink });
         Log.Written += ReportFault;
         Screen.Size = screenSize;
-
+        CodeWarming.Start();
 
         // The first SVG takes many times longer than the rest, so the icon is drawn while the window opens.
         var icon = Task.Run(() => Rasteriser.Rasterise((ArtSprite)Art.Get(GameContent.Icon), zoom: 0.64f));

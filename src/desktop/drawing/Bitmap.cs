@@ -13,9 +13,20 @@ public sealed record Bitmap(byte[] Pixels, int Width, int Height)
     SKImageInfo Info => new(Width, Height, SKColorType.Rgba8888, SKAlphaType.Premul);
 
     /// <summary>A clear bitmap with something painted on it.</summary>
-    public static unsafe Bitmap Paint(int width, int height, Action<SKCanvas> paint)
+    public static Bitmap Paint(int width, int height, Action<SKCanvas> paint) =>
+        PaintOn(new Bitmap(new byte[width * height * BytesPerPixel], width, height), paint);
+
+    /// <summary>
+    /// Paints on the start of a buffer that is used again, cleared first; the bitmap lasts only until the buffer's next use.
+    /// </summary>
+    public static Bitmap Paint(byte[] buffer, int width, int height, Action<SKCanvas> paint)
     {
-        var bitmap = new Bitmap(new byte[width * height * BytesPerPixel], width, height);
+        Array.Clear(buffer, 0, width * height * BytesPerPixel);
+        return PaintOn(new Bitmap(buffer, width, height), paint);
+    }
+
+    static unsafe Bitmap PaintOn(Bitmap bitmap, Action<SKCanvas> paint)
+    {
         fixed (byte* pixels = bitmap.Pixels)
         {
             using var surface = SKSurface.Create(bitmap.Info, (nint)pixels);

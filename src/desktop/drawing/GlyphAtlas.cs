@@ -13,6 +13,7 @@ sealed class GlyphAtlas
     const int RefinementsPerFrame = 12;
 
     readonly Texture _texture = Texture.Upload(new Bitmap(new byte[Side * Side * Bitmap.BytesPerPixel], Side, Side));
+    readonly byte[] _scratch = new byte[(LargestGlyph + 2) * (LargestGlyph + 2) * Bitmap.BytesPerPixel];
     readonly Dictionary<(GlyphSprite, int Size), Rect> _places = [];
     readonly Dictionary<GlyphSprite, (int Size, Rect Place)> _largest = [];
     int _x, _y, _shelfHeight;
@@ -51,7 +52,7 @@ sealed class GlyphAtlas
         if (_y + height > Side)
             return default;
 
-        _texture.Overwrite(_x, _y, glyph.Rasterise(width, height));
+        _texture.Overwrite(_x, _y, glyph.Rasterise(_scratch, width, height));
         var place = _places[(glyph, size)] = new Rect(_x + 1, _y + 1, inner.X, inner.Y) * (1f / Side);
         if (!_largest.TryGetValue(glyph, out var known) || size > known.Size)
             _largest[glyph] = (size, place);

@@ -61,7 +61,17 @@ public sealed class TextureCache : IDisposable
     public bool IsBusy => _queue.Outstanding > 0 || _glyphs.IsBehind;
 
     /// <summary>Whether a scene's pictures are still on their way.</summary>
-    public bool IsLoadingScene { get; private set; }
+    public bool IsLoadingScene
+    {
+        get;
+        private set
+        {
+            // The pixels of a scene's pictures are large and dead once on the card; left to itself the collector keeps them a while.
+            if (field && !value)
+                GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: false);
+            field = value;
+        }
+    }
 
     /// <summary>Blocks until everything asked for so far is there.</summary>
     public void Finish()

@@ -6,7 +6,8 @@ namespace Tavrelund.Desktop;
 /// <summary>A glyph's shape at <see cref="IFont.GlyphSize"/>, and the width in pixels that it is grown by.</summary>
 sealed class GlyphSprite(SKPath shape, float outline, Rect bounds) : Sprite("glyph", bounds)
 {
-    public Bitmap Rasterise(int width, int height) => Bitmap.Paint(width, height, canvas =>
+    /// <summary>Paints the glyph on the start of a buffer that is used again.</summary>
+    public Bitmap Rasterise(byte[] buffer, int width, int height) => Bitmap.Paint(buffer, width, height, canvas =>
     {
         using var paint = new SKPaint { Color = SKColors.White, IsAntialias = true, StrokeJoin = SKStrokeJoin.Round };
         canvas.Translate(1, 1);

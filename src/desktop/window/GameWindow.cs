@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using Raylib_cs;
 
 namespace Tavrelund.Desktop;
@@ -15,6 +17,8 @@ public sealed class GameWindow : IDisposable
         (KeyboardKey.Enter, Key.Enter), (KeyboardKey.KpEnter, Key.Enter),
     ];
 
+    static bool s_hasStandIns;
+
     readonly Vector2 _screenSize;
     readonly Renderer _renderer;
     readonly X11Buttons? _buttons;
@@ -24,11 +28,10 @@ public sealed class GameWindow : IDisposable
     {
         _screenSize = screenSize;
         var size = screenSize * (zoom ?? 0.25f);
-        Raylib.SetTraceLogLevel(TraceLogLevel.None);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow | (zoom is null ? ConfigFlags.HiddenWindow : 0));
-        Raylib.InitWindow((int)size.X, (int)size.Y, Device.ProductName);
+        Open(size);
         if (!Raylib.IsWindowReady())
-            throw new StartupException("No window could be opened: the display offers no OpenGL 3.3.");
+            throw new StartupException("No window could be opened: the display went away, or offers no OpenGL 3.3.");
 
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(SmallestSide, SmallestSide);
@@ -50,11 +53,11 @@ public sealed class GameWindow : IDisposable
 
     Viewport Viewport => Viewport.Fitting(_screenSize, new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()));
 
-    /// <summary>The window library does not survive a missing display, so that is found out beforehand.</summary>
+    /// <summary>The window library does not survive a missing display, nor one without OpenGL, so those are found out beforehand.</summary>
     public static void RequireDisplay()
     {
-        if (OperatingSystem.IsLinux() && !X11Buttons.CanOpenDisplay())
-            throw new StartupException("There is no display to open a window on (DISPLAY names no X server).");
+        if (OperatingSystem.IsLinux() && X11Buttons.FindDisplayProblem() is { } problem)
+            throw new StartupException(problem);
     }
 
     /// <summary>Becomes the current run's typeface, picture loader and display.</summary>
@@ -117,6 +120,43 @@ public sealed class GameWindow : IDisposable
         Textures.Dispose();
         Raylib.CloseWindow();
     }
+
+    /// <summary>
+    /// When the window library cannot open a window (the display has gone, or offers no OpenGL) it says so and then sets up
+    /// its drawing all the same, through graphics functions it never found; that would kill the process. So while it opens,
+    /// whatever it complains of before it is ready points those functions at ones that do nothing, and the failure is then
+    /// told as a window that is not ready.
+    /// </summary>
+    static unsafe void Open(Vector2 size)
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetTraceLogCallback(&HearWhileOpening);
+        Raylib.InitWindow((int)size.X, (int)size.Y, Device.ProductName);
+        Raylib.SetTraceLogLevel(TraceLogLevel.None);
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    static unsafe void HearWhileOpening(int level, sbyte* text, sbyte* arguments)
+    {
+        // Once the window is ready the library loads the real functions over these. Loading them can complain too.
+        if (Raylib.IsWindowReady() || s_hasStandIns)
+            return;
+
+        s_hasStandIns = true;
+        Rlgl.LoadExtensions((delegate* unmanaged[Cdecl]<sbyte*, void*>)&StandInFor);
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    static unsafe void* StandInFor(sbyte* name) => new string(name) == "glGetString"
+        ? (delegate* unmanaged[Cdecl]<uint, byte*>)&StandInVersion
+        : (delegate* unmanaged[Cdecl]<nint>)&DoNothing;
+
+    /// <summary>The loader of the graphics functions loads none for a version it can't read.</summary>
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    static unsafe byte* StandInVersion(uint name) => (byte*)Unsafe.AsPointer(ref MemoryMarshal.GetReference("3.3\0"u8));
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    static nint DoNothing() => 0;
 
     static void SetButton(InputQueue input, bool isDown, Vector2 position)
     {

@@ -8,7 +8,7 @@ namespace Tavrelund.Desktop;
 /// </summary>
 sealed unsafe partial class X11Buttons
 {
-    const string X11 = "libX11.so.6";
+    const string X11 = "libX11.so.6", Gl = "libGL.so.1";
     const int ButtonPress = 4, ButtonRelease = 5, LeftButton = 1;
 
     // The decoder is a plain function pointer, and a process has one window.
@@ -29,15 +29,24 @@ sealed unsafe partial class X11Buttons
     /// <summary>Without a window manager nothing ever hands a window the focus.</summary>
     public bool HasWindowManager { get; private init; }
 
-    public static bool CanOpenDisplay()
+    /// <summary>What would keep a window from opening on the display that DISPLAY names, if anything.</summary>
+    public static string? FindDisplayProblem()
     {
         var display = NativeLibrary.TryLoad(X11, out _) ? XOpenDisplay(0) : 0;
-        return display != 0 && XCloseDisplay(display) == 0;
+        if (display == 0)
+            return "There is no display to open a window on (DISPLAY names no X server).";
+
+        // The window library needs version 1.3 of the display's OpenGL extension; without it, it fails where it can't recover.
+        var (major, minor) = (0, 0);
+        var offersOpenGl = NativeLibrary.TryLoad(Gl, out _) && glXQueryExtension(display, out _, out _) != 0
+            && glXQueryVersion(display, out major, out minor) != 0 && (major, minor) is ( > 1, _) or (1, >= 3);
+        XCloseDisplay(display);
+        return offersOpenGl ? null : "No window could be opened: the display offers no OpenGL.";
     }
 
     public static X11Buttons? TryListen()
     {
-        var display = OperatingSystem.IsLinux() && NativeLibrary.TryLoad("libGL.so.1", out _) ? glXGetCurrentDisplay() : 0;
+        var display = OperatingSystem.IsLinux() && NativeLibrary.TryLoad(Gl, out _) ? glXGetCurrentDisplay() : 0;
         if (display == 0)
             return null;
 
@@ -63,8 +72,14 @@ sealed unsafe partial class X11Buttons
         return isKept;
     }
 
-    [LibraryImport("libGL.so.1")]
+    [LibraryImport(Gl)]
     private static partial nint glXGetCurrentDisplay();
+
+    [LibraryImport(Gl)]
+    private static partial int glXQueryExtension(nint display, out int errorBase, out int eventBase);
+
+    [LibraryImport(Gl)]
+    private static partial int glXQueryVersion(nint display, out int major, out int minor);
 
     [LibraryImport(X11)]
     private static partial nint XOpenDisplay(nint name);

@@ -30,6 +30,7 @@ public sealed partial class Player : IDisposable
 
         GameWindow.RequireDisplay();
         _window = new GameWindow(Options.ScreenSize, Options.Zoom);
+        CodeWarming.Start();
     }
 
     public PlayerOptions Options { get; }
