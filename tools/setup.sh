@@ -22,14 +22,26 @@ need_packages() {
 }
 
 # Builds a project unless nothing has changed since its last build: asking the compiler would take longer than the game's start.
+# Runs started side by side take turns, so that the later ones find the build done; the lock is let go before the run.
 build() {
+  local lock
+  mkdir -p "$root/artifacts"
+  if command -v flock >/dev/null; then
+    exec {lock}>"$root/artifacts/build.lock"
+    flock "$lock"
+  fi
+  build_unless_built "$1"
+  [ -z "${lock:-}" ] || exec {lock}>&-
+}
+
+build_unless_built() {
   local project=$1 stamp="$root/artifacts/built-$(basename "$1")" output
   if [ -e "$stamp" ] && [ -z "$(find "$root"/{src,tools,assets} "$root"/*.props -newer "$stamp" -print -quit)" ]; then
     return 0
   fi
 
   echo "Building..." >&2
-  mkdir -p "$root/artifacts" && touch "$stamp.new"
+  touch "$stamp.new"
   output=$(dotnet build "$root/$project" -c Release -v quiet 2>&1) || { echo "$output" >&2; exit 1; }
   mv "$stamp.new" "$stamp"
 }
