@@ -104,16 +104,40 @@ public sealed class Body(BodyKind kind = BodyKind.Dynamic) : Component
         {
             var outline = new nkast.Aether.Physics2D.Common.Vertices(
                 collider.Trace(new Vector2[Collider.MostPoints]).ToArray().Select(InBody));
-            var fixture = collider switch
+            if (collider is WallCollider)
             {
-                CircleCollider circle => rigid.CreateCircle(
-                    circle.Radius * Math.Abs(circle.Node.WorldScale.X), Density, InBody(circle.Node.ToWorld(circle.Offset))),
-                WallCollider => rigid.CreateLoopShape(outline),
-                _ => rigid.CreatePolygon(outline, Density),
-            };
+                AddWall(rigid, outline);
+                continue;
+            }
+
+            var fixture = collider is CircleCollider circle
+                ? rigid.CreateCircle(circle.Radius * Math.Abs(circle.Node.WorldScale.X), Density, InBody(circle.Node.ToWorld(circle.Offset)))
+                : rigid.CreatePolygon(outline, Density);
             (fixture.Friction, fixture.Restitution) = (Friction, Bounce);
         }
 
         RigidVector InBody(Vector2 world) => Theirs((world - Node.Position).Rotated(-Node.Angle));
+    }
+
+    /// <summary>
+    /// A closed wall as one edge a side, each knowing its neighbours so that nothing snags on a corner. The library's own
+    /// loop shape collides through one scratch edge shared by the whole process, so two runs side by side would push
+    /// each other's bodies.
+    /// </summary>
+    void AddWall(Rigid.Body rigid, nkast.Aether.Physics2D.Common.Vertices outline)
+    {
+        var count = outline.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var side = new nkast.Aether.Physics2D.Collision.Shapes.EdgeShape(outline[i], outline[(i + 1) % count])
+            {
+                Vertex0 = outline[(i + count - 1) % count],
+                Vertex3 = outline[(i + 2) % count],
+                HasVertex0 = true,
+                HasVertex3 = true,
+            };
+            var fixture = rigid.CreateFixture(side);
+            (fixture.Friction, fixture.Restitution) = (Friction, Bounce);
+        }
     }
 }

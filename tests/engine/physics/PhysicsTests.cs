@@ -47,4 +47,32 @@ public class PhysicsTests
         player.Wait(1.2f);
         Assert.True(ball.Node.Position.X > 1.9f);
     }
+
+    [Fact]
+    public void Runs_on_two_threads_play_the_same_game_against_walls_as_one_alone()
+    {
+        var alone = Rattle();
+        var side = new Vector2[2][];
+        Parallel.For(0, side.Length, new ParallelOptions { MaxDegreeOfParallelism = side.Length }, i => side[i] = Rattle());
+
+        Assert.All(side, positions => Assert.Equal(alone, positions));
+    }
+
+    /// <summary>Shakes a jar of pebbles for a while and says where each ended up.</summary>
+    static Vector2[] Rattle()
+    {
+        Vector2[] jar = [new(-3, -3), new(3, -3), new(3, 3), new(-3, 3)];
+        var pebbles = Enumerable.Range(0, 40).Select(i => new Body().At(i % 8 * 0.7f - 2.5f, i / 8 * 0.7f - 1.5f)
+            .Also(i % 2 == 0 ? new CircleCollider(0.3f) : new BoxCollider(0.5f, 0.4f))).ToArray();
+        var wall = new Body(BodyKind.Kinematic).Also(new WallCollider(jar));
+        using var player = Fixture.Scene(() => [wall, .. pebbles]);
+
+        for (var shake = 0; shake < 60; shake++)
+        {
+            wall.Node.Position = new Vector2(shake % 2 == 0 ? 0.3f : -0.3f, 0);
+            player.Wait(1 / 15f);
+        }
+
+        return Array.ConvertAll(pebbles, pebble => pebble.Node.Position);
+    }
 }
