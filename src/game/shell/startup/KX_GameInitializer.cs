@@ -9,6 +9,8 @@ namespace Tavrelund.Game.Shell;
 /// </summary>
 public class KX_GameInitializer : StartupLoader
 {
+    public const string LOG_TAG = "[GameInit] ";
+
     const float TIME_LOADING_ANIMATION = 0.4f;
 
     public float m_maxTimeWait = 10;
