@@ -66,6 +66,24 @@ public class ShellTests
     }
 
     [Fact]
+    public void A_home_screen_without_its_guide_text_columns_or_characters_still_gets_the_player_going()
+    {
+        using var player = new Player().LaunchToHome(profile => profile.Level = 3);
+        var (home, characters) = (World.Find<HomeUIManager>()!, World.Find<HomeAnimControl>()!);
+        (home.m_txtGuidePlay, home.m_leftButtonGroup, home.m_rightButtonGroup) = (null, null, null);
+        (characters.m_character, characters.m_capybaraHome, characters.m_phoneHome) = (null, null, null);
+        characters.PlayAnimCharacterLoop();
+        characters.OnClickCharacter();
+        characters.OnClickCapybaraHome();
+
+        player.Tap("Scoop");
+        player.Tap("Let's scoop!");
+
+        player.WaitForScene(MySceneID2.FoodPicking);
+        player.ExpectNoErrors();
+    }
+
+    [Fact]
     public void Rate_us_comes_once_on_day_two()
     {
         using var player = new Player().LaunchToHome(profile => profile.Level = 2);
