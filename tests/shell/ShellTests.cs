@@ -21,13 +21,16 @@ public class ShellTests
         Assert.Equal(("LoadingScene", MySceneID2.Home), (ranIn, player.SceneName));
     }
 
-    [Fact]
-    public void The_framework_loader_gets_home_on_its_first_launch_and_on_later_ones()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_framework_loader_gets_home_on_its_first_launch_and_on_later_ones(bool showsItsBar)
     {
         using var player = new Player();
         for (var launch = 0; launch < 2; launch++)
         {
-            player.Launch(SplashScene.With<KX_GameInitializer>() with { Name = "Framework" }).WaitForScene(MySceneID2.Home);
+            var scene = showsItsBar ? SplashScene.With<KX_GameInitializer>() : new Scene("Bare", () => [new KX_GameInitializer()]);
+            player.Launch(scene with { Name = "Framework" }).WaitForScene(MySceneID2.Home);
             Assert.Equal(1, Preferences.GetInt(KXPlayerPrefsDefine.FIRST_TIME_JOIN_GAME));
         }
     }

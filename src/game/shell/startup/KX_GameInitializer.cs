@@ -26,8 +26,8 @@ public class KX_GameInitializer : StartupLoader
             return;
 
         m_currentLoadingPercent = fraction;
-        m_loadingBar.FillTo(fraction, TIME_LOADING_ANIMATION);
-        m_txtLoadingPercent.Text = $"{WholePercent(fraction)}%";
+        m_loadingBar?.FillTo(fraction, TIME_LOADING_ANIMATION);
+        m_txtLoadingPercent?.Text = $"{WholePercent(fraction)}%";
     }
 
     public Task IEWaitConsentCheck() => Poll(() => AdsManager.Instance.IsConsentCompleted, () => false);
