@@ -144,17 +144,23 @@ public sealed partial class UIPopUpFoodPicking : UIPopUp
 
     void OnChangeDisplayCharm(object? value)
     {
-        if (value is not FoodInCharmGroup { CharmData: var charm } page)
+        if (value is not FoodInCharmGroup page)
             return;
 
         RefreshUI();
         _boxNotiLocked.KillTweens();
         _boxNotiLocked.Scaled(0);
+        var charm = page.CharmData;
         if (page.IsLocked)
         {
             _boxNotiLocked.PopIn(PopSeconds);
-            _txtLevelUnlock.Text = $"Unlock at day {charm.GetLevelUnlock}";
+            if (charm is not null)
+                _txtLevelUnlock.Text = $"Unlock at day {charm.GetLevelUnlock}";
         }
+
+        // A page without a charm has no icon, name or cell to show.
+        if (charm is null)
+            return;
 
         _skeCharmIcon.Dance(charm);
         _curCharmName.Text = charm.typeCharm.ToString();
