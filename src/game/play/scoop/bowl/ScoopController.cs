@@ -185,7 +185,7 @@ public sealed class ScoopController : Component
         _charmTray.Node.CompleteTweens();
         _charmTray.SetUp(charmDataList);
         _scooper.SetOrderSorting(LiftedOrder);
-        await _scooper.SpreadFood(_charmTray, _charmTray.ShowCharm, () =>
+        await _scooper.SpreadFood(_charmTray, place => _charmTray.ShowCharm(place, place), () =>
         {
             OnDoneScoop().Forget();
             _scooper.MoveToFirstPos(StepSeconds, Ease.InOutSine, () => _scooper.SetOrderSorting(0));
