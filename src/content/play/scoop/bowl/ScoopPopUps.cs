@@ -14,6 +14,7 @@ static class ScoopPopUps
     {
         var screen = new UIPopUpScoop();
         return screen.Stretched().With(
+            Kit.SignButton("home", Tone.Sky, screen.OnBtnBackHome, 132).Anchored(Anchor.TopLeft).At(88, -104),
             Kit.ProgressBar(600, out screen._progressBar, Tone.Berry).Anchored(Anchor.Top).At(36, -130).With(
                 new Image("scoop/screen#counter").At(-424, 0).With(
                     screen._numberOfScoopRemainTxt = Kit.Text("", 64).At(42, 0).Named("scoops left")),

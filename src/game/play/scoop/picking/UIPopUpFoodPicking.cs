@@ -103,12 +103,7 @@ public sealed partial class UIPopUpFoodPicking : UIPopUp
             _foodPickingController.OnMukbang();
     }
 
-    public void OnBtnBackHome()
-    {
-        SoundManager.Instance.PlayButtonSound();
-        UIPopUpManager.Instance.CreatePopUp<UIPopUpConfirm>(GameDataFilePath.UIPOPUPCONFIRM, PopUpAppearType.ScaleSmallToBig)
-            .SetUp("Confirm", "Are you sure you want to quit? Your progress will be lost.!", Quit, null);
-    }
+    public void OnBtnBackHome() => ScoopBackHome.Ask();
 
     protected override void OnEnable()
     {
@@ -124,13 +119,6 @@ public sealed partial class UIPopUpFoodPicking : UIPopUp
         this.RemoveListener(GameEventID.FoodPicking_OnClickLockedDish, OnClickLockedDish);
         this.RemoveListener(GameEventID.FoodPicking_OnChangeDisplayCharm, OnChangeDisplayCharm);
         this.RemoveListener(GameEventID.FoodPicking_MixNewFood, OnMixNewFood);
-    }
-
-    static void Quit()
-    {
-        var game = GameManager.Instance;
-        TrackingManager.Instance.LogScoopLevelEnd(TrackingEventName.LEVEL_EXIT);
-        game.LoadSceneNShowInter(MySceneID2.Home, null, TrackingManager.GetFeaturesTrackingQuit(game.GameMode));
     }
 
     void OnClickLockedDish(object? value)
