@@ -94,7 +94,7 @@ public sealed class InterstitialTests
         foreach (var fails in new[] { backupFails, false })
         {
             game.Player.WaitUntil(Ads.IsInterstitialAdsLoaded);
-            House.FailToShow = fails;
+            Deployment.Current.BackupInterstitialHouseAds.FailToShow = fails;
             Ads.InterstitialForceShow(null, "test", useBreakAdsScreen: false, 0, 0, false);
             game.Player.Step();
             if (!fails)

@@ -44,19 +44,17 @@ public sealed class RewardedTests
     [InlineData("no fill", "failure", "No ads available")]
     [InlineData("too slow", "failure", "No ads available")]
     [InlineData("never starts", "failure", "No ads available")]
-    [InlineData("offline", "failure", "No network available, please connect to the network and try again!")]
     [InlineData("fails to show", "failure", null)]
     [InlineData("no fill, may skip", "success", null)]
     public void Without_an_ad_there_is_exactly_one_outcome_and_the_player_can_go_on(string trouble, string outcome, string? notice)
     {
         using var game = new AdsGame(remote => remote.RewardedCanSkip = trouble.EndsWith("may skip"), () =>
         {
-            House.Fill = !trouble.StartsWith("no fill") && trouble != "offline";
+            House.Fill = !trouble.StartsWith("no fill");
             House.Starts = trouble != "never starts";
             House.FailToShow = trouble == "fails to show";
             House.LoadSeconds = trouble == "too slow" ? 60 : 0.3f;
         });
-        Device.Current.IsOnline = trouble != "offline";
 
         game.AskForReward();
         game.Player.Wait(5.5f);
@@ -65,6 +63,23 @@ public sealed class RewardedTests
         Assert.Equal(notice, game.Player.Sees("description") ? game.Player.Read("description") : null);
         game.Player.CloseHomePopUps();
         Assert.True(game.Player.CanPress("Scoop"));
+    }
+
+    [Fact]
+    public void Offline_no_ad_loads_and_a_request_says_so_at_once_without_a_loading_screen()
+    {
+        using var game = new AdsGame();
+        game.Player.BeforeLaunch += () => Device.Current.IsOnline = false;
+        game.Player.LaunchToHome(profile => HomeRoute.Regular(profile, 3)).CloseHomePopUps();
+        game.Player.Wait(2);
+
+        game.AskForReward();
+        Assert.False(game.Player.Sees("ad break"));
+        game.Player.Wait(0.5f);
+
+        Assert.False(Ads.HasVideoRewawrded());
+        Assert.Equal(["failure"], game.Outcomes);
+        Assert.Equal("No network available, please connect to the network and try again!", game.Player.Read("description"));
     }
 
     [Fact]

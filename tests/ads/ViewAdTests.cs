@@ -89,6 +89,23 @@ public sealed class ViewAdTests
         Assert.Equal(shows, game.Player.Sees("poster"));
     }
 
+    [Theory]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    public void The_mediation_and_the_direct_network_fail_each_on_its_own(bool mediationFills, bool directFills)
+    {
+        using var game = new AdsGame(remote => remote.AppOpenEnable = true, () =>
+        {
+            Deployment.Current.HouseAds.Fill = mediationFills;
+            Deployment.Current.DirectHouseAds.Fill = directFills;
+        });
+        game.Player.Clock.Advance(TimeSpan.FromHours(1));
+
+        game.LeaveAndComeBack();
+
+        Assert.Equal((mediationFills, directFills), (Ads.HasVideoRewawrded(), game.Player.Sees("poster")));
+    }
+
     [Fact]
     public void No_app_open_ad_comes_on_top_of_another_ad()
     {

@@ -192,14 +192,28 @@ public class CoreTests
     }
 
     [Fact]
-    public void Curved_text_puts_a_character_on_its_arc()
+    public void Curved_text_puts_a_character_on_its_arc_by_the_middle_of_its_picture()
     {
-        Glyph[] glyphs = [new() { CodePoint = 'a', Origin = new Vector2(240, -30), Advance = 20 }];
+        Glyph[] glyphs = [new() { CodePoint = 'a', Origin = new Vector2(240, -30), Advance = 20, Size = 20 }];
 
-        new CurvedText().Shape(glyphs);
+        new CurvedText().Shape(glyphs, new PictureFont());
 
         Assert.Equal(0, Vector2.Distance(new(239.71f, -61.21f), Vector2.Transform(new(250, -30), glyphs[0].Warp)), 1);
         Assert.Equal(-28.65f, Vector2.TransformNormal(Vector2.UnitX, glyphs[0].Warp).Heading(), 1);
+
+        // A letter whose picture hangs back to the left turns by where it is drawn, not by where its advance ends.
+        glyphs[0].CodePoint = 'j';
+        new CurvedText().Shape(glyphs, new PictureFont());
+        Assert.Equal(-27.73f, Vector2.TransformNormal(Vector2.UnitX, glyphs[0].Warp).Heading(), 1);
+    }
+
+    /// <summary>Letters a glyph size wide, but for a 'j' that hangs back to the left of its origin.</summary>
+    sealed class PictureFont : IFont
+    {
+        public float Advance(int codePoint) => 1;
+
+        public Sprite? Glyph(int codePoint, float outline) =>
+            new PixelSprite($"{codePoint}", new Vector2(codePoint == 'j' ? 60 : 100, 100), new Vector2(codePoint == 'j' ? 10 : 50, 50));
     }
 
     sealed class Listener(string name, List<string> heard) : Component, IRayCastPointer, IReceviedEventInput

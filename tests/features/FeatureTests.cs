@@ -121,7 +121,7 @@ public class FeatureTests
         Assert.True(player.Sees("Wheel/alert"));
 
         var wheel = FeatureManager.Instance.GetFeatureService<LuckySpinService>()!;
-        wheel.ConfigData.spinRewards = [.. new[] { 0, 3, 0, 1 }.Select(weight => new SpinReward(new NullReward(), weight))];
+        wheel.ConfigData!.spinRewards = [.. new[] { 0, 3, 0, 1 }.Select(weight => new SpinReward(new NullReward(), weight))];
         var counts = Enumerable.Range(0, 4000).CountBy(_ => wheel.RandomRewardIndex()).ToDictionary();
         Assert.Equal([1, 3], counts.Keys.Order());
         Assert.InRange(counts[1], 2900, 3100);

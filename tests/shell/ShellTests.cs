@@ -21,13 +21,16 @@ public class ShellTests
         Assert.Equal(("LoadingScene", MySceneID2.Home), (ranIn, player.SceneName));
     }
 
-    [Fact]
-    public void The_framework_loader_gets_home_on_its_first_launch_and_on_later_ones()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_framework_loader_gets_home_on_its_first_launch_and_on_later_ones(bool showsItsBar)
     {
         using var player = new Player();
         for (var launch = 0; launch < 2; launch++)
         {
-            player.Launch(SplashScene.With<KX_GameInitializer>() with { Name = "Framework" }).WaitForScene(MySceneID2.Home);
+            var scene = showsItsBar ? SplashScene.With<KX_GameInitializer>() : new Scene("Bare", () => [new KX_GameInitializer()]);
+            player.Launch(scene with { Name = "Framework" }).WaitForScene(MySceneID2.Home);
             Assert.Equal(1, Preferences.GetInt(KXPlayerPrefsDefine.FIRST_TIME_JOIN_GAME));
         }
     }
@@ -63,6 +66,24 @@ public class ShellTests
             File.WriteAllText(DataFolder.PathOf(GameDataFilePath.REMOTE_CONFIG_PATH), cached);
 
         Assert.Equal(flow, GameManager.Instance.RemoteConfigData.ScoopFlowType);
+    }
+
+    [Fact]
+    public void A_home_screen_without_its_guide_text_columns_or_characters_still_gets_the_player_going()
+    {
+        using var player = new Player().LaunchToHome(profile => profile.Level = 3);
+        var (home, characters) = (World.Find<HomeUIManager>()!, World.Find<HomeAnimControl>()!);
+        (home.m_txtGuidePlay, home.m_leftButtonGroup, home.m_rightButtonGroup) = (null, null, null);
+        (characters.m_character, characters.m_capybaraHome, characters.m_phoneHome) = (null, null, null);
+        characters.PlayAnimCharacterLoop();
+        characters.OnClickCharacter();
+        characters.OnClickCapybaraHome();
+
+        player.Tap("Scoop");
+        player.Tap("Let's scoop!");
+
+        player.WaitForScene(MySceneID2.FoodPicking);
+        player.ExpectNoErrors();
     }
 
     [Fact]

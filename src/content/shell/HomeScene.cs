@@ -81,8 +81,9 @@ public static class HomeScene
 
     static Skeleton Dancing(HomeUIManager home, Rig rig)
     {
-        home.m_listAnimButtons.Add(new Skeleton(rig));
-        return home.m_listAnimButtons[^1];
+        var dancer = new Skeleton(rig);
+        home.m_listAnimButtons!.Add(dancer);
+        return dancer;
     }
 
     static Node Modes(HomeUIManager home)

@@ -9,6 +9,13 @@ public abstract class Visual : Component
     /// <summary>Drawn without its colours: the look of something locked.</summary>
     public bool Grey;
 
+    /// <summary>How it is painted beyond its picture and colour; none is the plain way.</summary>
+    public Material? Material
+    {
+        get => Grey ? Material.Grey : null;
+        set => Grey = value?.Greys ?? false;
+    }
+
     /// <summary>A mask that cuts it although it is not below that mask in the tree.</summary>
     public Mask? MaskedBy;
 

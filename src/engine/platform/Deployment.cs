@@ -32,7 +32,15 @@ public sealed class Deployment
 
     public EventClientSettings EventClient = new();
     public AdUnitSettings AdUnits = new();
+
+    /// <summary>How the mediation's house ads behave, except its backup interstitial.</summary>
     public HouseAdSettings HouseAds = new();
+
+    /// <summary>How the network that the game asks directly behaves.</summary>
+    public HouseAdSettings DirectHouseAds = new();
+
+    /// <summary>How the mediation's backup interstitial unit behaves, so that it can fail on its own.</summary>
+    public HouseAdSettings BackupInterstitialHouseAds = new();
 
     public static Deployment Current => Run.Current.Find<Deployment>() ?? Run.Current.Provide(Load(Run.Current.DataFolder));
 

@@ -6,6 +6,9 @@ public sealed class RigAnimation : IAsset
     readonly BoneCurve[] _curves;
     readonly PictureKey[] _pictures;
 
+    /// <summary>An animation that moves nothing, lasting as long as a blend into it.</summary>
+    internal static RigAnimation Empty(float seconds) => new("", Math.Max(seconds, 1e-3f), [], [], []);
+
     internal RigAnimation(
         string name, float duration, IEnumerable<BoneCurve> curves, IEnumerable<PictureKey> pictures, IEnumerable<SignalKey> signals)
     {

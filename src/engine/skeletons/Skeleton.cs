@@ -71,6 +71,15 @@ public sealed partial class Skeleton : Visual
         return playback;
     }
 
+    /// <summary>Blends from whatever plays now to the rest pose over so many seconds, and rests there.</summary>
+    public Playback MixToEmpty(float seconds)
+    {
+        var playback = new Playback(this, RigAnimation.Empty(seconds), loops: false, delay: 0) { MixSeconds = seconds };
+        DropQueued();
+        Begin(playback);
+        return playback;
+    }
+
     /// <summary>Stops playing and goes back to the rest pose.</summary>
     public void Clear()
     {

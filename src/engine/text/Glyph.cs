@@ -27,5 +27,6 @@ public struct Glyph
 /// <summary>A component beside a label that moves its glyphs after they have been laid out.</summary>
 public interface IGlyphShaper
 {
-    void Shape(Span<Glyph> glyphs);
+    /// <param name="font">What the glyphs will be drawn with, for the extent of each one's picture.</param>
+    void Shape(Span<Glyph> glyphs, IFont font);
 }

@@ -137,7 +137,7 @@ public sealed class Label(string text = "", float fontSize = 40) : Visual
 
         _bounds = LayoutAt(size, frame.Width).Place(glyphs, frame, Align);
         if (Get<IGlyphShaper>() is { } shaper and Component { IsRunning: true })
-            shaper.Shape(glyphs);
+            shaper.Shape(glyphs, Font);
         _laidOutFor = (Text, FontSize, frame, Align, Wraps, RichText, LineSpacing);
         return glyphs;
     }

@@ -16,6 +16,9 @@ public sealed class Routine : IWork
         _hasEnded = !owner.Node.IsActive;
     }
 
+    /// <summary>What it waits for, for whoever looks at the running routines.</summary>
+    public string Name { get; set; } = "";
+
     public bool IsDone => _hasEnded || _owner.IsDestroyed || _owner.Deactivations != _deactivations;
 
     public static implicit operator Wait(Routine routine) => Wait.For(routine);

@@ -7,6 +7,8 @@ namespace Tavrelund.Game.Ads;
 /// <summary>The only ad interface that the game calls. This file holds its start-up and configuration.</summary>
 public sealed partial class AdsManager : SingletonMono<AdsManager>
 {
+    public const string LOG_TAG = "[AdsManager] ";
+
     AdsController? m_controller;
     RemoteConfigDataModel m_remoteData = new();
     bool m_isInit;

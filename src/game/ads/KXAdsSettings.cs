@@ -27,4 +27,20 @@ public sealed class KXAdsSettings : IAsset
     public string AndroidBannerID => _units.DirectBanner;
 
     public string AM_AndroidBannerCollapsibleID => _units.DirectCollapsibleBanner;
+
+    public string InterstitialID => MAX_AdInterstitialID;
+
+    public string InterstitialBackupID => MAX_AdInterstitialBackupID;
+
+    public string RewardedID => MAX_AdRewardedID;
+
+    public string BannerID => MAX_AdBannerID;
+
+    public string AppOpenID => AndroidAppOpenID;
+
+    public string MRECsID => MAX_MRECsID;
+
+    public string BannerCollapsibleID => AM_AndroidBannerCollapsibleID;
+
+    public string AdmobBannerID => AndroidBannerID;
 }

@@ -8,6 +8,8 @@ namespace Tavrelund.Game.Analytics;
 /// <summary>Starts the analytics service and fetches the remote values, once per run and without retrying.</summary>
 public sealed class FirebaseManager : SingletonMono<FirebaseManager>
 {
+    public const string LOG_TAG = "[FirebaseManager] ";
+
     const string ExperimentsProperty = "firebase_exp";
 
     static readonly string[] s_experimentPrefixes = ["firebase_exp_", "_exp"];

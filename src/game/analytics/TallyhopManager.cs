@@ -8,6 +8,8 @@ namespace Tavrelund.Game.Analytics;
 /// <summary>The bridge to the event client. Until the client has been set up, every call does nothing.</summary>
 public static class TallyhopManager
 {
+    public const string LOG_TAG = "[TallyhopManager] ";
+
     sealed class State
     {
         public bool IsInitialized;

@@ -12,6 +12,8 @@ public enum KXVibrationType { Light, Medium, Heavy }
 /// </summary>
 public sealed partial class GameManager : SingletonMono<GameManager>
 {
+    public const string LOG_TAG = "[GameManager] ";
+
     /// <summary>What the back key does; the front of the list is the top.</summary>
     readonly List<Action> m_executionQueue = [];
 

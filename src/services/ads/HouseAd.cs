@@ -1,7 +1,8 @@
 namespace Tavrelund.Services;
 
 /// <summary>One unit of the <see cref="HouseAdNetwork"/>. Its looks are the template at <see cref="TemplatePath"/>.</summary>
-public sealed class HouseAd(AdFormat format, string unitId, AdPlace place, float density) : IAd
+/// <param name="settings">How this unit behaves, read afresh at each load and show.</param>
+public sealed class HouseAd(AdFormat format, string unitId, AdPlace place, float density, Func<Deployment.HouseAdSettings> settings) : IAd
 {
     public const string NetworkName = "House";
     public const float BannerHeight = 50;
@@ -39,7 +40,7 @@ public sealed class HouseAd(AdFormat format, string unitId, AdPlace place, float
 
     public bool AutoRefresh { get; set; }
 
-    static Deployment.HouseAdSettings Settings => Deployment.Current.HouseAds;
+    Deployment.HouseAdSettings Settings => settings();
 
     bool IsFullScreen => format is AdFormat.Interstitial or AdFormat.Rewarded or AdFormat.AppOpen;
 
@@ -97,9 +98,11 @@ public sealed class HouseAd(AdFormat format, string unitId, AdPlace place, float
 
     void FinishLoad()
     {
-        if (unitId.Length == 0 || !Settings.Fill || Look == null)
+        // Like any network, it has nothing to hand out while the machine is offline.
+        var error = unitId.Length == 0 ? "InvalidUnit" : !Device.Current.IsOnline ? "NoConnection" : !Settings.Fill || Look == null ? "NoFill" : null;
+        if (error != null)
         {
-            LoadFailed?.Invoke(unitId.Length == 0 ? "InvalidUnit" : "NoFill");
+            LoadFailed?.Invoke(error);
             return;
         }
 

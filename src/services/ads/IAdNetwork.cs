@@ -24,5 +24,5 @@ public sealed class AdNetworks
 {
     public IAdNetwork Mediation { get; set; } = new HouseAdNetwork();
 
-    public IAdNetwork Direct { get; set; } = new HouseAdNetwork();
+    public IAdNetwork Direct { get; set; } = new HouseAdNetwork(isDirect: true);
 }

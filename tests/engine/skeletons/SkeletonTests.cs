@@ -31,6 +31,22 @@ public sealed class SkeletonTests : IDisposable
 
     public void Dispose() => _player.Dispose();
 
+    [Fact]
+    public void Mixing_to_empty_eases_back_to_rest_over_its_time_and_then_rests()
+    {
+        _skeleton.Play("rise");
+        _player.Wait(0.5f);
+        var raised = Height;
+
+        _skeleton.MixToEmpty(0.2f);
+        _player.Wait(0.1f);
+        Assert.InRange(Height, 0.05f, raised - 0.05f);
+        _player.Wait(0.2f);
+
+        Assert.Equal(0, Height, 3);
+        Assert.Contains("end ", _heard);
+    }
+
     [Theory]
     [InlineData(0, 0.1f)]
     [InlineData(0.35f, 1)]

@@ -83,6 +83,23 @@ public sealed class CookedDishTests : ShowTest
         Assert.True(extra.IsFullyEaten);
     }
 
+    [Fact]
+    public void Without_its_stand_the_extra_dish_sits_above_the_tray_and_without_a_template_there_is_none()
+    {
+        StartCookedShow();
+        var show = Player.Show;
+        var count = show.FoodItems.Count;
+
+        show._trasnAdsFood = null;
+        show.SpawnAdsFood();
+        Assert.Equal(count + 1, show.FoodItems.Count);
+        Assert.Equal(show._posTray.Position + new Vector2(0, 2.1f), show.FoodItems[^1].Node.Position);
+
+        show._arrAdsFoodPrefabs = [null];
+        show.SpawnAdsFood();
+        Assert.Equal(count + 1, show.FoodItems.Count);
+    }
+
     static Sprite Picture(string id) => Art.Get($"avatars/faces#{id}");
 
     static string Id(Sprite? sprite) => ((ArtSprite)sprite!).Id;

@@ -53,15 +53,18 @@ public sealed class EatingTests : ShowTest
     }
 
     [Fact]
-    public void A_piece_kept_at_the_mouth_is_eaten_up_and_letting_go_then_does_not_upset_her()
+    public void A_piece_kept_at_the_mouth_is_eaten_up_and_letting_go_then_draws_a_pout_before_she_settles()
     {
         var piece = Serve(Food("cheeseburger"));
+        var plate = piece.Node.Position;
         Player.HoldToMouth(Player.PickUp(piece)!);
         Player.WaitUntil(() => piece.IsFullyEaten && !Player.Show._model.isEating);
         Player.Release();
 
+        Assert.Equal(("pout", 0f), (Player.Mood, Vector2.Distance(plate, piece.Node.Position)));
         Assert.False(piece.Node.IsActive);
-        Assert.Matches("swoon|cheer|wink", Player.Mood);
+        Player.Wait(3);
+        Assert.Matches("idle|hungry", Player.Mood);
     }
 
     [Fact]

@@ -93,6 +93,31 @@ public sealed class BowlTests
     }
 
     [Fact]
+    public void The_way_home_from_the_bowl_asks_first_and_its_press_stirs_nothing()
+    {
+        using var player = AtTheBowl(day: 1, out var scoop);
+        var bar = player.WaitFor<UIPopUpScoop>()._progressBar;
+
+        // A finger that lands on the button and then wanders over the bowl is not stirring.
+        var home = Player.Aim(player.WaitFor("home").Get<Button>()!);
+        player.Press(home);
+        for (var stroke = 0; stroke < 60; stroke++)
+            player.MoveTo(Maths.Direction(stroke * 24) * 1.5f, 1 / 60f);
+        player.Release();
+        Assert.Equal(0, bar.FillAmount);
+
+        player.Tap("home");
+        Assert.Equal("Are you sure you want to quit? Your progress will be lost.!", player.Read("description"));
+        player.Tap("No");
+        player.Wait(0.5f);
+        Assert.False(player.Sees("description"));
+
+        player.Tap("home");
+        player.Tap("Yes");
+        player.WaitForScene(MySceneID2.Home);
+    }
+
+    [Fact]
     public void The_order_chat_shows_its_bubbles_in_turn_and_closes_on_start()
     {
         using var player = AtTheBowl(day: 1, out var scoop);

@@ -112,6 +112,22 @@ public sealed class PickingTests
         }
     }
 
+    [Fact]
+    public void A_page_without_a_charm_changes_only_the_paging_buttons_and_the_locked_notice()
+    {
+        using var player = AtTheConveyor();
+        var page = player.WaitFor<ConvenyorLine>().Pages[1];
+        page.CharmData = null;
+        page.SetUp(World.Find<FoodPickingHandler>()!, Material.Grey, isUnlockedCharm: false, isCharmTarget: false, isTest: false);
+
+        EventDispatcher.Instance.PostEvent(GameEventID.FoodPicking_OnChangeDisplayCharm, page);
+        player.Wait(0.6f);
+
+        Assert.Equal("SweetMelon", player.Read("charm name"));
+        Assert.Equal(1, player.WaitFor("unlock day").Parent!.LocalScale.X);
+        player.ExpectNoErrors();
+    }
+
     [Theory]
     [InlineData(0, "dango", false, false)]
     [InlineData(2, "dango", true, false)]

@@ -77,7 +77,7 @@ static class PickingRoute
         player.Wait(2);
         foreach (var page in player.WaitFor<ConvenyorLine>().Pages)
         {
-            player.TurnTo(page.CharmData.typeCharm);
+            player.TurnTo(page.CharmData!.typeCharm);
             player.Shot($"page-{page.CharmData.typeCharm}");
         }
 

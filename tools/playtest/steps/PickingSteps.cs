@@ -65,7 +65,7 @@ public static class PickingSteps
         public void TurnTo(eTypeCharm charm)
         {
             var conveyor = player.WaitFor<ConvenyorLine>();
-            var page = conveyor.Pages.First(page => page.CharmData.typeCharm == charm);
+            var page = conveyor.Pages.First(page => page.CharmData?.typeCharm == charm);
             while (conveyor.CurrentPage != page)
                 player.Tap(conveyor.CurrentPage.Node.Position.X < page.Node.Position.X ? "right" : "left");
 
@@ -110,7 +110,7 @@ public static class PickingSteps
             foreach (var (i, _) in slots.Index().Where(slot => slot.Item.CurFoodData is null))
             {
                 var charm = targets.MinBy(target => slots.Count(slot => slot.CurFoodData?.typeCharm == target.TypeCharm))!.TypeCharm;
-                var dishes = pages.First(page => page.CharmData.typeCharm == charm).FoodsInCharmGroup;
+                var dishes = pages.First(page => page.CharmData?.typeCharm == charm).FoodsInCharmGroup;
                 player.DismissPickingPopUps();
                 player.Pick(dishes[(i + player.Profile!.Level) % dishes.Count].foodData.id, i + 1);
                 player.Expect(slots[i].CurFoodData is not null, $"food in slot {i + 1}");

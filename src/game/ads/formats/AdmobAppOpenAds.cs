@@ -5,6 +5,8 @@ namespace Tavrelund.Game.Ads;
 /// <summary>The direct network's app-open ad, which goes stale some hours after it was loaded.</summary>
 public sealed class AdmobAppOpenAds : AppOpenAds
 {
+    public const string LOG_TAG = "[Ads] AppOpenAds";
+
     static readonly TimeSpan s_shelfLife = TimeSpan.FromHours(4);
 
     DateTimeOffset m_loadTimeAppOpen;

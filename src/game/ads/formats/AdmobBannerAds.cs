@@ -5,6 +5,8 @@ namespace Tavrelund.Game.Ads;
 /// <summary>The direct network's plain banner, which stands in for the mediation's when the remote values say so.</summary>
 public sealed class AdmobBannerAds() : DirectBannerAds(AdFormat.Banner, KXAdsConfig.AD_FORMAT_BANNER, KXAdsEvent.AdType.Banner)
 {
+    public const string LOG_TAG = "[Ads] AdmobBanner";
+
     const float FirstLoadSeconds = 1;
 
     bool m_allowBannerShow;

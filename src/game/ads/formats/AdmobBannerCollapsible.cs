@@ -6,6 +6,8 @@ namespace Tavrelund.Game.Ads;
 public sealed class AdmobBannerCollapsible()
     : DirectBannerAds(AdFormat.CollapsibleBanner, KXAdsConfig.AD_FORMAT_BANNER_COLLAPSIBLE, KXAdsEvent.AdType.BannerCollapsible)
 {
+    public const string LOG_TAG = "[Ads] BannerCollapsible";
+
     protected override AdEvents Hub => KXAdsEvent.BannerCollapsible;
 
     public override void Initialize(string id, int targetPos) => (m_adID, m_targetPosition) = (id, KXAdViewConfiguration.BottomBanner);

@@ -8,7 +8,6 @@ public abstract class DirectBannerAds(AdFormat format, string formatName, KXAdsE
     protected int m_targetPosition;
 
     IAd? m_view;
-    int m_countRetry;
 
     protected abstract AdEvents Hub { get; }
 
@@ -18,13 +17,13 @@ public abstract class DirectBannerAds(AdFormat format, string formatName, KXAdsE
             return;
 
         m_view?.Show();
-        IsShowing = true;
+        m_isShowing = true;
     }
 
     public override void Hide()
     {
         m_view?.Hide();
-        IsShowing = false;
+        m_isShowing = false;
     }
 
     public sealed override void Load()
@@ -59,7 +58,7 @@ public abstract class DirectBannerAds(AdFormat format, string formatName, KXAdsE
     {
         m_view?.Destroy();
         m_view = null;
-        m_isLoaded = IsShowing = false;
+        m_isLoaded = m_isShowing = false;
     }
 
     protected virtual void OnLoaded() { }

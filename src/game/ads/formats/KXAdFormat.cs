@@ -6,14 +6,19 @@ public abstract class KXAdFormat : Component
     const int MostDoublings = 6;
 
     protected string m_adID = "";
+    protected bool m_isEnable;
     protected bool m_isLoaded;
+    protected bool m_isShowing;
 
-    public bool IsEnable { get; private set; }
+    /// <summary>Failed loads in a row.</summary>
+    protected int m_countRetry;
 
-    public bool IsShowing { get; protected set; }
+    public bool IsEnable => m_isEnable;
 
-    /// <summary>The seconds to wait after so many failed loads in a row.</summary>
-    public static float GetRetryTime(int retryCount) => 1 << Math.Min(MostDoublings, retryCount);
+    public bool IsShowing => m_isShowing;
+
+    /// <summary>The seconds to wait after so many failed loads in a row: 1, 2, 4 and so on, never more than 64.</summary>
+    public static float RetryDelay(int retryCount) => 1 << Math.Clamp(retryCount, 0, MostDoublings);
 
     public virtual void Initialize(string id) { }
 
@@ -29,5 +34,7 @@ public abstract class KXAdFormat : Component
 
     public virtual void DestroyAds() { }
 
-    public void UpdateEnable(bool isEnable) => IsEnable = isEnable;
+    public virtual void UpdateEnable(bool isEnable) => m_isEnable = isEnable;
+
+    public virtual float GetRetryTime(int retryCount) => RetryDelay(retryCount);
 }

@@ -22,7 +22,7 @@ sealed class FullScreenUnit
         {
             _isLoading = false;
             hub.OnAdRequestFailed(new(ad.UnitId, message));
-            owner.After(KXAdFormat.GetRetryTime(++_countRetry), Request);
+            owner.After(KXAdFormat.RetryDelay(++_countRetry), Request);
         };
         ad.Displayed += facts =>
         {

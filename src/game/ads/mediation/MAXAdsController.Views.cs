@@ -156,7 +156,7 @@ public sealed partial class MAXAdsController
     void OnBannerLoadFailed()
     {
         m_isBannerFailedLoad = true;
-        this.After(KXAdFormat.GetRetryTime(++m_countRetryBanner), LoadBanner);
+        this.After(KXAdFormat.RetryDelay(++m_countRetryBanner), LoadBanner);
     }
 
     void DestroyBanner()

@@ -5,6 +5,8 @@ namespace Tavrelund.Game.Ads;
 /// <summary>Drives the mediation and the direct network. This file holds consent, start-up and configuration.</summary>
 public sealed partial class MAXAdsController : AdsController
 {
+    public const string LOG_TAG = "[Ads] MAXController";
+
     const float ConsentSeconds = 0.5f;
 
     enum StartState { NotStarted, Starting, Started }

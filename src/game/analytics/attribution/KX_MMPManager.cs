@@ -7,6 +7,8 @@ namespace Tavrelund.Game.Analytics;
 /// <summary>The one way to the attribution service. Before its set-up, plain events and revenue wait and the rest is dropped.</summary>
 public sealed class KX_MMPManager : SingletonMono<KX_MMPManager>
 {
+    public const string LOG_TAG = "[MMPManager] ";
+
     const string LEVEL_NAME = "level_name";
     const float QueueDelaySeconds = 0.5f;
 

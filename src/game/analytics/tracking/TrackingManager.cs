@@ -9,6 +9,8 @@ namespace Tavrelund.Game.Analytics;
 /// <summary>The one way to report analytics. Events wait, in order, until the analytics service is ready.</summary>
 public sealed partial class TrackingManager : SingletonMono<TrackingManager>
 {
+    public const string LOG_TAG = "[TrackingManager] ";
+
     const int LastCheckpoint = 20;
 
     /// <summary>Hears the name of each lifetime-value event.</summary>

@@ -1,6 +1,9 @@
 namespace Tavrelund.Game.Core;
 
-/// <summary>Bends the line of the label beside it along a circle: an arch for a positive radius, a smile for a negative one.</summary>
+/// <summary>
+/// Bends the line of the label beside it along a circle: an arch for a positive radius, a smile for a negative one. It
+/// bends the label afresh every frame, so that a text that changes, or moves under it, never shows flat.
+/// </summary>
 public sealed class CurvedText : Component, IGlyphShaper
 {
     public enum CurvedTextAlignment { Left, Center, Right }
@@ -21,25 +24,34 @@ public sealed class CurvedText : Component, IGlyphShaper
         _ => 0,
     };
 
-    public void Shape(Span<Glyph> glyphs)
+    public void Shape(Span<Glyph> glyphs, IFont font)
     {
-        var (width, baseline) = (0f, float.MaxValue);
+        var (width, baseline, anyVisible) = (0f, float.MaxValue, false);
         foreach (ref readonly var glyph in glyphs)
         {
             if (glyph.IsVisible)
-                (width, baseline) = (width + glyph.Advance + extraSpacing, Math.Min(baseline, glyph.Origin.Y));
+                (width, baseline, anyVisible) = (width + glyph.Advance + extraSpacing, Math.Min(baseline, glyph.Origin.Y), true);
         }
 
+        if (!anyVisible)
+            baseline = 0;
         foreach (ref var glyph in glyphs)
         {
             if (glyph.IsVisible)
-                glyph.Warp = Bend(new Vector2(glyph.Origin.X + glyph.Advance / 2, baseline), GetAlignmentOffset(width));
+                glyph.Warp = Bend(new Vector2(CentreOf(glyph, font), baseline), GetAlignmentOffset(width));
         }
     }
 
     protected override void OnEnable() => RefreshText();
 
+    protected override void OnLateUpdate() => RefreshText();
+
     protected override void OnDisable() => RefreshText();
+
+    /// <summary>The middle of the glyph's drawn picture, which a wide or narrow letter need not share with its advance.</summary>
+    static float CentreOf(in Glyph glyph, IFont font) => font.Glyph(glyph.CodePoint, 0) is { } picture
+        ? glyph.Origin.X + picture.Bounds.Center.X * glyph.Size / IFont.GlyphSize
+        : glyph.Origin.X + glyph.Advance / 2;
 
     Matrix3x2 Bend(Vector2 anchor, float offset)
     {

@@ -25,6 +25,8 @@ public sealed class TmpOutlineHandler : Component
 
     protected override void OnCreate()
     {
+        if (outLineWidth == 0)
+            outLineWidth = DefaultWidth;
         textmeshPro ??= Get<Label>();
         if (pickColor)
             ChangeOutLine(outlineColor);

@@ -6,6 +6,8 @@ namespace Tavrelund.Game.Core;
 /// <summary>Downloads over HTTP, moving on to the next base address when one cannot be reached.</summary>
 public sealed class AmazonStorageController : Component, IStorageController
 {
+    public const string LOG_TAG = "[Storage][Amazon] ";
+
     string[] m_urls = [];
     bool m_isCancelDownload;
 

@@ -7,6 +7,8 @@ public enum LoadingScreenType { Default, BreakAds, Custom }
 /// <summary>The blocking screens shown while an ad is fetched or about to start.</summary>
 public sealed class LoadingScreenManager : SingletonMono<LoadingScreenManager>
 {
+    public const string LOG_TAG = "[LoadingScreenManager] ";
+
     public UILoadingScreenDefault m_loadingScreen = null!;
     public UILoadingScreenBreakAds m_breakAdsScreen = null!;
 

@@ -2,6 +2,8 @@ namespace Tavrelund.Game.Core;
 
 public static class GameSettingHelper
 {
+    public const string LOG_TAG = "[GameSettingHelper]";
+
     public const string CONFIG_DATA_RESOURCE_PATH = "Quillora/Resources/";
     public const string CONFIG_DATA_RESOURCE_FOLDER = "GameSettings";
 

@@ -3,6 +3,8 @@ namespace Tavrelund.Game.Core;
 /// <summary>Named stopwatches on real time, which stand still while the game is paused or out of focus.</summary>
 public sealed class KXTimeManager : SingletonMono<KXTimeManager>
 {
+    public const string LOG_TAG = "[KXTimeManager] ";
+
     readonly Dictionary<string, TimerSession> sessions = [];
 
     sealed class TimerSession

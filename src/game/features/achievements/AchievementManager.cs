@@ -81,6 +81,9 @@ public sealed class AchievementManager : SingletonMono<AchievementManager>
 
     public Property? GetProperty(string id) => PropertiesDic.GetValueOrDefault(id);
 
+    /// <summary>Checks nothing: every achievement is checked as its properties change.</summary>
+    public List<Achievement> CheckAllAchievements() => [];
+
     public Achievement? GetAchievement(string id) => AchievementsDic.GetValueOrDefault(id);
 
     public float GetAchievementProgress(string id) => GetAchievement(id)?.GetCurrentProgress() ?? 0;

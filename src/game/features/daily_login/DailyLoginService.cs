@@ -18,6 +18,7 @@ public sealed class DailyLoginConfigData : FeatureConfigInfo
 public sealed class DailyLoginService : FeatureService<DailyLoginConfigData>
 {
     public const string Name = "DailyLogin";
+    public const string WAIT_NEW_DAY = "Wait New Day";
 
     const int LastDayIndex = 6;
 
@@ -31,7 +32,7 @@ public sealed class DailyLoginService : FeatureService<DailyLoginConfigData>
     {
         base.StartService();
         SaveData = ProfileManager.Instance.DailyLoginSaveData;
-        WaitUntilTimeEnd(SaveData.NewDayResetTime, ResetNewDay);
+        WaitUntilTimeEnd(SaveData.NewDayResetTime, ResetNewDay, WAIT_NEW_DAY);
         InitializeCompleted();
     }
 
@@ -58,16 +59,16 @@ public sealed class DailyLoginService : FeatureService<DailyLoginConfigData>
         SaveData.ClaimRewardToday();
         OnRewardClaimed?.Invoke();
         StopRoutines();
-        WaitUntilTimeEnd(SaveData.NewDayResetTime, ResetNewDay);
+        WaitUntilTimeEnd(SaveData.NewDayResetTime, ResetNewDay, WAIT_NEW_DAY);
     }
 
-    public RewardBase GetRewardByDayIndex(int dayIndex) => ConfigData.rewards[dayIndex];
+    public RewardBase GetRewardByDayIndex(int dayIndex) => Config.rewards[dayIndex];
 
     public RewardBase GetRewardToday() => GetRewardByDayIndex(GetCurrentDayIndex());
 
-    public List<RewardBase> GetDay7Rewards() => ConfigData.day7Rewards;
+    public List<RewardBase> GetDay7Rewards() => Config.day7Rewards;
 
-    public Sprite? GetIconOfReward(ERewardType rewardType) => ConfigData.rewardIconConfig.GetIconOfReward(rewardType);
+    public Sprite? GetIconOfReward(ERewardType rewardType) => Config.rewardIconConfig.GetIconOfReward(rewardType);
 
     public int GetCurrentDayIndex() => SaveData.CurrentDayIndex;
 

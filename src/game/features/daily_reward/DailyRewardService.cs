@@ -24,6 +24,8 @@ public sealed class DailyRewardConfigData : FeatureConfigInfo
 public sealed class DailyRewardService : FeatureService<DailyRewardConfigData>
 {
     public const string Name = "DailyReward";
+    public const string WAIT_NEW_DAY = "Wait New Day";
+    public const string WAIT_FREE_REWARD = "Wait Free Reward";
 
     public event Action? OnRewardStatusChanged;
 
@@ -65,15 +67,15 @@ public sealed class DailyRewardService : FeatureService<DailyRewardConfigData>
 
     public bool IsFreeRewardAvailable() => Run.Current.Now >= GetFreeRewardResetTime();
 
-    public RewardBase GetFreeReward() => ConfigData.GetFreeReward();
+    public RewardBase GetFreeReward() => Config.GetFreeReward();
 
-    public RewardBase GetAdsRewardByIndex(int index) => ConfigData.GetAdsReward(index);
+    public RewardBase GetAdsRewardByIndex(int index) => Config.GetAdsReward(index);
 
     public DateTime GetFreeRewardResetTime() => SaveData.FreeRewardResetTime;
 
     public int GetCurrentAdsRewardIndex() => SaveData.CurrentRewardIndex;
 
-    public int GetUnclaimedAdsRewardCount() => Math.Max(0, ConfigData.GetTotalAdsRewards() - GetCurrentAdsRewardIndex());
+    public int GetUnclaimedAdsRewardCount() => Math.Max(0, Config.GetTotalAdsRewards() - GetCurrentAdsRewardIndex());
 
     public int GetTotalUnclaimedRewardCount() => (IsFreeRewardAvailable() ? 1 : 0) + GetUnclaimedAdsRewardCount();
 
@@ -82,13 +84,13 @@ public sealed class DailyRewardService : FeatureService<DailyRewardConfigData>
     void StartWaits()
     {
         StopRoutines();
-        WaitUntilTimeEnd(SaveData.NewDayResetTime, ResetOnNewDay);
+        WaitUntilTimeEnd(SaveData.NewDayResetTime, ResetOnNewDay, WAIT_NEW_DAY);
         WaitForFreeReward();
     }
 
     void WaitForFreeReward()
     {
         _freeRewardWait?.Stop();
-        _freeRewardWait = WaitUntilTimeEnd(GetFreeRewardResetTime(), ResetFreeReward);
+        _freeRewardWait = WaitUntilTimeEnd(GetFreeRewardResetTime(), ResetFreeReward, WAIT_FREE_REWARD);
     }
 }

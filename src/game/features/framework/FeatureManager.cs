@@ -18,6 +18,8 @@ public sealed class FeatureData
 /// <summary>Starts a fresh copy of each feature's service for every scene it is bound to, and counts the games won.</summary>
 public sealed class FeatureManager : SingletonMono<FeatureManager>
 {
+    public const string LOG_TAG = "[FeatureManager]";
+
     public bool m_isAutoInitialize = true;
     public float m_delayInitTime = 1;
 

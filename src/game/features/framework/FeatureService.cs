@@ -13,9 +13,16 @@ public abstract class FeatureServiceBase : Component
 
     public virtual void StopService() => StopRoutines();
 
-    /// <summary>Calls back, on a later frame, once as much game time has passed as there is now until a local time.</summary>
-    public Routine WaitUntilTimeEnd(DateTime timeEnd, Action onComplete) =>
-        StartRoutine(IEWait((float)Math.Max(0, Math.Ceiling((timeEnd - Run.Current.Now).TotalSeconds)), onComplete));
+    /// <summary>
+    /// Calls back, on a later frame, once as much game time has passed as there is now until a local time. The task's
+    /// name only names the wait.
+    /// </summary>
+    public Routine WaitUntilTimeEnd(DateTime timeEnd, Action? onComplete, string taskName)
+    {
+        var routine = StartRoutine(IEWait((float)Math.Max(0, Math.Ceiling((timeEnd - Run.Current.Now).TotalSeconds)), onComplete));
+        routine.Name = taskName;
+        return routine;
+    }
 
     protected virtual void InitializeCompleted()
     {
@@ -23,30 +30,32 @@ public abstract class FeatureServiceBase : Component
         OnInitialized?.Invoke(this);
     }
 
-    static IEnumerator<Wait> IEWait(float seconds, Action onComplete)
+    static IEnumerator<Wait> IEWait(float seconds, Action? onComplete)
     {
         yield return Wait.Seconds(seconds);
-        onComplete();
+        onComplete?.Invoke();
     }
 }
 
 /// <summary>A service with a configuration, which it holds only while it runs.</summary>
 public abstract class FeatureService<T> : FeatureServiceBase where T : FeatureConfigInfo
 {
-    T? _configData;
+    /// <summary>The loaded configuration: none while stopped, and none, quietly, when the game ships no configuration.</summary>
+    public T? ConfigData { get; private set; }
 
-    public T ConfigData =>
-        _configData ?? throw new InvalidOperationException($"The feature {FeatureName} is stopped, or has no configuration.");
+    /// <summary>The configuration that the feature's own operations read; without one they have nothing to go on.</summary>
+    protected T Config =>
+        ConfigData ?? throw new InvalidOperationException($"The feature {FeatureName} is stopped, or has no configuration.");
 
     public override void StartService() => LoadConfigData();
 
     public override void StopService()
     {
         base.StopService();
-        _configData = null;
+        ConfigData = null;
     }
 
-    void LoadConfigData() => _configData = Resources.Load<T>(FeatureHelper.GetConfigDataPath(FeatureName));
+    void LoadConfigData() => ConfigData = Resources.Load<T>(FeatureHelper.GetConfigDataPath(FeatureName));
 }
 
 /// <summary>A feature's configuration. It is shared, so nothing changes it.</summary>

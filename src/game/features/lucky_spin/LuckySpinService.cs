@@ -52,17 +52,17 @@ public sealed class LuckySpinService : FeatureService<LuckySpinConfigData>
     /// <summary>A slot, with a chance in proportion to its weight; the first if none has any.</summary>
     public int RandomRewardIndex()
     {
-        var roll = Dice.Range(0, ConfigData.spinRewards.Sum(slot => slot.weight));
-        return Math.Max(0, ConfigData.spinRewards.FindIndex(slot => (roll -= slot.weight) < 0));
+        var roll = Dice.Range(0, Config.spinRewards.Sum(slot => slot.weight));
+        return Math.Max(0, Config.spinRewards.FindIndex(slot => (roll -= slot.weight) < 0));
     }
 
-    public RewardBase GetRewardAtIndex(int rewardIndex) => ConfigData.spinRewards[rewardIndex].reward;
+    public RewardBase GetRewardAtIndex(int rewardIndex) => Config.spinRewards[rewardIndex].reward;
 
-    public Sprite? GetIconOfReward(ERewardType rewardType) => ConfigData.rewardIconConfig.GetIconOfReward(rewardType);
+    public Sprite? GetIconOfReward(ERewardType rewardType) => Config.rewardIconConfig.GetIconOfReward(rewardType);
 
     public int GetCurrentWinTimes() => SaveData.CurrentProgress;
 
-    public int GetRequiredWinTimes() => ConfigData.RequiredWinCountPerSpin;
+    public int GetRequiredWinTimes() => Config.RequiredWinCountPerSpin;
 
     public int GetSpinAvailableCount() => GetRequiredWinTimes() == 0 ? 0 : GetCurrentWinTimes() / GetRequiredWinTimes();
 }

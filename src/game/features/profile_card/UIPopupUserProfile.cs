@@ -111,9 +111,10 @@ public sealed class UIPopupUserProfile() : UIPopupFeature<UserProfileService>("u
     protected override void OnCreate()
     {
         base.OnCreate();
-        foreach (var avatar in Service.ConfigData.avatars)
+        var config = Service.ConfigData;
+        foreach (var avatar in config?.avatars ?? [])
             _avatarCellPrefab.Instantiate(_avatarPage).Named($"avatar {avatar.id}").SetData(this, avatar);
-        foreach (var frame in Service.ConfigData.frames)
+        foreach (var frame in config?.frames ?? [])
             _frameCellPrefab.Instantiate(_framePage).Named($"frame {frame.id}").SetData(this, frame);
         _userNameInput.Changed += typed => _userNameInput.Text = UserProfileService.ValidateUserName(typed);
         _userNameInput.EditEnded += typed =>

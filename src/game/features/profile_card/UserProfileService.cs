@@ -35,10 +35,10 @@ public sealed class UserProfileService : FeatureService<UserProfileConfigData>
 
     public void SetDefaultProfile() => Change(() => SaveData.SetupDefaultProfile(
         GenerateUserNameByDeviceID(),
-        [.. ConfigData.avatars.Where(avatar => avatar.unlockType == EUnlockType.Free).Select(avatar => avatar.id)],
-        ConfigData.defaultAvatarId,
-        [.. ConfigData.frames.Where(frame => frame.unlockType == EUnlockType.Free).Select(frame => frame.id)],
-        ConfigData.defaultFrameId));
+        [.. Config.avatars.Where(avatar => avatar.unlockType == EUnlockType.Free).Select(avatar => avatar.id)],
+        Config.defaultAvatarId,
+        [.. Config.frames.Where(frame => frame.unlockType == EUnlockType.Free).Select(frame => frame.id)],
+        Config.defaultFrameId));
 
     /// <summary>Each of these stores only what is valid or unlocked, and tells whether it did.</summary>
     public bool SetUserName(string userName) => IsValidUserName(userName) && Change(() => SaveData.SetUserName(ValidateUserName(userName)));
@@ -51,7 +51,7 @@ public sealed class UserProfileService : FeatureService<UserProfileConfigData>
     public void UnlockAvatar()
     {
         var level = ProfileManager.Instance.Level;
-        foreach (var avatar in ConfigData.avatars.Where(avatar => avatar.isNeedLevelUnlock && avatar.levelUnlock <= level))
+        foreach (var avatar in Config.avatars.Where(avatar => avatar.isNeedLevelUnlock && avatar.levelUnlock <= level))
             UnlockAvatar(avatar.id);
     }
 
@@ -70,15 +70,15 @@ public sealed class UserProfileService : FeatureService<UserProfileConfigData>
     public bool IsUnlockFrame(int frameId) => SaveData.IsUnlockedFrame(frameId);
 
     /// <summary>An unknown id gives the first avatar.</summary>
-    public AvatarData GetAvatarDataById(int avatarId) => ConfigData.avatars.ElementAtOrDefault(avatarId) ?? ConfigData.avatars[0];
+    public AvatarData GetAvatarDataById(int avatarId) => Config.avatars.ElementAtOrDefault(avatarId) ?? Config.avatars[0];
 
-    public FrameData? GetFrameDataById(int frameId) => ConfigData.frames.Find(frame => frame.id == frameId);
+    public FrameData? GetFrameDataById(int frameId) => Config.frames.Find(frame => frame.id == frameId);
 
     public AvatarData GetCurrentAvatarData() => GetAvatarDataById(GetCurrentAvatarId());
 
     /// <summary>An unknown stored frame gives the default one.</summary>
     public FrameData GetCurrentFrameData() =>
-        GetFrameDataById(GetCurrentFrameId()) ?? GetFrameDataById(ConfigData.defaultFrameId) ?? ConfigData.frames[0];
+        GetFrameDataById(GetCurrentFrameId()) ?? GetFrameDataById(Config.defaultFrameId) ?? Config.frames[0];
 
     bool Change(Action change)
     {

@@ -12,10 +12,15 @@ public sealed partial class MukbangController
     const string AdsFoodPlacement = "mukbang_food";
     const float ExtraHelpingSpacing = 2.2f;
 
+    static readonly Vector2 s_adsFoodAboveTray = new(0, 2.1f);
+
     /// <summary>One helping is served on each of these.</summary>
     public Node[] _arrPosFoods = [];
-    public Node _trasnAdsFood = null!;
-    public Template[] _arrAdsFoodPrefabs = [];
+    /// <summary>Where the extra dish stands; without it, a little above the tray.</summary>
+    public Node? _trasnAdsFood;
+
+    /// <summary>Templates of the extra dish; an empty place is a template left out.</summary>
+    public Template?[] _arrAdsFoodPrefabs = [];
     public float _cookingFoodSpawnScale = 0.9f;
 
     IFoodCanEat? _lockedAdsFood;
@@ -61,13 +66,16 @@ public sealed partial class MukbangController
     }
 
     /// <summary>One more dish, locked until an ad has been watched.</summary>
-    void SpawnAdsFood()
+    public void SpawnAdsFood()
     {
-        if (_arrAdsFoodPrefabs.Length == 0)
+        if (_arrAdsFoodPrefabs.Length == 0 || _arrAdsFoodPrefabs.GetRandom() is not { } template)
             return;
 
-        var dish = _arrAdsFoodPrefabs.GetRandom().Build();
-        dish.At(_trasnAdsFood.Position).Turned(_trasnAdsFood.Angle).Scaled(_cookingFoodSpawnScale);
+        var dish = template.Build();
+        var (place, angle) = _trasnAdsFood is { } stand
+            ? (stand.Position, stand.Angle)
+            : (_posTray.Position + s_adsFoodAboveTray, 0f);
+        dish.At(place).Turned(angle).Scaled(_cookingFoodSpawnScale);
         _lockedAdsFood = SetupCookingFoodItem(dish, isLocked: true);
     }
 

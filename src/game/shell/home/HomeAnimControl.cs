@@ -1,11 +1,11 @@
 namespace Tavrelund.Game.Shell;
 
-/// <summary>Keeps the home screen's characters alive, and lets them answer a tap.</summary>
+/// <summary>Keeps the home screen's characters alive, and lets them answer a tap. A character that isn't there is skipped.</summary>
 public sealed class HomeAnimControl : Component
 {
     static readonly string[] s_idleCycle = ["idle", "idle2", "idle", "idle3"];
 
-    public Skeleton m_phoneHome = null!, m_capybaraHome = null!, m_character = null!;
+    public Skeleton? m_phoneHome, m_capybaraHome, m_character;
 
     bool m_isCapybaraPlayingAnim1, m_isCharacterPlayingAnim, m_isPhoneHomePlayingAnim;
     Routine? m_characterLoopCoroutine;
@@ -18,31 +18,31 @@ public sealed class HomeAnimControl : Component
 
     public async void OnClickCharacter()
     {
-        if (m_isCharacterPlayingAnim)
+        if (m_isCharacterPlayingAnim || m_character is not { } character)
             return;
 
         m_characterLoopCoroutine?.Stop();
         m_isCharacterPlayingAnim = true;
-        await PlayOnce(m_character, "idle4");
+        await PlayOnce(character, "idle4");
         m_isCharacterPlayingAnim = false;
         PlayAnimCharacterLoop();
     }
 
     public async void OnClickCapybaraHome()
     {
-        if (m_isCapybaraPlayingAnim1)
+        if (m_isCapybaraPlayingAnim1 || m_capybaraHome is not { } capybara)
             return;
 
         m_isCapybaraPlayingAnim1 = true;
-        await PlayOnce(m_capybaraHome, "animation2");
+        await PlayOnce(capybara, "animation2");
         m_isCapybaraPlayingAnim1 = false;
-        _ = m_capybaraHome.Play("animation", loop: true);
+        _ = capybara.Play("animation", loop: true);
     }
 
     public void PlayAnimPhoneHome()
     {
         if (!m_isPhoneHomePlayingAnim)
-            m_phoneHome.Play("animation2", loop: true);
+            m_phoneHome?.Play("animation2", loop: true);
         m_isPhoneHomePlayingAnim = true;
     }
 
@@ -50,13 +50,21 @@ public sealed class HomeAnimControl : Component
 
     IEnumerator<Wait> CharacterLoopSequence()
     {
+        if (m_character is not { } character)
+            yield break;
+
         for (var i = 0; ; i = (i + 1) % s_idleCycle.Length)
-            yield return PlayOnce(m_character, s_idleCycle[i]);
+        {
+            // An animation the rig lacks costs a frame, so that a rig with none of them can't hold the frame up.
+            yield return HasAnimation(character, s_idleCycle[i]) ? PlayOnce(character, s_idleCycle[i]) : Wait.NextFrame;
+        }
     }
+
+    static bool HasAnimation(Skeleton skeleton, string animation) => skeleton.Rig?.Find(animation) is not null;
 
     Wait PlayOnce(Skeleton skeleton, string animation)
     {
-        var playback = skeleton.Rig?.Find(animation) is null ? null : skeleton.Play(animation);
+        var playback = HasAnimation(skeleton, animation) ? skeleton.Play(animation) : null;
         return Until(() => playback?.IsComplete ?? true);
     }
 }

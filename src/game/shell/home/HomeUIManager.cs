@@ -20,15 +20,15 @@ public sealed class HomeUIManager : Component
     public HomeAnimControl m_homeAnimControl = null!;
     public LiveChatReactionController m_liveChatReactionController = null!;
     public Node m_GuidePlay = null!;
-    public List<Skeleton> m_listAnimButtons = [];
-    public Node m_leftButtonGroup = null!, m_rightButtonGroup = null!;
+    public List<Skeleton?>? m_listAnimButtons = [];
+    public Node? m_leftButtonGroup, m_rightButtonGroup;
     public Node m_btnPlayGameGroup = null!;
     public Button m_btnLetScoop = null!, m_btnLetCook = null!;
     public Node m_handTut = null!;
 
     /// <summary>What else goes when a mode is chosen.</summary>
     public List<Node> m_listObjectHideLevel1 = [];
-    public Label m_txtGuidePlay = null!;
+    public Label? m_txtGuidePlay;
 
     /// <summary>The stream's messages for the scoop and for the cooking mode.</summary>
     public string[] _ss1MessageGuidePlay = [], _ss2MessageGuidePlay = [];
@@ -94,16 +94,19 @@ public sealed class HomeUIManager : Component
     {
         AdsManager.Instance.ShowBanner();
         StartRoutine(PlayButtonAnimsSequentially());
-        m_leftButtonGroup.SetActive(Profile.Level > 1);
-        m_rightButtonGroup.SetActive(Profile.Level > 1);
+        m_leftButtonGroup?.SetActive(Profile.Level > 1);
+        m_rightButtonGroup?.SetActive(Profile.Level > 1);
         CheckShowTut();
         SoundManager.Instance.PlayBGM(SoundName.BGR_InGAME);
     }
 
     static void ShowRate() => UIPopUpManager.Instance.CreatePopUp<UIPopUpRateUsR38>(GameDataFilePath.UIPopUpRateUsR38);
 
-    static void AnimateButtonGroupOut(Node group, float offsetX, float duration)
+    static void AnimateButtonGroupOut(Node? group, float offsetX, float duration)
     {
+        if (group is null)
+            return;
+
         var fader = group.GetOrAdd<Group>();
         fader.Interactable = false;
         new Sequence(group)
@@ -144,11 +147,14 @@ public sealed class HomeUIManager : Component
 
         m_GuidePlay.SetActive(true);
         m_liveChatReactionController.StartReactions();
-        m_txtGuidePlay.Text = message;
-        for (var shown = 0; shown <= m_txtGuidePlay.Glyphs.Length; shown++)
+        if (m_txtGuidePlay is { } guide)
         {
-            m_txtGuidePlay.VisibleCharacters = shown;
-            yield return Wait.Seconds(SecondsPerCharacter);
+            guide.Text = message;
+            for (var shown = 0; shown <= guide.Glyphs.Length; shown++)
+            {
+                guide.VisibleCharacters = shown;
+                yield return Wait.Seconds(SecondsPerCharacter);
+            }
         }
 
         start.Node.SetActive(true);
@@ -157,13 +163,16 @@ public sealed class HomeUIManager : Component
     /// <summary>Has one button after another do its little dance, never the same one twice running if there is a choice.</summary>
     IEnumerator<Wait> PlayButtonAnimsSequentially()
     {
+        if (m_listAnimButtons is null)
+            yield break;
+
         Skeleton? last = null;
-        while (m_listAnimButtons.FindAll(button => button.IsRunning) is { Count: > 0 } shown)
+        while (m_listAnimButtons.FindAll(button => button is { IsRunning: true }) is { Count: > 0 } shown)
         {
             if (shown.Count > 1)
-                shown.Remove(last!);
+                shown.Remove(last);
 
-            var dancer = last = shown.GetRandom();
+            var dancer = last = shown.GetRandom()!;
             var dance = dancer.Play(ANIM_BTN_NAME);
             yield return Wait.Until(() => dance.IsComplete || !dancer.IsRunning);
         }

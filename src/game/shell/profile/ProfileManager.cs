@@ -7,6 +7,8 @@ namespace Tavrelund.Game.Shell;
 /// <summary>Owns the saved player: coins, day, unlocks and flags. Every change ends in a request to save.</summary>
 public sealed partial class ProfileManager : SingletonMono<ProfileManager>
 {
+    public const string LOG_TAG = "[ProfileManager] ";
+
     public const string CURRENCY_ADS = "ads", CURRENCY_LEVEL = "level", CURRENCY_ACHIEVEMENT = "achievement";
 
     const string CoinName = "coin";

@@ -6,6 +6,8 @@ public sealed class FMODHelper
     const string ChannelGroupName = "UploaderPlayback";
     const uint EndMargin = 200;
 
+    Mixer? coreSystem;
+    ChannelGroup? channelGroup;
     Voice? channel;
 
     public uint SoundLength { get; private set; }
@@ -16,10 +18,21 @@ public sealed class FMODHelper
 
     public void LoadSound(string clipPath, bool paused, bool isLoop) => LoadSound(File.ReadAllBytes(clipPath), paused, isLoop);
 
+    /// <summary>Takes the run's mixer, or the one given, and opens a group of its own on it.</summary>
+    public void Initialize(Mixer? system = null)
+    {
+        coreSystem = system ?? Run.Current.Find<Mixer>();
+        channelGroup = new ChannelGroup(ChannelGroupName, coreSystem);
+    }
+
+    public ChannelGroup? GetChannelGroup() => channelGroup;
+
     public void LoadSound(byte[] bytes, bool paused, bool isLoop)
     {
         Release();
-        channel = new Voice(ChannelGroupName, WaveFile.Read(bytes, isLoop));
+        if (channelGroup is null)
+            Initialize(coreSystem);
+        channel = new Voice(channelGroup!.Name, WaveFile.Read(bytes, isLoop));
         SoundLength = (uint)(channel.Sound.Seconds * 1000);
         SetPaused(paused);
     }
@@ -51,6 +64,7 @@ public sealed class FMODHelper
     {
         Stop();
         channel = null;
+        channelGroup = null;
     }
 
     public void ChangeSpeed(float factor) => channel?.Pitch = factor;
@@ -64,3 +78,6 @@ public sealed class FMODHelper
         return isOver;
     }
 }
+
+/// <summary>The named group that a helper's sound plays in, on the mixer that it was opened on (none when silent).</summary>
+public sealed record ChannelGroup(string Name, Mixer? System);

@@ -5,6 +5,8 @@ namespace Tavrelund.Game.Shell;
 /// <summary>All of the game's sound, by event path, behind the player's two switches. A path without a sound is silent.</summary>
 public sealed class SoundManager : SingletonMono<SoundManager>
 {
+    public const string LOG_TAG = "[SoundManager] ";
+
     public const string BUTTON_SOUND = "event:/Master/button_sound";
 
     const string MUSIC_STATUS_KEY = "music_status";

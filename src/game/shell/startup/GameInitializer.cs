@@ -19,17 +19,19 @@ public sealed class GameInitializer : StartupLoader
     public override void UpdateLoadingPercent(float fraction)
     {
         m_currentLoadingPercent = fraction;
-        m_loadingBar.FillTo(fraction, TIME_STEP_WAITING);
+        // The title's loader always has its bar and text.
+        var text = $"{m_txtString}{WholePercent(fraction)}%...";
+        m_loadingBar!.FillTo(fraction, TIME_STEP_WAITING);
         m_transIconLoading.LocalMoveXTo((fraction - 0.5f) * m_distanceIconLoading, TIME_STEP_WAITING);
-        m_txtLoadingPercent.Text = $"{m_txtString}{WholePercent(fraction)}%...";
-        m_txtLoadingPercentGradient?.Text = m_txtLoadingPercent.Text;
+        m_txtLoadingPercent!.Text = text;
+        m_txtLoadingPercentGradient?.Text = text;
     }
 
     public void AddLoadingPercent(float fraction) => UpdateLoadingPercent(m_currentLoadingPercent + fraction);
 
     protected override void OnStart()
     {
-        m_loadingBar.Node.SetActive(true);
+        m_loadingBar!.Node.SetActive(true);
         StartManagers();
         UpdateLoadingPercent(0.15f);
         StartGameAtEndOfFrame().Forget();

@@ -9,6 +9,8 @@ namespace Tavrelund.Game.Shell;
 /// </summary>
 public class KX_GameInitializer : StartupLoader
 {
+    public const string LOG_TAG = "[GameInit] ";
+
     const float TIME_LOADING_ANIMATION = 0.4f;
 
     public float m_maxTimeWait = 10;
@@ -24,8 +26,8 @@ public class KX_GameInitializer : StartupLoader
             return;
 
         m_currentLoadingPercent = fraction;
-        m_loadingBar.FillTo(fraction, TIME_LOADING_ANIMATION);
-        m_txtLoadingPercent.Text = $"{WholePercent(fraction)}%";
+        m_loadingBar?.FillTo(fraction, TIME_LOADING_ANIMATION);
+        m_txtLoadingPercent?.Text = $"{WholePercent(fraction)}%";
     }
 
     public Task IEWaitConsentCheck() => Poll(() => AdsManager.Instance.IsConsentCompleted, () => false);

@@ -5,8 +5,9 @@ public abstract class StartupLoader : Component
 {
     protected const float TIME_STEP_WAITING = 0.2f;
 
-    public Image m_loadingBar = null!;
-    public Label m_txtLoadingPercent = null!;
+    /// <summary>Either may be left out of a loading screen; the loader then loads without showing it.</summary>
+    public Image? m_loadingBar;
+    public Label? m_txtLoadingPercent;
 
     protected float m_currentLoadingPercent;
 

@@ -5,6 +5,8 @@ namespace Tavrelund.Game.Shell;
 /// <summary>Asks for an update, or insists on one, when remote configuration says that this version is behind.</summary>
 public sealed class KXCoreForceUpdate : Component
 {
+    public const string LOG_TAG = "[ForceUpdate] ";
+
     public const string TEMPLATE_POPUP_PATH = "UI/KX_UI_PopUp_ForceUpdate";
     public const string GAME_POPUP_PATH = "UI/UI_PopUp_ForceUpdate";
 

@@ -6,6 +6,8 @@ namespace Tavrelund.Game.Shell;
 /// <summary>Keeps the link that the game was opened with, and announces its query.</summary>
 public sealed class KXDeeplinkManager : SingletonMono<KXDeeplinkManager>
 {
+    public const string LOG_TAG = "[Deeplink] ";
+
     public bool IsProcessed { get; private set; }
 
     /// <summary>What the last link had after its first question mark.</summary>

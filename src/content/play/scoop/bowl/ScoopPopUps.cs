@@ -14,10 +14,12 @@ static class ScoopPopUps
     {
         var screen = new UIPopUpScoop();
         return screen.Stretched().With(
-            Kit.ProgressBar(600, out screen._progressBar, Tone.Berry).Anchored(Anchor.Top).At(36, -130).With(
-                new Image("scoop/screen#counter").At(-424, 0).With(
+            Kit.SignButton("home", Tone.Sky, screen.OnBtnBackHome, 132).Anchored(Anchor.TopLeft).At(88, -104),
+            // The row stands clear of the way home in the corner.
+            Kit.ProgressBar(500, out screen._progressBar, Tone.Berry).Anchored(Anchor.Top).At(90, -130).With(
+                new Image("scoop/screen#counter").At(-374, 0).With(
                     screen._numberOfScoopRemainTxt = Kit.Text("", 64).At(42, 0).Named("scoops left")),
-                Kit.Panel("disc", 160, 160).Tinted(Palette.Cocoa).At(366, 0).With(
+                Kit.Panel("disc", 160, 160).Tinted(Palette.Cocoa).At(316, 0).With(
                     screen._imgCapybaraGray = new Image(Mascot) { Grey = true }.Sized(148, 148),
                     screen._imgCapybara = Kit.Icon(Mascot, 148),
                     screen._fxDoneProgress = Kit.Sparkles())),

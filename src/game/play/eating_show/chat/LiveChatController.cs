@@ -11,7 +11,8 @@ public sealed class LiveChatController : SingletonMono<LiveChatController>
 
     public LiveChatDataSO liveChatData = null!;
     public Node contentTransform = null!;
-    public Label liveViewCountText = null!;
+    /// <summary>The view counter; without it there is no count to keep.</summary>
+    public Label? liveViewCountText;
     public TextInput inputField = null!;
     public Template<LiveChatItem> liveChatItemPrefab = null!;
     public LiveChatReactionController? reactionController;
@@ -145,11 +146,14 @@ public sealed class LiveChatController : SingletonMono<LiveChatController>
 
     IEnumerator<Wait> IECountViews()
     {
+        if (liveViewCountText is not { } counter)
+            yield break;
+
         while (true)
         {
             var direction = Dice.Value < ViewersLeaveChance ? -1 : 1;
             _liveViewCount = Math.Max(0, _liveViewCount + direction * s_viewerStep.GetRandom());
-            liveViewCountText.Text = _liveViewCount.ToString("N0", Device.Current.Culture);
+            counter.Text = _liveViewCount.ToString("N0", Device.Current.Culture);
             yield return Wait.Seconds(ViewCountSeconds);
         }
     }

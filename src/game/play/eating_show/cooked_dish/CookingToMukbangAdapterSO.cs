@@ -5,6 +5,8 @@ namespace Tavrelund.Game.EatingShow;
 /// <summary>Makes the eatable dish for an outcome of cooking.</summary>
 public sealed class CookingToMukbangAdapterSO : IAsset
 {
+    public const string LOG_TAG = "[CookingToMukbangAdapterSO]";
+
     public Template? m_mukbangFoodPrefab;
 
     public bool TryCreateFoodObject(CookingToMukbangPayload? payload, [NotNullWhen(true)] out Node? foodObject)

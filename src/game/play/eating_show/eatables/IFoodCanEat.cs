@@ -102,9 +102,8 @@ public abstract class IFoodCanEat : Component, IReceviedEventInput
         if (!_isPressed)
             return;
 
-        // Letting go of what she has finished takes nothing away from her.
-        if (!_isEating && !_model.isEating && !IsFullyEaten)
-            _model.PlayCryToIdle();
+        if (!_isEating && !_model.isEating)
+            _model.PlayCryToIdle(false);
         _isDragging = _isPressed = false;
         OnReleased(pos);
     }

@@ -43,7 +43,7 @@ public sealed class MukBangFoodPiece : IFoodCanEat
     {
         if (_isOnUtensil)
             _utensil?.OnPointUp(pos);
-        else if (!IsFullyEaten)
+        else
             PutBack();
         _isOnUtensil = false;
     }

@@ -52,4 +52,7 @@ public sealed class MukbangFoodStateChangableV2 : SpoonfulDish
     public override int TotalBites => _foodStateChanger.CountStateFood;
 
     public override MukbangEatType CurrentEatType => m_mukbangEatType;
+
+    /// <summary>Only keeps the food's record; what the dish shows comes from its own states.</summary>
+    public void SetupFoodData(FoodData foodData) => _foodData = foodData;
 }

@@ -63,7 +63,8 @@ public sealed partial class MukbangModel : Component, IReceviedEventInput
 
     public void PlayAnimCry() => Set(EitherOf(Khoc1, Khoc2), loop: true);
 
-    public void PlayCryToIdle()
+    /// <summary>A last sob, then rest; <paramref name="isForce"/> changes nothing, as the sob always plays out.</summary>
+    public void PlayCryToIdle(bool isForce)
     {
         if (_currentStateAnim != Khoc2)
             Set(Khoc2, loop: false);

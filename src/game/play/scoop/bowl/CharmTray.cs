@@ -62,9 +62,10 @@ public sealed class CharmTray : Component
             (place.Sprite, place.Enabled) = (charm.sprIcon, false);
     }
 
-    public void ShowCharm(int index)
+    /// <summary>Fades in the charm of place <paramref name="indexTo"/>; the place it came from does not matter.</summary>
+    public void ShowCharm(int indexFrom, int indexTo)
     {
-        if (CharmSlotCurActive.ElementAtOrDefault(index) is not { } place)
+        if (CharmSlotCurActive.ElementAtOrDefault(indexTo) is not { } place)
             return;
 
         place.Enabled = true;

@@ -43,6 +43,7 @@ public sealed class ScoopController : Component
     Vector2 _prevPosMouse;
     int _numberOfTimesScooped;
     bool _isInScoop;
+    bool _isPressOnButton;
 
     /// <summary>Whether the bowl is in place and the input open.</summary>
     public bool IsReadyScoop { get; private set; }
@@ -80,7 +81,11 @@ public sealed class ScoopController : Component
         var pointer = Input.PointerInWorld;
         var offset = Input.PointerWentDown ? Vector2.Zero : _prevPosMouse - pointer;
         _prevPosMouse = pointer;
-        if (!IsReadyScoop || IsCompletedScoop || _isInScoop || _scooper.IsSpreadingFood || _scooper.IsMoving)
+
+        // A finger that came down on a button, such as the way home, stirs nothing until it lifts.
+        if (Input.PointerWentDown)
+            _isPressOnButton = Input.ControlAt(Input.PointerPosition) is Button;
+        if (!IsReadyScoop || IsCompletedScoop || _isInScoop || _scooper.IsSpreadingFood || _scooper.IsMoving || _isPressOnButton)
             return;
 
         if (Input.PointerWentDown)
@@ -185,7 +190,7 @@ public sealed class ScoopController : Component
         _charmTray.Node.CompleteTweens();
         _charmTray.SetUp(charmDataList);
         _scooper.SetOrderSorting(LiftedOrder);
-        await _scooper.SpreadFood(_charmTray, _charmTray.ShowCharm, () =>
+        await _scooper.SpreadFood(_charmTray, place => _charmTray.ShowCharm(place, place), () =>
         {
             OnDoneScoop().Forget();
             _scooper.MoveToFirstPos(StepSeconds, Ease.InOutSine, () => _scooper.SetOrderSorting(0));

@@ -30,7 +30,8 @@ public sealed class Scooper : Component
 
     public bool IsMoving { get; private set; }
 
-    SpriteView? FoodRenderer => _sprFoodInScoop ?? _sprCharmsInScoop.FirstOrDefault();
+    /// <summary>What shows a food in the scooper: its own food picture, else the first charm's, else none.</summary>
+    public SpriteView? GetFoodRenderer() => _sprFoodInScoop ?? _sprCharmsInScoop.FirstOrDefault();
 
     /// <summary>One frame of stirring.</summary>
     /// <param name="dir">The pointer's previous position less its present one.</param>
@@ -154,7 +155,7 @@ public sealed class Scooper : Component
 
     void ShowFood(Sprite? food)
     {
-        if (FoodRenderer is { } view)
+        if (GetFoodRenderer() is { } view)
             (view.Sprite, view.Enabled) = (food, food is not null);
     }
 }

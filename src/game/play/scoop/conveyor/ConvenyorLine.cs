@@ -17,6 +17,9 @@ public sealed class ConvenyorLine : Component, IReceviedEventInput
     public List<FoodInCharmGroup> _foodInCharmGroups = [];
     public CameraController _cameraController = null!;
 
+    /// <summary>How the dishes of a charm not yet unlocked are painted.</summary>
+    public Material _matGray = Material.Grey;
+
     FoodPickingHandler _pickingHandler = null!;
     List<FoodInCharmGroup> _charmsShowInlevel = [];
     Vector2 _posMouseStart;
@@ -43,7 +46,7 @@ public sealed class ConvenyorLine : Component, IReceviedEventInput
     {
         _pickingHandler = handler;
         _charmsShowInlevel = [.. _foodInCharmGroups.OrderBy(
-            page => charmTargetDatas.IndexOf(page.CharmData) is >= 0 and var place ? place : int.MaxValue)];
+            page => page.CharmData is { } charm && charmTargetDatas.IndexOf(charm) is >= 0 and var place ? place : int.MaxValue)];
 
         _sizeWidth = _cameraController.SizeWidth();
         _conveyorLineTf.LocalPosition = Vector2.Zero;
@@ -51,7 +54,9 @@ public sealed class ConvenyorLine : Component, IReceviedEventInput
         {
             page.Node.SetActive(true);
             page.Node.Position = page.Node.Position with { X = _sizeWidth * i };
-            page.SetUp(handler, charmUnlockedDatas.Contains(page.CharmData), charmTargetDatas.ContainsKey(page.CharmData), isTest);
+            var charm = page.CharmData;
+            page.SetUp(handler, _matGray, charm is not null && charmUnlockedDatas.Contains(charm),
+                charm is not null && charmTargetDatas.ContainsKey(charm), isTest);
         }
 
         (_leftLimitedPos, _rightLimitedPos) = (0, -_sizeWidth * (_charmsShowInlevel.Count - 1));
@@ -94,7 +99,7 @@ public sealed class ConvenyorLine : Component, IReceviedEventInput
 
     public void MoveToCharm(eTypeCharm typeCharm)
     {
-        var index = _charmsShowInlevel.FindIndex(page => page.CharmData.typeCharm == typeCharm);
+        var index = _charmsShowInlevel.FindIndex(page => page.CharmData?.typeCharm == typeCharm);
         if (index < 0)
             return;
 

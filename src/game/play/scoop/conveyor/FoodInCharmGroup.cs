@@ -5,23 +5,26 @@ public sealed class FoodInCharmGroup : Component
 {
     public Node _leftLimitedPos = null!;
     public Node _rightLimitedPos = null!;
-    public CharmDataSO CharmData = null!;
+    public CharmDataSO? CharmData;
     public List<FoodOnDish> FoodsInCharmGroup = [];
 
     public bool IsLocked { get; private set; }
+
+    /// <summary>Where the page stands in the world.</summary>
+    public Vector2 position { get => Node.Position; set => Node.Position = value; }
 
     public Vector2 LeftLimitedPos => _leftLimitedPos.Position;
 
     public Vector2 RightLimitedPos => _rightLimitedPos.Position;
 
-    public void SetUp(FoodPickingHandler handler, bool isUnlockedCharm, bool isCharmTarget, bool isTest)
+    public void SetUp(FoodPickingHandler handler, Material matGray, bool isUnlockedCharm, bool isCharmTarget, bool isTest)
     {
         IsLocked = !isTest && !isUnlockedCharm;
         foreach (var dish in FoodsInCharmGroup)
         {
             dish.SetUp(handler);
             if (IsLocked)
-                dish.SetLockedFood();
+                dish.SetLockedFood(matGray);
             else if (!isTest && !isCharmTarget && ScoopFlow.ClosesOtherDishes)
                 dish.CloseFood();
         }
@@ -33,7 +36,8 @@ public sealed class FoodInCharmGroup : Component
     public void UpdateData()
     {
         FoodsInCharmGroup = GetAllBelow<FoodOnDish>(includeInactive: true);
-        FoodsInCharmGroup.ForEach(dish => dish.foodData.typeCharm = CharmData.typeCharm);
+        if (CharmData is { } charm)
+            FoodsInCharmGroup.ForEach(dish => dish.foodData.typeCharm = charm.typeCharm);
     }
 
     /// <summary>For laying a page out: tells each dish which picture is its own.</summary>

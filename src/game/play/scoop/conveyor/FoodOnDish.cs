@@ -8,6 +8,9 @@ public sealed class FoodOnDish : Component, IRayCastPointer
 {
     public SpriteView _sprDish = null!;
     public SpriteView _sprLids = null!;
+
+    /// <summary>A grey cover over the dish, for dishes that have one.</summary>
+    public SpriteView? _sprGray;
     public FoodData foodData = null!;
 
     /// <summary>What its food is taken with.</summary>
@@ -18,6 +21,8 @@ public sealed class FoodOnDish : Component, IRayCastPointer
     public bool CanPick { get; private set; }
 
     public bool IsLocked { get; private set; }
+
+    public SpriteView SprDish { get => _sprDish; set => _sprDish = value; }
 
     public void SetUp(IPickingController controller)
     {
@@ -32,10 +37,12 @@ public sealed class FoodOnDish : Component, IRayCastPointer
         _sprLids.Node.SetActive(true);
     }
 
-    public void SetLockedFood()
+    public void SetLockedFood(Material matGray)
     {
+        _sprGray?.Material = matGray;
+        _sprDish.Material = _sprLids.Material = matGray;
         CloseFood();
-        IsLocked = _sprDish.Grey = _sprLids.Grey = true;
+        IsLocked = true;
         Get<ScratchHandler>()?.Lock();
     }
 

@@ -70,16 +70,27 @@ public sealed class FoodPickingController : Component
         SoundManager.Instance.PlayButtonSound();
     }
 
-    protected override void OnStart()
+    /// <summary>Starts the phase: the screen, then the conveyor of the day's pages.</summary>
+    public void SetUp()
     {
-        this.RegisterListener(GameEventID.FoodPicking_OnTakedFood, OnTakedFood);
-
         // The screen opens first, so that it hears the conveyor announce its first page.
+        SetUpUI();
+        ConveyorLine.SetUp(_foodPickingController, _dataBridgetFromScoopToFoodPicking.charmUnlockedDatas, Targets, _isTest);
+        TrackingManager.Instance.LogScoopPhaseStart(Phase);
+    }
+
+    /// <summary>Opens the picking screen with a cell for each target charm, and sends the scooped charms flying to them.</summary>
+    public void SetUpUI()
+    {
         _uIPopUpFoodPicking = UIPopUpManager.Instance.CreatePopUp<UIPopUpFoodPicking>(GameDataFilePath.UIPopUpFoodPicking);
         _uIPopUpFoodPicking.SetUp(Targets, this);
         AnimFillCharmTarget();
-        ConveyorLine.SetUp(_foodPickingController, _dataBridgetFromScoopToFoodPicking.charmUnlockedDatas, Targets, _isTest);
-        TrackingManager.Instance.LogScoopPhaseStart(Phase);
+    }
+
+    protected override void OnStart()
+    {
+        this.RegisterListener(GameEventID.FoodPicking_OnTakedFood, OnTakedFood);
+        SetUp();
     }
 
     protected override void OnDestroy() => this.RemoveListener(GameEventID.FoodPicking_OnTakedFood, OnTakedFood);

@@ -7,6 +7,7 @@ public sealed class UICharmTarget : Component
 {
     const float HighlightScale = 1.5f;
     const float HighlightSeconds = 0.3f;
+    const float IconRestSeconds = 0.2f;
 
     public Image CharmTargetSpr = null!;
     public Node _tickObj = null!;
@@ -50,7 +51,7 @@ public sealed class UICharmTarget : Component
 
     public void TurnOffAnim()
     {
-        SkeCharmIcon.Clear();
+        SkeCharmIcon.MixToEmpty(IconRestSeconds);
         ScaleIcon(1);
     }
 

@@ -103,12 +103,7 @@ public sealed partial class UIPopUpFoodPicking : UIPopUp
             _foodPickingController.OnMukbang();
     }
 
-    public void OnBtnBackHome()
-    {
-        SoundManager.Instance.PlayButtonSound();
-        UIPopUpManager.Instance.CreatePopUp<UIPopUpConfirm>(GameDataFilePath.UIPOPUPCONFIRM, PopUpAppearType.ScaleSmallToBig)
-            .SetUp("Confirm", "Are you sure you want to quit? Your progress will be lost.!", Quit, null);
-    }
+    public void OnBtnBackHome() => ScoopBackHome.Ask();
 
     protected override void OnEnable()
     {
@@ -126,13 +121,6 @@ public sealed partial class UIPopUpFoodPicking : UIPopUp
         this.RemoveListener(GameEventID.FoodPicking_MixNewFood, OnMixNewFood);
     }
 
-    static void Quit()
-    {
-        var game = GameManager.Instance;
-        TrackingManager.Instance.LogScoopLevelEnd(TrackingEventName.LEVEL_EXIT);
-        game.LoadSceneNShowInter(MySceneID2.Home, null, TrackingManager.GetFeaturesTrackingQuit(game.GameMode));
-    }
-
     void OnClickLockedDish(object? value)
     {
         if (value is not FoodOnDish dish)
@@ -144,17 +132,23 @@ public sealed partial class UIPopUpFoodPicking : UIPopUp
 
     void OnChangeDisplayCharm(object? value)
     {
-        if (value is not FoodInCharmGroup { CharmData: var charm } page)
+        if (value is not FoodInCharmGroup page)
             return;
 
         RefreshUI();
         _boxNotiLocked.KillTweens();
         _boxNotiLocked.Scaled(0);
+        var charm = page.CharmData;
         if (page.IsLocked)
         {
             _boxNotiLocked.PopIn(PopSeconds);
-            _txtLevelUnlock.Text = $"Unlock at day {charm.GetLevelUnlock}";
+            if (charm is not null)
+                _txtLevelUnlock.Text = $"Unlock at day {charm.GetLevelUnlock}";
         }
+
+        // A page without a charm has no icon, name or cell to show.
+        if (charm is null)
+            return;
 
         _skeCharmIcon.Dance(charm);
         _curCharmName.Text = charm.typeCharm.ToString();

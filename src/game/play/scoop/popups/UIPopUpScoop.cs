@@ -31,6 +31,8 @@ public sealed class UIPopUpScoop : UIPopUp, IReceviedEventInput
             TrackingManager.Instance.LogTutorialAction(Tutorial.CATE_ONBOARDING, Tutorial.NAME_SCOOP, Tutorial.ID_SCOOP);
     }
 
+    public void OnBtnBackHome() => ScoopBackHome.Ask();
+
     public void UpdateAmountScoopRemain(int amount) => _numberOfScoopRemainTxt.Text = $"{amount}";
 
     public void UpdateProgressBar(float progress)

@@ -20,7 +20,6 @@ public sealed class FoodSlotInTray : Component, IFoodReceiver
     readonly List<FoodData> _listFoodDataAdded = [];
     FoodOnTray? _foodOnTray;
     bool _isMixedFood;
-    bool _isHighlighted;
 
     /// <summary>The food it holds now: after a mix, the result.</summary>
     public FoodData? CurFoodData => _foodOnTray?.FoodData;
@@ -74,11 +73,7 @@ public sealed class FoodSlotInTray : Component, IFoodReceiver
 
     public void ShowStateCanAddFood(bool canAdd)
     {
-        // A hovering utensil asks on every frame; one tween will do.
-        if (canAdd == _isHighlighted)
-            return;
-
-        _isHighlighted = canAdd;
+        // A hovering utensil asks on every drag step, and each ask starts the grow afresh from where it stands.
         _outlineState.Node.SetActive(canAdd);
         _container.KillTweens();
         _container.ScaleTo(canAdd ? HighlightScale : 1, HighlightSeconds).Ease(Ease.OutBack);

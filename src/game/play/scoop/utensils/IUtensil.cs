@@ -39,6 +39,9 @@ public abstract class IUtensil : Component
 
     public float sizeWidthFood => PieceBounds.Width;
 
+    /// <summary>The carried picture's pivot, in pixels from its lower left corner.</summary>
+    public Vector2 pivot => -(_pieceFoodSpr.Sprite?.Bounds.Min ?? default);
+
     /// <summary>The carried picture around its pivot, in world units.</summary>
     Rect PieceBounds => (_pieceFoodSpr.Sprite?.Bounds ?? default) * (1 / Sprite.PixelsPerUnit);
 
@@ -106,6 +109,9 @@ public abstract class IUtensil : Component
         FindFoodSlot();
     }
 
+    /// <summary>Nothing: a utensil keeps following the finger that holds it.</summary>
+    public virtual void OnPointOut(Vector2 pos) { }
+
     public virtual void OnPointUp(Vector2 pos)
     {
         if (!Node.ActiveSelf || !_isInit)
@@ -132,8 +138,9 @@ public abstract class IUtensil : Component
 
     public void FindFoodSlot()
     {
-        var (piece, bounds) = (_pieceFoodSpr.Node.Position, PieceBounds);
-        FindFoodSlotByCheckCld(piece + new Vector2(-SearchHalfWidth, bounds.Min.Y), piece + new Vector2(SearchHalfWidth, bounds.Max.Y));
+        // One unit to each side of the piece, over its full height from its bottom edge to its top edge.
+        var (piece, below) = (_pieceFoodSpr.Node.Position, pivot.Y / Sprite.PixelsPerUnit);
+        FindFoodSlotByCheckCld(piece + new Vector2(-SearchHalfWidth, -below), piece + new Vector2(SearchHalfWidth, sizeHeightFood - below));
     }
 
     /// <summary>Targets the lowest accepting receiver between two corners. False when nothing at all is there.</summary>
@@ -170,9 +177,13 @@ public abstract class IUtensil : Component
 
     public void Hide() => Node.SetActive(false);
 
-    void AddFood()
+    /// <summary>Hands the food to the receiver it was dropped on: the end of a successful drop.</summary>
+    public void AddFood()
     {
-        _dropTarget!.AddFood(_curFoodPicking);
+        if (_dropTarget is not { } target)
+            return;
+
+        target.AddFood(_curFoodPicking);
         _onPlaceFoodSuccess?.Invoke();
         LeaveReceiver();
     }

@@ -1,0 +1,54 @@
+using Tavrelund.Game.Features;
+
+namespace Tavrelund.Tests;
+
+public sealed class FeatureServiceTests
+{
+    sealed class Unshipped : FeatureConfigInfo
+    {
+        public override string FeatureName => "Unshipped";
+    }
+
+    sealed class UnshippedService : FeatureService<Unshipped>
+    {
+        public override string FeatureName => "Unshipped";
+
+        public override void StartService()
+        {
+            base.StartService();
+            InitializeCompleted();
+        }
+    }
+
+    [Fact]
+    public void A_feature_without_a_configuration_starts_quietly_with_none()
+    {
+        var service = new UnshippedService();
+        using var player = Fixture.Scene(() => [service]);
+
+        service.StartService();
+        player.Step();
+
+        Assert.True(service.IsInitialized);
+        Assert.Null(service.ConfigData);
+        player.ExpectNoErrors();
+    }
+
+    [Theory]
+    [InlineData(-3600, 0)]
+    [InlineData(10.2, 11)]
+    public void A_wait_for_a_local_time_counts_whole_seconds_of_game_time_and_never_ends_on_the_frame_it_starts(double ahead, float waited)
+    {
+        var service = new UnshippedService();
+        using var player = Fixture.Scene(() => [service]);
+        var ended = -1f;
+
+        var wait = service.WaitUntilTimeEnd(Run.Current.Now.AddSeconds(ahead), () => ended = Time.Now, "Wait Test");
+        var started = Time.Now;
+        Assert.Equal(-1f, ended);
+        player.WaitUntil(() => ended >= 0);
+
+        Assert.Equal(waited, ended - started, 1);
+        Assert.Equal("Wait Test", wait.Name);
+    }
+}
