@@ -103,7 +103,7 @@ public class SupermarketTests
         player.WaitUntil(() =>
         {
             player.CheckoutMove();
-            return bridge.GetBoughtItems().Count > 0;
+            return bridge.GetBoughtItems()!.Count > 0;
         });
         var handed = bridge.GetBoughtItems();
 
@@ -116,7 +116,7 @@ public class SupermarketTests
         var unpacked = player.WaitFor<CookingItemSpawner>().ListItemDraggables;
         Assert.Equal([Goods.Watermelon, Goods.Yogurt, Goods.Jelly], unpacked.Select(item => item.m_itemId));
         Assert.Equal([-2.72, -1.36, 0], unpacked.Select(item => Math.Round(item.Node.Position.X, 2)));
-        Assert.Equal((150, 0), (player.Profile!.Coin, bridge.GetBoughtItems().Count));
+        Assert.Equal((150, 0), (player.Profile!.Coin, bridge.GetBoughtItems()!.Count));
     }
 
     [Fact]

@@ -85,13 +85,14 @@ public sealed partial class SupermarketController : Component
     {
         foreach (var data in m_config.m_listItemDatas)
         {
-            if (m_shelf.GetSlot(data.rowIndex, data.slotIndex) is not { } slot)
+            if (data.rowIndex < 0 || m_shelf.GetSlot(data.rowIndex, data.slotIndex) is not { } slot)
                 continue;
 
             var item = m_shelfItemPrefab.Build().Named(data.itemId).Spawn(slot);
-            item.Setup(data, Buy);
+            item.Setup(data.itemId, data.itemName, data.itemSprite, data.singleItemSprite, data.price, data.scaleBoughtItem, Buy);
             m_shelf.SetPrice(data.rowIndex, data.slotIndex, data.price);
-            m_listShelfItems.Add(item);
+            if (!m_listShelfItems.Contains(item))
+                m_listShelfItems.Add(item);
         }
     }
 
@@ -102,7 +103,7 @@ public sealed partial class SupermarketController : Component
             if (FindShelfItem(data.itemId) is not { } item)
                 continue;
 
-            item.IsReturnable = false;
+            item.SetReturnable(false);
             SoundManager.Instance.PlaySound(Cooking_SoundName.CLICK_ITEM);
             m_basket.AddItem(item);
         }
@@ -192,7 +193,7 @@ public sealed partial class SupermarketController : Component
             return;
 
         SoundManager.Instance.PlayButtonSound();
-        m_dataBridge.SetBoughtItems(BoughtItemAdapter.Convert(m_basket.ConsumeAllItems()));
+        m_dataBridge.m_listBoughtItems = BoughtItemAdapter.Convert(m_basket.ConsumeAllItems());
         TrackingManager.Instance.LogCookingPhaseEnd(TrackingManager.PHASE_PAYMENT);
         GameManager.Instance.LoadSceneNShowInter(MySceneID2.Cooking, null, PhasePlacement, true);
     }
