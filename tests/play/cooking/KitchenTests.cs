@@ -88,7 +88,7 @@ public class KitchenTests
 
         CookUpTo(player, "melon_dish");
 
-        var yogurt = player.WaitFor<CookingYogurtMixPlayer>().m_skeletonAnim;
+        var yogurt = player.WaitFor<CookingYogurtMixPlayer>().m_skeletonAnim!;
         Assert.Equal((skin, animation, 1f), (yogurt.Skin, yogurt.Current?.Name, yogurt.Alpha));
     }
 
