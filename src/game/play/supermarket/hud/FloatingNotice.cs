@@ -9,6 +9,9 @@ public abstract class FloatingNotice : Component
 
     Tween? m_sequence;
 
+    // A notice taken from the pool never carries an old sequence.
+    protected override void OnEnable() => m_sequence?.Kill();
+
     protected override void OnDisable() => m_sequence?.Kill();
 
     protected void Float(string text, Vector2 localFrom, Vector2 localTo)
@@ -17,7 +20,7 @@ public abstract class FloatingNotice : Component
         label.Text = text;
         m_sequence = new Sequence(Node)
             .Append(Node.LocalMoveTo(localTo, m_duration).From(localFrom).Ease(Ease.OutQuad))
-            .Join(group.FadeTo(0, m_duration).From(1).Ease(Ease.InCubic))
+            .Join(group.FadeTo(0, m_duration).From(1))
             .OnComplete(() => MonoSimplePool.Despawn(Node));
     }
 }
