@@ -1,6 +1,8 @@
 using Tavrelund.Content;
 using Tavrelund.Game.Cooking;
 using Tavrelund.Game.Core;
+using Tavrelund.Game.EatingShow;
+using Tavrelund.Game.Shell;
 using Tavrelund.Playtest;
 
 namespace Tavrelund.Tests;
@@ -140,5 +142,58 @@ public class KitchenTests
             player.Wait(0.3f);
             Assert.Equal(fill, bar.m_imgProgress.FillAmount, 0.001);
         }
+    }
+}
+
+public class KitchenWithoutPartsTests
+{
+    public enum Part { None, StepViews, RecipeBook, BookButton, DishForShow, PurchaseFromShop }
+
+    // The starry night is a special recipe that this player has still to find.
+    [Theory]
+    [InlineData(Part.None, 5, true, Goods.Jelly)]
+    [InlineData(Part.StepViews, 0, true, Goods.Jelly)]
+    [InlineData(Part.RecipeBook, 5, false, Goods.Jelly)]
+    [InlineData(Part.BookButton, 5, false, Goods.Jelly)]
+    [InlineData(Part.DishForShow, 5, true, Goods.Jelly)]
+    [InlineData(Part.PurchaseFromShop, 5, false, Goods.Strawberry)]
+    public void A_kitchen_without_one_of_its_parts_still_cooks_to_the_done_pop_up(Part missing, int steps, bool isFound, string unpacked)
+    {
+        using var player = new Player().LaunchToHome(profile => HomeRoute.Regular(profile));
+        var kitchen = Kitchen.Scene with { Name = $"kitchen without {missing}", Build = () => Without(missing, Kitchen.Scene.Build()) };
+        Scenes.Add(kitchen);
+        var toShow = Run.Current.Get<DataBridgeFromCookingToMukbang>();
+        toShow.ClearPreparedFoodObject(destroyRuntimeInstance: true);
+
+        player.StartCooking(Goods.Purchase(Goods.Jelly, Goods.Blueberry), kitchen.Name);
+        player.WaitUntil(() => World.Find<CookingItemSpawner>() is { ListItemDraggables.Count: > 0 });
+        var items = World.Find<CookingItemSpawner>()!.ListItemDraggables.ConvertAll(item => item.m_itemId);
+        var sawCard = false;
+        player.CookUntil(() =>
+        {
+            sawCard |= player.Sees<CookingRecipeUnlockItemUI>();
+            return player.Sees<UI_PopUpCookingDone>();
+        });
+
+        var found = ProfileManager.Instance.CookingRecipeBookData.IsUnlocked("starry_night");
+        Assert.Equal((steps, isFound, isFound, true),
+            (World.FindAll<CookingProgressStep>().Count(), found, sawCard, items.Contains(unpacked)));
+        Assert.Equal(missing != Part.DishForShow, toShow.TryGetFoodObject(out _));
+    }
+
+    static IEnumerable<Element> Without(Part missing, IEnumerable<Element> scene)
+    {
+        var built = scene.ToList();
+        var cooking = built.OfType<CookingController>().Single();
+        switch (missing)
+        {
+            case Part.StepViews: cooking.m_stepViewManager = null; break;
+            case Part.RecipeBook: cooking.m_recipeBookDataSO = null; break;
+            case Part.BookButton: cooking.m_recipeBookButton = null; break;
+            case Part.DishForShow: cooking.m_dataBridgeToMukbang = null; break;
+            case Part.PurchaseFromShop: cooking.m_dataBridge = null; break;
+        }
+
+        return built;
     }
 }

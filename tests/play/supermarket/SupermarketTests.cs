@@ -169,4 +169,51 @@ public class SupermarketTests
 
         Assert.Equal(-10 * shelf, scroller.m_transShelfContainer.Position.X, 0.01f);
     }
+
+    [Fact]
+    public void The_card_stays_put_until_the_reader_has_slid_in_and_then_pays()
+    {
+        using var player = new Player().StartShopping();
+        player.Buy(Goods.Jelly);
+        player.GoToCounter();
+        player.WaitUntil(() =>
+        {
+            player.CheckoutMove();
+            return player.Sees<PaymentCard>();
+        });
+
+        var card = player.WaitFor<PaymentCard>();
+        var (rest, reader) = (card.Node.LocalPosition, player.WaitFor<PaymentScreen>().m_swipeTarget);
+        player.Drag(card.Node.Position, reader.Position);
+        player.Wait(1);
+        Assert.Equal((rest, false), (card.Node.LocalPosition, player.CanPress(ShoppingSteps.PaymentDone)));
+
+        player.WaitUntil(() =>
+        {
+            if (player.CanPress(ShoppingSteps.PaymentDone))
+                return true;
+
+            player.CheckoutMove();
+            return false;
+        });
+    }
+
+    [Fact]
+    public void The_shop_hand_never_comes_up_after_a_purchase_and_waits_for_the_next_visit()
+    {
+        using var player = new Player();
+        player.LaunchToHome(profile =>
+        {
+            HomeRoute.Regular(profile);
+            FieldJson.Overwrite("""{ "tutData": { "_isShowTutGuideSupermarket": false } }""", profile);
+        }).StartMode(ScoopGameMode.Cooking);
+
+        // The doors open, and something is bought before the hand has had its moment.
+        player.Tap("door");
+        player.WaitUntil(() => player.Shop.m_basket.ItemCount > 0);
+        EventDispatcher.Instance.PostEvent(GameEventID.SupermarketItemAddedToBasket, null);
+        player.Wait(1);
+
+        Assert.Equal((false, false), (player.Sees("hand"), ProfileManager.Instance.tutdata.IsShowTutGuideSupermarket));
+    }
 }

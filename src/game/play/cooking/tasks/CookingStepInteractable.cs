@@ -177,6 +177,9 @@ public sealed class CookingStepInteractable : Component, IPressable
         this.PostEvent(GameEventID.CookingItemPlaced, this);
         if (CompletedCount < m_requiredCompleteCount)
         {
+            // The item can be dragged again at once; its begin gate has been passed already.
+            IsArmed = false;
+            m_dragHandler.Disarm();
             ArmDragAndDrop();
             return;
         }

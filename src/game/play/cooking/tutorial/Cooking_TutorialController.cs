@@ -157,7 +157,7 @@ public sealed class Cooking_TutorialController : Component, IReceviedEventInput
 
     /// <summary>
     /// The first unfinished item of the step that the player can pick up now, with the zones it has to visit. One held back
-    /// by another that was begun, or not yet open, would refuse the press that the hand asks for.
+    /// by another that was begun, or still locked, would refuse the press that the hand asks for.
     /// </summary>
     public CookingStepInteractable? FindCurrentGuideTarget(List<CookingDropZone> zones)
     {
@@ -167,7 +167,7 @@ public sealed class Cooking_TutorialController : Component, IReceviedEventInput
 
         foreach (var task in view.ListActiveInteractables)
         {
-            if (task is { IsDestroyed: false, IsComplete: false, IsArmed: true, Draggable.IsLocked: false } && !view.IsHeldBack(task)
+            if (task is { IsDestroyed: false, IsComplete: false, Draggable.IsLocked: false } && !view.IsHeldBack(task)
                 && task.TryGetGuideDropZones(zones))
             {
                 return task;
