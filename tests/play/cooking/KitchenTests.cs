@@ -111,6 +111,21 @@ public class KitchenTests
     }
 
     [Fact]
+    public void A_new_recipe_card_flies_into_the_book_button_where_the_button_comes_to_rest()
+    {
+        using var player = InKitchen(Goods.Jelly, Goods.Blueberry);
+        player.CookUntil(player.Sees<CookingRecipeUnlockItemUI>);
+        var (card, button) = (player.WaitFor<CookingRecipeUnlockItemUI>().Node, player.WaitFor<CookingRecipeBookButtonUI>().Node);
+
+        // The button sets off from outside the screen as the card appears, and is in place long before the card arrives.
+        var outside = button.Position;
+        player.WaitUntil(() => card.LocalScale.X > 0.5f);
+        player.WaitUntil(() => card.LocalScale.X < 0.001f);
+
+        Assert.InRange(Vector2.Distance(card.Position, button.Position), 0, Vector2.Distance(card.Position, outside) / 4);
+    }
+
+    [Fact]
     public void Steps_without_a_bought_ingredient_are_left_out_and_the_rest_run_in_order()
     {
         using var player = new Player().LaunchToHome(profile => HomeRoute.Regular(profile));
