@@ -49,6 +49,7 @@ public sealed class PaymentScreen : Component
         }
         else
         {
+            m_card.SetPositions(m_swipeTarget);
             PlayAnimationTut();
         }
 
