@@ -126,6 +126,27 @@ public class KitchenTests
     }
 
     [Fact]
+    public void An_item_sent_from_the_basket_keeps_its_size_while_the_basket_gives_under_the_tap()
+    {
+        Assert.Equal(LandedScale(tapped: false), LandedScale(tapped: true), 0.001);
+
+        static float LandedScale(bool tapped)
+        {
+            using var player = InKitchen();
+            var spawner = player.WaitFor<CookingItemSpawner>();
+            player.WaitUntil(() => spawner.IsBasketReadyForTutorial);
+            var item = spawner.ListItemDraggables[0].Node;
+            if (tapped)
+                player.Tap(spawner.BasketTransform!);
+            else
+                spawner.MoveNextItemFromBasket();
+
+            player.Wait(1.5f);
+            return item.WorldScale.X;
+        }
+    }
+
+    [Fact]
     public void Steps_without_a_bought_ingredient_are_left_out_and_the_rest_run_in_order()
     {
         using var player = new Player().LaunchToHome(profile => HomeRoute.Regular(profile));
