@@ -244,8 +244,12 @@ public sealed partial class SupermarketController : Component
 
     public void SpawnWorldNotification(string message, Vector2 position)
     {
-        if (m_worldNotificationPrefab is not null)
-            MonoSimplePool.Spawn(m_worldNotificationPrefab).Show(message, position);
+        if (m_worldNotificationPrefab is null)
+            return;
+
+        var notice = MonoSimplePool.Spawn(m_worldNotificationPrefab, position);
+        notice.Node.SetParent(Node);
+        notice.Show(message, position);
     }
 
     public void SpawnCoinChangeNotification(bool isDeduct, int amount)

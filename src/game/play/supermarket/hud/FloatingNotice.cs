@@ -30,7 +30,11 @@ public sealed class SupermarketNotification : FloatingNotice
 {
     public float m_moveUpDistance = 1.2f;
 
-    public void Show(string message, Vector2 position) => Float(message, position, position + new Vector2(0, m_moveUpDistance));
+    public void Show(string message, Vector2 position)
+    {
+        var local = Node.Parent?.ToLocal(position) ?? position;
+        Float(message, local, local + new Vector2(0, m_moveUpDistance));
+    }
 }
 
 /// <summary>Falls out of the coin bar for a purchase and rises into it for a refund.</summary>
