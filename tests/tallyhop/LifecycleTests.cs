@@ -79,4 +79,25 @@ public sealed class LifecycleTests
         var logs = server.Requests.SelectMany(ClientBench.EventsOf).Named("app_exception_log");
         Assert.Equal("InvalidOperationException: first", logs.Single().Text("log_condition"));
     }
+
+    // On a desktop the install is the making of the data folder, which the folder's later changes must not move. The
+    // system's clock for file times runs a few milliseconds behind.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_install_time_is_when_the_data_folder_was_made_and_never_after_the_first_open(bool storedAfterFirstOpen)
+    {
+        using var bench = new ClientBench(start: DateTimeOffset.UtcNow, asPhone: false);
+        Thread.Sleep(200);
+        File.WriteAllText(bench.Folder["later"], "");
+        bench.Clock.Advance(TimeSpan.FromMilliseconds(300));
+        if (storedAfterFirstOpen)
+            Preferences.SetLong("install_timestamp", bench.Now + 60_000);
+
+        bench.Init();
+
+        var firstOpen = bench.Stored().Named("first_open").Single();
+        Assert.InRange(firstOpen.GetProperty("first_open_install_diff_ms").GetInt64(), 250, 320);
+        Assert.Equal("True", firstOpen.Text("first_open_install_within_window"));
+    }
 }

@@ -38,24 +38,19 @@ static class SessionJournal
     }
 
     /// <summary>Adds an entry, or completes the one with the same start. This never makes an entry less durable.</summary>
-    public static void UpsertPendingSessionStart(PendingSessionStartEntry entry)
-    {
-        var entries = Load();
-        Merge(entries, entry);
-        Save(entries);
-    }
-
-    static void Merge(List<PendingSessionStartEntry> entries, PendingSessionStartEntry entry)
+    /// <returns>True, for the caller to save.</returns>
+    public static bool Merge(List<PendingSessionStartEntry> entries, PendingSessionStartEntry entry)
     {
         var index = entries.FindIndex(known => known.SessionStartTs == entry.SessionStartTs);
         if (index < 0)
         {
             entries.Add(entry);
-            return;
+            return true;
         }
 
         var (start, number, durable) = entries[index];
         entries[index] = new(start, entry.SessionNumber > 0 ? entry.SessionNumber : number, durable || entry.DurableLocal);
+        return true;
     }
 
     static long Parse(string digits) => long.TryParse(digits, CultureInfo.InvariantCulture, out var number) ? number : 0;
