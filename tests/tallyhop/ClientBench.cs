@@ -139,13 +139,21 @@ sealed class ClientBench : IDisposable
 
     public sealed class Phone : IHostPlatform
     {
-        public string? InstallerPackageName => null;
+        long _firstInstallTimeMs = -1;
+        Telephony? _telephony;
 
-        public long FirstInstallTimeMs { get; set; } = -1;
+        /// <summary>Makes every question fail, as a platform call may.</summary>
+        public bool IsBroken { get; set; }
 
-        public string LocaleCountry => "br";
+        public string? InstallerPackageName => Answer<string?>(null);
 
-        public Telephony? Telephony { get; set; }
+        public long FirstInstallTimeMs { get => Answer(_firstInstallTimeMs); set => _firstInstallTimeMs = value; }
+
+        public string LocaleCountry => Answer("br");
+
+        public Telephony? Telephony { get => Answer(_telephony); set => _telephony = value; }
+
+        T Answer<T>(T value) => IsBroken ? throw new InvalidOperationException("The platform is not answering.") : value;
     }
 }
 

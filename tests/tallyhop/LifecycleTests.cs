@@ -35,9 +35,14 @@ public sealed class LifecycleTests
         bench.StepUntil(() => bench.Delivered.Named("app_focus_end").Count > 0);
         bench.Pass(0.25);
 
+        TallyhopTracker.Record("after");
+
         var end = bench.Delivered.Named("app_focus_end").Single();
         var sessionId = bench.Delivered.Named("session_start")[0].Text("session_id");
         Assert.Equal($"AppQuitting|{sessionId}", end.Text("app_focus_end_reason", "session_id"));
+
+        // Between sessions there is no start to measure from.
+        Assert.Equal($"{sessionId.Split(':')[0]}:-1|0", bench.Stored()[^1].Text("session_id", "session_progress"));
         Assert.False(TallyhopTracker.IsRunning || Preferences.HasKey("current_session_start"));
     }
 

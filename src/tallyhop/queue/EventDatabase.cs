@@ -68,7 +68,7 @@ sealed class EventDatabase : IDisposable
         var rows = Read(
             $"""
             {Select} WHERE id >= ?1 AND LOWER(event_name) IN {PriorityNames}
-            ORDER BY CASE LOWER(event_name) WHEN 'first_open' THEN 0 WHEN 'session_start' THEN 1 ELSE 2 END, id ASC LIMIT ?2
+            ORDER BY CASE LOWER(event_name) WHEN 'first_open' THEN 0 WHEN 'session_start' THEN 1 WHEN 'ad_impression' THEN 2 ELSE 3 END, id ASC LIMIT ?2
             """, _firstPossiblePriorityId, limit);
 
         if (rows.Count == 0)

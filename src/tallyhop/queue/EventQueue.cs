@@ -76,19 +76,11 @@ sealed class EventQueue(Client client)
     /// <summary>The next rows to send: priority events while there are any, then the oldest. Null when the database fails.</summary>
     public List<EventRow>? ReadNext(int limit)
     {
-        var what = "priority events";
-        try
-        {
-            var rows = _database?.ReadPriorityEvents(limit);
-            what = "events";
-            return rows is [] ? _database!.ReadOldestEvents(limit) : rows;
-        }
-        catch (SqliteException error)
-        {
-            Log.Error($"[Tallyhop] Error reading {what}: {error.Message}");
-            Abandon(error);
+        if (_database == null)
             return null;
-        }
+
+        var rows = Read(() => _database.ReadPriorityEvents(limit), "[Tallyhop] Error reading priority events: ");
+        return rows is [] ? Read(() => _database.ReadOldestEvents(limit), "[Tallyhop] Error reading events: ") : rows;
     }
 
     public void DeleteRowsByIds(IEnumerable<EventRow> rows)
@@ -154,6 +146,20 @@ sealed class EventQueue(Client client)
         SaveRowCount();
         _database?.Dispose();
         _database = null;
+    }
+
+    List<EventRow>? Read(Func<List<EventRow>> read, string failure)
+    {
+        try
+        {
+            return read();
+        }
+        catch (SqliteException error)
+        {
+            Log.Error(failure + error.Message);
+            Abandon(error);
+            return null;
+        }
     }
 
     static bool Mentions(Exception error, string[] signs) =>

@@ -1,7 +1,7 @@
 namespace Tallyhop;
 
 /// <summary>Starts and ends sessions, and records a session's start again for as long as it may have been lost.</summary>
-static class SessionUtil
+static partial class SessionUtil
 {
     const string NumberKey = "session_number";
     const string StartKey = "current_session_start";
@@ -126,7 +126,7 @@ static class SessionUtil
     public static void UpsertPendingSessionStart(long sessionStartTs, long sessionNumberValue, bool durableLocal)
     {
         if (sessionStartTs > 0)
-            ChangeJournal(entries => SessionJournal.Merge(entries, new(sessionStartTs, sessionNumberValue, durableLocal)));
+            ChangeJournal(entries => Merge(entries, new(sessionStartTs, sessionNumberValue, durableLocal)));
     }
 
     public static void MarkPendingSessionStartDurable(long sessionStartTs) => ChangeJournal(entries =>
@@ -176,7 +176,7 @@ static class SessionUtil
         List<PendingSessionStartEntry> snapshot;
         lock (PrefsLock)
         {
-            snapshot = SessionJournal.Load();
+            snapshot = LoadPendingSessionStartsLocked();
             foreach (var forgotten in own.NonDurableReplayLastAttemptMs.Keys.Where(start => !snapshot.Exists(entry => entry.SessionStartTs == start)).ToList())
                 own.NonDurableReplayLastAttemptMs.Remove(forgotten);
         }
@@ -220,7 +220,7 @@ static class SessionUtil
     {
         if (requestedTs <= 0)
             requestedTs = Now;
-        long[] taken = [GetCurrentSessionStart(), GetLastEventTimestampLocked(), .. SessionJournal.Load().Select(entry => entry.SessionStartTs)];
+        long[] taken = [GetCurrentSessionStart(), GetLastEventTimestampLocked(), .. LoadPendingSessionStartsLocked().Select(entry => entry.SessionStartTs)];
         return Math.Max(requestedTs, taken.Max() + 1);
     }
 
@@ -256,9 +256,9 @@ static class SessionUtil
     {
         lock (PrefsLock)
         {
-            var entries = SessionJournal.Load();
+            var entries = LoadPendingSessionStartsLocked();
             if (change(entries))
-                SessionJournal.Save(entries);
+                SavePendingSessionStartsLocked(entries);
         }
     });
 

@@ -63,7 +63,7 @@ sealed partial class TallyhopAutoTracker(Client client) : Component
     });
 
     /// <summary>Stops listening and closes a session that is still open.</summary>
-    public void Detach() => Safely.OrError($"{nameof(OnDestroy)} failed: ", () =>
+    public void Detach() => Safely.OrError("OnDestroy failed: ", () =>
     {
         AppDomain.CurrentDomain.UnhandledException -= OnUnhandledException;
         if (_isExceptionLogTrackingEnabled)
@@ -73,7 +73,7 @@ sealed partial class TallyhopAutoTracker(Client client) : Component
         SessionUtil.FlushPrefs();
     });
 
-    public void OnAppLostFocus() => Safely.OrError($"{nameof(OnAppLostFocus)} failed: ", () =>
+    public void OnAppLostFocus() => Safely.OrError("OnAppLostFocus failed: ", () =>
     {
         if (_isQuittingOrCrashed || !_isAppInFocus)
             return;
@@ -83,7 +83,7 @@ sealed partial class TallyhopAutoTracker(Client client) : Component
         client.SaveAndFlush();
     });
 
-    public void OnAppGainedFocus() => Safely.OrError($"{nameof(OnAppGainedFocus)} failed: ", () =>
+    public void OnAppGainedFocus() => Safely.OrError("OnAppGainedFocus failed: ", () =>
     {
         if (_isQuittingOrCrashed || _isAppInFocus)
             return;
@@ -95,7 +95,7 @@ sealed partial class TallyhopAutoTracker(Client client) : Component
         SendAppFocusStartEvent();
     });
 
-    public void CheckAndRestartSessionIfNeeded() => Safely.OrError($"{nameof(CheckAndRestartSessionIfNeeded)} failed: ", () =>
+    public void CheckAndRestartSessionIfNeeded() => Safely.OrError("CheckAndRestartSessionIfNeeded failed: ", () =>
     {
         var now = client.Now;
         if (!SessionUtil.HasActiveSession())
@@ -109,7 +109,7 @@ sealed partial class TallyhopAutoTracker(Client client) : Component
         }
     });
 
-    public void OnApplicationQuitting() => Safely.OrError($"{nameof(OnApplicationQuitting)} failed: ", () =>
+    public void OnApplicationQuitting() => Safely.OrError("OnApplicationQuitting failed: ", () =>
     {
         if (_isQuittingOrCrashed)
             return;
@@ -127,7 +127,7 @@ sealed partial class TallyhopAutoTracker(Client client) : Component
 
     public void OnUnhandledException(object? sender, UnhandledExceptionEventArgs details) => client.Enter(() =>
     {
-        Safely.OrError($"{nameof(OnUnhandledException)} failed: ", () =>
+        Safely.OrError("OnUnhandledException failed: ", () =>
         {
             if (_isQuittingOrCrashed)
                 return;
@@ -145,7 +145,7 @@ sealed partial class TallyhopAutoTracker(Client client) : Component
         if (type != LogLevel.Exception)
             return;
 
-        Safely.OrError($"{nameof(OnLogMessageReceived)} failed: ", () =>
+        Safely.OrError("OnLogMessageReceived failed: ", () =>
         {
             TallyhopTracker.AutoRecord("app_exception_log", client.Now, new Fields { ["log_condition"] = condition }, out _);
             client.SaveAndFlush();
