@@ -20,7 +20,7 @@ sealed class EventDatabase : IDisposable
 
     /// <summary>The rows that a cap may drop, in the order in which it drops them.</summary>
     static readonly string[] s_expendable =
-        [$"WHERE LOWER(event_name) NOT IN {PriorityNames}", "WHERE LOWER(event_name) = 'ad_impression'"];
+        ["WHERE LOWER(event_name) NOT IN ('first_open','session_start','ad_impression')", "WHERE LOWER(event_name) = 'ad_impression'"];
 
     static readonly string[] s_companions = ["", "-wal", "-shm"];
 
@@ -30,6 +30,9 @@ sealed class EventDatabase : IDisposable
 
     // Looking for priority rows reads the whole table, so no row is looked at twice for nothing.
     long _firstPossiblePriorityId;
+
+    // A rebuild wants room for a second copy of the file. Without it, it is not tried again until the next opening.
+    bool _rebuildFailed;
 
     public EventDatabase(string path)
     {
@@ -161,8 +164,8 @@ sealed class EventDatabase : IDisposable
         const string Failure = "[Tallyhop] Giving space back failed (non-fatal): ";
         if (Scalar("PRAGMA auto_vacuum;") != IncrementalVacuum)
         {
-            TryExecute("PRAGMA auto_vacuum=INCREMENTAL;", Failure);
-            TryExecute("VACUUM;", Failure);
+            if (!_rebuildFailed && TryExecute("PRAGMA auto_vacuum=INCREMENTAL;", Failure))
+                _rebuildFailed = !TryExecute("VACUUM;", Failure);
         }
         else
         {
@@ -236,17 +239,23 @@ sealed class EventDatabase : IDisposable
     }
 
     /// <param name="failure">What the warning says before the error's message; null for none.</param>
-    void TryExecute(string sql, string? failure)
+    /// <returns>False when the statement failed.</returns>
+    bool TryExecute(string sql, string? failure)
     {
         try
         {
             Execute(sql);
+            return true;
         }
         catch (SqliteException error)
         {
             // A statement that completes by returning a row may be reported so.
-            if (failure != null && !error.Message.Contains("not an error", StringComparison.OrdinalIgnoreCase))
+            if (error.Message.Contains("not an error", StringComparison.OrdinalIgnoreCase))
+                return true;
+
+            if (failure != null)
                 Log.Warning(failure + error.Message);
+            return false;
         }
     }
 
