@@ -25,18 +25,6 @@ sealed class Client : IDisposable
     long _lastPriorityFollowupFlushMs;
     bool _pendingExceptionLogTrackingEnabled;
 
-    public Client()
-    {
-        AppInfo = new(this);
-        Queue = new(this);
-    }
-
-    public AppInfoUtil AppInfo { get; }
-
-    public EventQueue Queue { get; }
-
-    public DropCounters Drops { get; } = new();
-
     /// <summary>The pipeline. Null until the client has been initialised.</summary>
     public TallyhopTracker.Tracker? Tracker { get; private set; }
 
@@ -45,7 +33,7 @@ sealed class Client : IDisposable
     /// <summary>Set while the look-up of the IP address's country runs, so that only one runs.</summary>
     public bool IsIpCountryFetchInProgress { get; set; }
 
-    public IHostPlatform Platform => _run.Find<IHostPlatform>() ?? _run.Provide<IHostPlatform>(new DesktopPlatform(this));
+    public IHostPlatform Platform => _run.Find<IHostPlatform>() ?? _run.Provide<IHostPlatform>(new DesktopPlatform());
 
     /// <summary>Unix milliseconds.</summary>
     public long Now => _run.Clock.GetUtcNow().ToUnixTimeMilliseconds();
@@ -235,7 +223,7 @@ sealed class Client : IDisposable
         {
             IsRunning = false;
             if (Tracker != null)
-                Safely.OrWarning("[Tallyhop] Dispose error: ", Queue.Dispose);
+                Safely.OrWarning("[Tallyhop] Dispose error: ", Tracker.Dispose);
         }
 
         Safely.Ignore(() => _host?.StopFlushLoop());
@@ -319,7 +307,7 @@ sealed class Client : IDisposable
         Safely.OrWarning("[Tallyhop] Error getting device info: ", () => defaults["device"] = DeviceUtil.GetDeviceInfo());
         Safely.OrWarning("[Tallyhop] Error getting app info: ", () =>
         {
-            foreach (var (key, value) in AppInfo.GetAppInfo())
+            foreach (var (key, value) in AppInfoUtil.GetAppInfo())
                 defaults[key] = value;
         });
         StampIdentity(defaults);

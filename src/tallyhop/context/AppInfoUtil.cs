@@ -3,7 +3,7 @@ using System.Globalization;
 namespace Tallyhop;
 
 /// <summary>What the game is, when it was installed and first opened, and how long ago that was for an event.</summary>
-sealed class AppInfoUtil(Client client)
+static class AppInfoUtil
 {
     public const long Unknown = -1;
 
@@ -14,18 +14,26 @@ sealed class AppInfoUtil(Client client)
     const long LastMillisecondOf1999 = 946_684_799_999;
     const long ToleratedSkewMs = 10 * TimeSpan.MillisecondsPerMinute;
 
-    readonly Lock _installLock = new();
-    readonly Lock _firstOpenLock = new();
-    long _cachedInstallTimestampMs;
-    bool _hasCachedInstallTimestamp;
-    long _lastInstallLookupAttemptMs;
-    bool _hasRecentInstallLookupFailure;
-    long _cachedFirstOpenTimestampMs;
-    bool _hasCachedFirstOpenTimestamp;
+    /// <summary>What this run has found out. The install and the first open each have their lock.</summary>
+    sealed class State
+    {
+        public readonly Lock InstallLock = new();
+        public readonly Lock FirstOpenLock = new();
+        public long CachedInstallTimestampMs;
+        public bool HasCachedInstallTimestamp;
+        public long LastInstallLookupAttemptMs;
+        public bool HasRecentInstallLookupFailure;
+        public long CachedFirstOpenTimestampMs;
+        public bool HasCachedFirstOpenTimestamp;
+    }
+
+    static State Own => Run.Current.Get<State>();
+
+    static long Now => Run.Current.Clock.GetUtcNow().ToUnixTimeMilliseconds();
 
     public static string GetNormalizedPlatform() => Device.Current.Platform;
 
-    public Fields GetAppInfo()
+    public static Fields GetAppInfo()
     {
         try
         {
@@ -48,34 +56,34 @@ sealed class AppInfoUtil(Client client)
     }
 
     /// <summary>A time from this century, and not more than a day ahead of the clock.</summary>
-    public bool IsSaneInstallTimestampMs(long ts) => ts > LastMillisecondOf1999 && ts <= client.Now + TimeSpan.MillisecondsPerDay;
+    public static bool IsSaneInstallTimestampMs(long ts) => ts > LastMillisecondOf1999 && ts <= Now + TimeSpan.MillisecondsPerDay;
 
     /// <summary>When the game was installed, or -1. Asked of the platform at most once a minute while it cannot say.</summary>
-    public long GetInstallTimestamp()
+    public static long GetInstallTimestamp()
     {
         try
         {
-            lock (_installLock)
+            lock (Own.InstallLock)
             {
-                if (_hasCachedInstallTimestamp && _cachedInstallTimestampMs >= 1)
-                    return _cachedInstallTimestampMs;
+                if (Own.HasCachedInstallTimestamp && Own.CachedInstallTimestampMs >= 1)
+                    return Own.CachedInstallTimestampMs;
 
-                var now = client.Now;
-                if (_hasRecentInstallLookupFailure && _lastInstallLookupAttemptMs >= 1 && now - _lastInstallLookupAttemptMs < INSTALL_LOOKUP_RETRY_MS)
+                var now = Now;
+                if (Own.HasRecentInstallLookupFailure && Own.LastInstallLookupAttemptMs >= 1 && now - Own.LastInstallLookupAttemptMs < INSTALL_LOOKUP_RETRY_MS)
                     return Unknown;
 
                 if (TryReadTimestampKey(InstallTimestampKey, out var stored) && !IsAfterFirstOpen(stored))
                     return CacheInstall(stored);
 
-                _lastInstallLookupAttemptMs = now;
+                Own.LastInstallLookupAttemptMs = now;
             }
 
             var ts = GetAndroidFirstInstallTimeMsSafe();
-            lock (_installLock)
+            lock (Own.InstallLock)
             {
                 if (!IsSaneInstallTimestampMs(ts))
                 {
-                    _hasRecentInstallLookupFailure = true;
+                    Own.HasRecentInstallLookupFailure = true;
                     return Unknown;
                 }
 
@@ -114,17 +122,17 @@ sealed class AppInfoUtil(Client client)
         ev?.GetValueOrDefault("event_name") is { } name && Priority.Is($"{name}", Priority.FirstOpen);
 
     /// <summary>Fixes the first-open time. The first sane value to arrive stays for the life of the installation.</summary>
-    public void RememberFirstOpenTimestamp(long ts)
+    public static void RememberFirstOpenTimestamp(long ts)
     {
         if (!IsSaneInstallTimestampMs(ts))
             return;
 
         Safely.Ignore(() =>
         {
-            lock (_firstOpenLock)
+            lock (Own.FirstOpenLock)
             {
-                if (_hasCachedFirstOpenTimestamp && IsSaneInstallTimestampMs(_cachedFirstOpenTimestampMs))
-                    PersistFirstOpenTimestamp(_cachedFirstOpenTimestampMs);
+                if (Own.HasCachedFirstOpenTimestamp && IsSaneInstallTimestampMs(Own.CachedFirstOpenTimestampMs))
+                    PersistFirstOpenTimestamp(Own.CachedFirstOpenTimestampMs);
                 else if (TryReadTimestampKey(FirstOpenTimestampKey, out var stored))
                     CacheFirstOpen(stored);
                 else
@@ -134,7 +142,7 @@ sealed class AppInfoUtil(Client client)
     }
 
     /// <summary>The first-open time as far as it is known, or -1.</summary>
-    public long GetFirstOpenTimestamp(Fields? ev, long eventTimestampMs)
+    public static long GetFirstOpenTimestamp(Fields? ev, long eventTimestampMs)
     {
         try
         {
@@ -144,10 +152,10 @@ sealed class AppInfoUtil(Client client)
                 return eventTimestampMs;
             }
 
-            lock (_firstOpenLock)
+            lock (Own.FirstOpenLock)
             {
-                if (_hasCachedFirstOpenTimestamp && IsSaneInstallTimestampMs(_cachedFirstOpenTimestampMs))
-                    return _cachedFirstOpenTimestampMs;
+                if (Own.HasCachedFirstOpenTimestamp && IsSaneInstallTimestampMs(Own.CachedFirstOpenTimestampMs))
+                    return Own.CachedFirstOpenTimestampMs;
                 return TryReadFirstOpenTimestampFromPrefs(out var ts) ? CacheFirstOpen(ts) : Unknown;
             }
         }
@@ -158,7 +166,7 @@ sealed class AppInfoUtil(Client client)
     }
 
     /// <summary>The stored first-open time; else the first attempt's; else, once it was sent, the install time.</summary>
-    public bool TryReadFirstOpenTimestampFromPrefs(out long ts)
+    public static bool TryReadFirstOpenTimestampFromPrefs(out long ts)
     {
         try
         {
@@ -182,7 +190,7 @@ sealed class AppInfoUtil(Client client)
         return false;
     }
 
-    public void AddInstallAndRetentionInfo(Fields? ev, long eventTimestampMs)
+    public static void AddInstallAndRetentionInfo(Fields? ev, long eventTimestampMs)
     {
         if (ev == null)
             return;
@@ -196,7 +204,7 @@ sealed class AppInfoUtil(Client client)
                 ev["pkg_install_day"] = installDay;
 
             if (eventTimestampMs < 1)
-                eventTimestampMs = client.Now;
+                eventTimestampMs = Now;
 
             var firstOpen = GetFirstOpenTimestamp(ev, eventTimestampMs);
             if (firstOpen < 1 || !TryGetTimestampDay(firstOpen, out _, out var firstOpenDay))
@@ -251,36 +259,36 @@ sealed class AppInfoUtil(Client client)
         : FormattableString.Invariant($"{label} ts out of range: {ts}");
 
     /// <summary>The first-open time that is known without asking anyone, or null.</summary>
-    public long? KnownFirstOpen()
+    public static long? KnownFirstOpen()
     {
-        lock (_firstOpenLock)
+        lock (Own.FirstOpenLock)
         {
-            if (_hasCachedFirstOpenTimestamp && IsSaneInstallTimestampMs(_cachedFirstOpenTimestampMs))
-                return _cachedFirstOpenTimestampMs;
+            if (Own.HasCachedFirstOpenTimestamp && IsSaneInstallTimestampMs(Own.CachedFirstOpenTimestampMs))
+                return Own.CachedFirstOpenTimestampMs;
         }
 
         return TryReadTimestampKey(FirstOpenTimestampKey, out var ts) || TryReadTimestampKey(FirstOpenCandidateTimestampKey, out ts) ? ts : null;
     }
 
     // A stored install time after the first open was taken from a folder's change time by an earlier version.
-    bool IsAfterFirstOpen(long installTs) => KnownFirstOpen() is { } firstOpen && installTs > firstOpen;
+    static bool IsAfterFirstOpen(long installTs) => KnownFirstOpen() is { } firstOpen && installTs > firstOpen;
 
-    long CacheInstall(long ts)
+    static long CacheInstall(long ts)
     {
-        (_cachedInstallTimestampMs, _hasCachedInstallTimestamp, _hasRecentInstallLookupFailure) = (ts, true, false);
+        (Own.CachedInstallTimestampMs, Own.HasCachedInstallTimestamp, Own.HasRecentInstallLookupFailure) = (ts, true, false);
         return ts;
     }
 
-    long CacheFirstOpen(long ts)
+    static long CacheFirstOpen(long ts)
     {
-        (_cachedFirstOpenTimestampMs, _hasCachedFirstOpenTimestamp) = (ts, true);
+        (Own.CachedFirstOpenTimestampMs, Own.HasCachedFirstOpenTimestamp) = (ts, true);
         return ts;
     }
 
-    void PersistFirstOpenTimestamp(long ts) =>
+    static void PersistFirstOpenTimestamp(long ts) =>
         Safely.Ignore(() => Preferences.SetString(FirstOpenTimestampKey, ts.ToString(CultureInfo.InvariantCulture)));
 
-    bool TryReadTimestampKey(string key, out long ts)
+    static bool TryReadTimestampKey(string key, out long ts)
     {
         ts = Unknown;
         return Preferences.HasKey(key)
@@ -288,16 +296,16 @@ sealed class AppInfoUtil(Client client)
             && IsSaneInstallTimestampMs(ts);
     }
 
-    string GetAndroidInstallerPackageName() => Ask(static platform => platform.InstallerPackageName ?? "manual_install", "unknown");
+    static string GetAndroidInstallerPackageName() => Ask(static platform => platform.InstallerPackageName ?? "manual_install", "unknown");
 
-    long GetAndroidFirstInstallTimeMsSafe() => Ask(static platform => platform.FirstInstallTimeMs, Unknown);
+    static long GetAndroidFirstInstallTimeMsSafe() => Ask(static platform => platform.FirstInstallTimeMs, Unknown);
 
     /// <summary>A platform call may fail in ways of its own; none of them is worth losing an event for.</summary>
-    T Ask<T>(Func<IHostPlatform, T> question, T fallback)
+    static T Ask<T>(Func<IHostPlatform, T> question, T fallback)
     {
         try
         {
-            return question(client.Platform);
+            return question(Run.Current.Get<Client>().Platform);
         }
         catch (Exception)
         {

@@ -6,7 +6,7 @@ namespace Tallyhop;
 /// A desktop has no store and no SIM card. The game counts as installed when its data folder was made: the folder's
 /// birth time where the file system keeps one, else the first open, which the first run records. Never later than that.
 /// </summary>
-sealed class DesktopPlatform(Client client) : IHostPlatform
+sealed class DesktopPlatform : IHostPlatform
 {
     public string? InstallerPackageName => null;
 
@@ -14,7 +14,7 @@ sealed class DesktopPlatform(Client client) : IHostPlatform
     {
         get
         {
-            var firstOpen = client.AppInfo.KnownFirstOpen();
+            var firstOpen = AppInfoUtil.KnownFirstOpen();
             return FolderBirthMs(Run.Current.DataFolder) is { } birth && (firstOpen == null || birth <= firstOpen)
                 ? birth
                 : firstOpen ?? AppInfoUtil.Unknown;

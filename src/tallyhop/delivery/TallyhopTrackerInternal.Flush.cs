@@ -19,7 +19,7 @@ partial class TallyhopTrackerInternal
     /// <summary>One flush. While another runs it ends at once.</summary>
     public IEnumerable<Wait> Flush()
     {
-        client.Queue.TryResetCriticalReplayFlags();
+        TryResetCriticalReplayFlags();
         if (Interlocked.CompareExchange(ref _flushingFlag, 1, 0) != 0)
         {
             ResetIfStuck();
@@ -83,35 +83,35 @@ partial class TallyhopTrackerInternal
     {
         yield return OffFrame(flush, () =>
         {
-            if (!client.Queue.IsAvailable)
+            if (!IsAvailable)
             {
-                client.Queue.EnsureDbLocked(bypassDiskBackoff: false);
-                if (!client.Queue.IsAvailable)
-                    client.Queue.TryResetCriticalReplayFlags();
+                EnsureDbLocked(bypassDiskBackoff: false);
+                if (!IsAvailable)
+                    TryResetCriticalReplayFlags();
             }
 
             InsertDroppedCounterEventsIfNeeded();
-            client.Queue.SaveRowCount();
+            SaveRowCount();
         });
     }
 
     IEnumerable<Wait> SendDatabase(FlushState flush)
     {
-        if (!client.Queue.IsAvailable)
+        if (!IsAvailable)
             yield break;
 
         for (var round = 0; round < MAX_BATCHES_PER_FLUSH && !flush.HadSendFailure; round++)
         {
             Batch<EventRow>? batch = null;
             var generation = 0;
-            yield return OffFrame(flush, () => (batch, generation) = (ReadBatch(), client.Queue.Generation));
+            yield return OffFrame(flush, () => (batch, generation) = (ReadBatch(), Generation));
             if (batch == null)
                 yield break;
 
             // Had the database been made anew meanwhile, these ids would belong to other events.
             void Remove(List<EventRow> sent)
             {
-                client.Queue.DeleteRowsByIds(generation == client.Queue.Generation ? sent : []);
+                DeleteRowsByIds(generation == Generation ? sent : []);
                 NotifyDeliveredDbRows(sent);
             }
 
@@ -122,14 +122,14 @@ partial class TallyhopTrackerInternal
 
     Batch<EventRow>? ReadBatch()
     {
-        var rows = client.Queue.ReadNext(MAX_EVENTS_PER_BATCH);
+        var rows = ReadNext(MAX_EVENTS_PER_BATCH);
         if (rows == null)
-            client.Queue.TryResetCriticalReplayFlags();
+            TryResetCriticalReplayFlags();
         if (rows is null or [])
             return null;
 
-        var batch = new Batch<EventRow>(rows, client.Drops);
-        client.Queue.DeleteRowsByIds(batch.Unusable);
+        var batch = new Batch<EventRow>(rows, Drops);
+        DeleteRowsByIds(batch.Unusable);
         return batch;
     }
 
@@ -140,22 +140,22 @@ partial class TallyhopTrackerInternal
 
         List<InMemoryEvent> waiting;
         lock (client.Gate)
-            waiting = client.Queue.MemoryByPriority();
+            waiting = MemoryByPriority();
 
         while (waiting.Count > 0 && !flush.HadSendFailure)
         {
             Batch<InMemoryEvent>? batch = null;
             yield return OffFrame(flush, () =>
             {
-                batch = new Batch<InMemoryEvent>(waiting, client.Drops);
-                client.Queue.RemoveMemoryEventsBySeqsLocked(batch.Unusable);
+                batch = new Batch<InMemoryEvent>(waiting, Drops);
+                RemoveMemoryEventsBySeqsLocked(batch.Unusable);
             });
 
             waiting.RemoveRange(0, batch!.Events.Count + batch.Unusable.Count);
             foreach (var wait in Deliver(flush, batch, sent =>
             {
                 NotifyDeliveredMemoryEvents(sent);
-                client.Queue.RemoveMemoryEventsBySeqsLocked(sent);
+                RemoveMemoryEventsBySeqsLocked(sent);
             }))
                 yield return wait;
         }
@@ -163,11 +163,11 @@ partial class TallyhopTrackerInternal
 
     IEnumerable<Wait> Checkpoint(FlushState flush)
     {
-        if (flush.HadSendFailure || !client.Queue.IsAvailable || ++_flushesSinceCheckpoint < WAL_CHECKPOINT_EVERY_N_FLUSHES)
+        if (flush.HadSendFailure || !IsAvailable || ++_flushesSinceCheckpoint < WAL_CHECKPOINT_EVERY_N_FLUSHES)
             yield break;
 
         _flushesSinceCheckpoint = 0;
-        yield return OffFrame(flush, client.Queue.TryWalCheckpointLocked);
+        yield return OffFrame(flush, TryWalCheckpointLocked);
     }
 
     IEnumerable<Wait> Deliver<T>(FlushState flush, Batch<T> batch, Action<List<T>> remove) where T : IQueuedEvent

@@ -38,6 +38,9 @@ partial class TallyhopTrackerInternal(Client client, int flushIntervalSecs = 10)
     /// <summary>Whether the last record reached the database.</summary>
     public bool LastRecordDurable { get; private set; }
 
+    /// <summary>How many events were lost, by cause, since the last flush reported them.</summary>
+    public DropCounters Drops { get; } = new();
+
     public int getFlushInterval() => flushIntervalSecs;
 
     public void SetCommonProperty(string key, object? value)
@@ -131,7 +134,7 @@ partial class TallyhopTrackerInternal(Client client, int flushIntervalSecs = 10)
     /// <summary>Turns the counts of lost events into events of their own, ahead of the rows that a flush reads.</summary>
     public void InsertDroppedCounterEventsIfNeeded()
     {
-        foreach (var report in client.Drops.TakeReports())
+        foreach (var report in Drops.TakeReports())
             EmitDroppedEvent(report);
     }
 
@@ -214,7 +217,7 @@ partial class TallyhopTrackerInternal(Client client, int flushIntervalSecs = 10)
         ev["session_progress"] = sessionStart > 0 ? Math.Max(0, (ts - sessionStart) / 1000) : 0;
         ev["session_number"] = SessionUtil.GetSessionNumber();
         ev["event_date"] = EventDateUtil.GetUtcDate(ts);
-        Safely.Ignore(() => client.AppInfo.AddInstallAndRetentionInfo(ev, ts));
+        Safely.Ignore(() => AppInfoUtil.AddInstallAndRetentionInfo(ev, ts));
         ev["engagement_time_msec"] = engagement;
     }
 
@@ -231,7 +234,7 @@ partial class TallyhopTrackerInternal(Client client, int flushIntervalSecs = 10)
     {
         if (_writer.TrySerializeEvent(ev) is not { } json)
         {
-            Interlocked.Increment(ref client.Drops.DueToSerialization);
+            Interlocked.Increment(ref Drops.DueToSerialization);
             NoteOutcome(eventName, Stored.Nowhere);
             return;
         }
@@ -239,13 +242,13 @@ partial class TallyhopTrackerInternal(Client client, int flushIntervalSecs = 10)
         // A payload is ASCII, so its length is its size in bytes.
         if (json.Length > MAX_SINGLE_EVENT_BYTES)
         {
-            Interlocked.Increment(ref client.Drops.DueToOversize);
+            Interlocked.Increment(ref Drops.DueToOversize);
             InsertOversizeDiagnostic(eventName, ts, json.Length);
             NoteOutcome(eventName, Stored.Nowhere);
             return;
         }
 
-        var stored = client.Queue.InsertEvent(ts, eventName, json);
+        var stored = InsertEvent(ts, eventName, json);
         if (stored != Stored.Nowhere)
             SafeSetLastEventTimestamp(ts);
         NoteOutcome(eventName, stored);
@@ -274,6 +277,6 @@ partial class TallyhopTrackerInternal(Client client, int flushIntervalSecs = 10)
         AddContext(ev, ts, engagement: 0);
 
         if (_writer.TrySerializeEvent(ev) is { } json)
-            client.Queue.InsertEvent(ts, eventName, json);
+            InsertEvent(ts, eventName, json);
     });
 }

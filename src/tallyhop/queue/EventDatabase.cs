@@ -2,7 +2,7 @@ using Microsoft.Data.Sqlite;
 
 namespace Tallyhop;
 
-/// <summary>An open connection to the table of waiting events. Its errors are for the <see cref="EventQueue"/> to weigh.</summary>
+/// <summary>An open connection to the table of waiting events. Its errors are for the <see cref="TallyhopTrackerInternal"/> to weigh.</summary>
 sealed class EventDatabase : IDisposable
 {
     public const string FileName = "tallyhop_events.db";

@@ -39,14 +39,14 @@ partial class TallyhopAutoTracker
 
                 var candidate = Preferences.GetLong(FirstOpenCandidateTsKey) is > 0 and var kept ? kept : openTime;
                 Preferences.SetLong(FirstOpenCandidateTsKey, candidate);
-                Safely.Ignore(() => Run.Current.Get<Client>().AppInfo.RememberFirstOpenTimestamp(candidate));
+                Safely.Ignore(() => AppInfoUtil.RememberFirstOpenTimestamp(candidate));
 
                 var now = Now;
                 if (candidate == own.InRunFirstOpenCandidateTs && own.InRunFirstOpenQueuedAtMs >= 1
                     && now - own.InRunFirstOpenQueuedAtMs < FIRST_OPEN_INRUN_REPLAY_COOLDOWN_MS)
                     return;
 
-                var install = Math.Max(0, Run.Current.Get<Client>().AppInfo.GetInstallTimestamp());
+                var install = Math.Max(0, AppInfoUtil.GetInstallTimestamp());
                 Log.Info($"First Open Check: isSentFirstOpen=false, installTimestamp={install}, "
                     + $"openTime={openTime}, candidateOpenTime={candidate}");
 
@@ -71,7 +71,7 @@ partial class TallyhopAutoTracker
 
     public static void MarkFirstOpenDelivered(long deliveredTsMillis) => Safely.Ignore(() =>
     {
-        Safely.Ignore(() => Run.Current.Get<Client>().AppInfo.RememberFirstOpenTimestamp(deliveredTsMillis));
+        Safely.Ignore(() => AppInfoUtil.RememberFirstOpenTimestamp(deliveredTsMillis));
         Preferences.SetInt(FirstOpenSentKey, 1);
         Preferences.DeleteKey(FirstOpenCandidateTsKey);
         Preferences.DeleteKey(FirstOpenPendingDurableKey);

@@ -19,7 +19,7 @@ sealed partial class TallyhopAutoTracker(Client client) : Component
         {
             var now = client.Now;
             if (!IsFirstOpenSent)
-                Safely.Ignore(() => client.AppInfo.RememberFirstOpenTimestamp(now));
+                Safely.Ignore(() => AppInfoUtil.RememberFirstOpenTimestamp(now));
 
             InitializeSession();
             _isAppInFocus = World.Current.HasFocus;

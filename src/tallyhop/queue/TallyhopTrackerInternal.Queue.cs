@@ -3,7 +3,7 @@ using Microsoft.Data.Sqlite;
 namespace Tallyhop;
 
 /// <summary>Keeps events until they are delivered: in the database while it works, in memory while it does not.</summary>
-sealed class EventQueue(Client client)
+partial class TallyhopTrackerInternal
 {
     const int DB_RETRY_INTERVAL_MS = 30_000;
     const int MAX_DB_INIT_ATTEMPTS_PER_SESSION = 5;
@@ -188,7 +188,7 @@ sealed class EventQueue(Client client)
 
         _insertsSinceCapCheck = (_insertsSinceCapCheck + 1) % CAP_CHECK_EVERY_N_INSERTS;
         if (_insertsSinceCapCheck == 0)
-            _database.EnforceDbCapsLocked(client.Drops);
+            _database.EnforceDbCapsLocked(Drops);
         if (!IsRecent(_lastRowCountSaveMs, RowCountSaveEveryMs))
             SaveRowCount();
         return true;
@@ -200,7 +200,7 @@ sealed class EventQueue(Client client)
     bool EnqueueToMemoryLocked(InMemoryEvent ev)
     {
         var accepted = _memory.Add(ev, ev.EventName);
-        Interlocked.Add(ref client.Drops.DueToCap, _memory.TakeDropped());
+        Interlocked.Add(ref Drops.DueToCap, _memory.TakeDropped());
         return accepted;
     }
 
@@ -264,7 +264,7 @@ sealed class EventQueue(Client client)
     {
         Log.Warning("[Tallyhop] Attempting DB recovery (delete + recreate)...");
         Generation++;
-        Interlocked.Add(ref client.Drops.DueToCap, Math.Max(0, Preferences.GetLong(RowCountKey)));
+        Interlocked.Add(ref Drops.DueToCap, Math.Max(0, Preferences.GetLong(RowCountKey)));
         Preferences.DeleteKey(RowCountKey);
 
         foreach (var suffix in s_fileSuffixes)
