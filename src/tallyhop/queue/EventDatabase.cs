@@ -14,6 +14,7 @@ sealed class EventDatabase : IDisposable
     const int MostIdsPerDelete = 500;
     const int BusySeconds = 3;
     const long IncrementalVacuum = 2;
+    const long SpaceWorthGivingBack = 1024 * 1024;
 
     const string Select = "SELECT id, ts_millis, event_name, payload_json FROM tallyhop_events";
     const string PriorityNames = "('first_open','session_start','ad_impression')";
@@ -93,12 +94,12 @@ sealed class EventDatabase : IDisposable
     /// </summary>
     public void EnforceDbCapsLocked(DropCounters drops)
     {
-        Trim(() => RowCount - MAX_DB_EVENTS, (_, rows) => rows, afterEachRound: null);
+        Trim(() => RowCount - MAX_DB_EVENTS, (_, rows) => rows);
         if (FootprintBytes() > MAX_DB_BYTES)
-            GiveSpaceBack();
-        Trim(() => FootprintBytes() - MAX_DB_BYTES, RowsHolding, GiveSpaceBack);
+            GiveSpaceBackIfWorthIt();
+        Trim(() => FootprintBytes() - MAX_DB_BYTES, RowsHolding, GiveSpaceBackIfWorthIt);
 
-        void Trim(Func<long> excess, Func<string, long, long> rowsToDrop, Action? afterEachRound)
+        void Trim(Func<long> excess, Func<string, long, long> rowsToDrop, Action? afterEachRound = null)
         {
             for (var round = 0; round < MostTrimRounds && excess() is > 0 and var over; round++)
             {
@@ -156,11 +157,16 @@ sealed class EventDatabase : IDisposable
     }
 
     /// <summary>
-    /// Hands the free pages back to the file system and empties the write-ahead log. A file made before it could do so
-    /// learns how, once, by being rebuilt.
+    /// Hands the free pages back to the file system and empties the write-ahead log, once there is enough of either to be
+    /// worth the wait for the disk. Less than that is cheaper to make room for by trimming, as a store at its cap must do
+    /// every few inserts. A file made before it could give pages back learns how, once, by being rebuilt.
     /// </summary>
-    void GiveSpaceBack()
+    void GiveSpaceBackIfWorthIt()
     {
+        var log = new FileInfo(_path + "-wal");
+        if ((log.Exists ? log.Length : 0) + Scalar("PRAGMA freelist_count;") * Scalar("PRAGMA page_size;") < SpaceWorthGivingBack)
+            return;
+
         const string Failure = "[Tallyhop] Giving space back failed (non-fatal): ";
         if (Scalar("PRAGMA auto_vacuum;") != IncrementalVacuum)
         {
