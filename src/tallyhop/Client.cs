@@ -9,8 +9,9 @@ sealed class Client : IDisposable
         ["sdk_ver", .. Enum.GetNames<ReservedEventKeys>()], StringComparer.OrdinalIgnoreCase);
 
     /// <summary>
-    /// The client's only lock. Recording, storing and replaying call each other in circles, so with more than one there
-    /// would be no order to take them in. It is never held across a request.
+    /// The client's one lock for all that calls out. Recording, storing and replaying call each other in circles, so with
+    /// more than one there would be no order to take them in. It is never held across a request. The few other locks
+    /// each guard a value or two, and none of them is held while another of the client's is taken.
     /// </summary>
     public readonly Lock Gate = new();
 

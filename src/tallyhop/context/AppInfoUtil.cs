@@ -63,31 +63,39 @@ static class AppInfoUtil
     {
         try
         {
-            lock (Own.InstallLock)
+            var own = Own;
+            lock (own.InstallLock)
             {
-                if (Own.HasCachedInstallTimestamp && Own.CachedInstallTimestampMs >= 1)
-                    return Own.CachedInstallTimestampMs;
+                if (own.HasCachedInstallTimestamp && own.CachedInstallTimestampMs >= 1)
+                    return own.CachedInstallTimestampMs;
+            }
 
-                var now = Now;
-                if (Own.HasRecentInstallLookupFailure && Own.LastInstallLookupAttemptMs >= 1 && now - Own.LastInstallLookupAttemptMs < INSTALL_LOOKUP_RETRY_MS)
+            // Read first, so that no lock is held while the other is taken.
+            var firstOpen = KnownFirstOpen();
+            var now = Now;
+            lock (own.InstallLock)
+            {
+                if (own.HasRecentInstallLookupFailure && own.LastInstallLookupAttemptMs >= 1
+                    && now - own.LastInstallLookupAttemptMs < INSTALL_LOOKUP_RETRY_MS)
                     return Unknown;
 
-                if (TryReadTimestampKey(InstallTimestampKey, out var stored) && !IsAfterFirstOpen(stored))
-                    return CacheInstall(stored);
+                // A stored install time after the first open was taken from a folder's change time by an earlier version.
+                if (TryReadTimestampKey(InstallTimestampKey, out var stored) && !(stored > firstOpen))
+                    return CacheInstall(own, stored);
 
-                Own.LastInstallLookupAttemptMs = now;
+                own.LastInstallLookupAttemptMs = now;
             }
 
             var ts = GetAndroidFirstInstallTimeMsSafe();
-            lock (Own.InstallLock)
+            lock (own.InstallLock)
             {
                 if (!IsSaneInstallTimestampMs(ts))
                 {
-                    Own.HasRecentInstallLookupFailure = true;
+                    own.HasRecentInstallLookupFailure = true;
                     return Unknown;
                 }
 
-                CacheInstall(ts);
+                CacheInstall(own, ts);
             }
 
             Safely.Ignore(() => Preferences.SetString(InstallTimestampKey, ts.ToString(CultureInfo.InvariantCulture)));
@@ -270,12 +278,9 @@ static class AppInfoUtil
         return TryReadTimestampKey(FirstOpenTimestampKey, out var ts) || TryReadTimestampKey(FirstOpenCandidateTimestampKey, out ts) ? ts : null;
     }
 
-    // A stored install time after the first open was taken from a folder's change time by an earlier version.
-    static bool IsAfterFirstOpen(long installTs) => KnownFirstOpen() is { } firstOpen && installTs > firstOpen;
-
-    static long CacheInstall(long ts)
+    static long CacheInstall(State own, long ts)
     {
-        (Own.CachedInstallTimestampMs, Own.HasCachedInstallTimestamp, Own.HasRecentInstallLookupFailure) = (ts, true, false);
+        (own.CachedInstallTimestampMs, own.HasCachedInstallTimestamp, own.HasRecentInstallLookupFailure) = (ts, true, false);
         return ts;
     }
 
