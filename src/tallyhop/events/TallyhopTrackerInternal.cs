@@ -43,6 +43,11 @@ partial class TallyhopTrackerInternal(Client client, int flushIntervalSecs = 10)
 
     public int getFlushInterval() => flushIntervalSecs;
 
+    /// <summary>3 for "first_open", 2 for "session_start", 1 for "ad_impression" and 0 for the rest: the higher, the sooner sent and the later dropped.</summary>
+    public static int GetPriorityLevel(string eventName) =>
+        Priority.Is(eventName, Priority.FirstOpen) ? 3 : Priority.Is(eventName, Priority.SessionStart) ? 2
+        : Priority.Is(eventName, Priority.AdImpression) ? 1 : 0;
+
     public void SetCommonProperty(string key, object? value)
     {
         lock (_commonProperties)

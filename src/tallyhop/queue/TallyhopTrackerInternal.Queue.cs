@@ -48,7 +48,7 @@ partial class TallyhopTrackerInternal
 
     public Stored InsertEvent(long tsMillis, string eventName, string payloadJson)
     {
-        EnsureDbLocked(bypassDiskBackoff: Priority.GetPriorityLevel(eventName) > 0);
+        EnsureDbLocked(bypassDiskBackoff: GetPriorityLevel(eventName) > 0);
         if (TryInsert(tsMillis, eventName, payloadJson))
             return Stored.Durably;
 
@@ -195,7 +195,7 @@ partial class TallyhopTrackerInternal
     }
 
     bool InsertToMemoryQueue(long tsMillis, string eventName, string payloadJson) =>
-        EnqueueToMemoryLocked(new(++_memorySeq, tsMillis, eventName, payloadJson, Priority.GetPriorityLevel(eventName)));
+        EnqueueToMemoryLocked(new(++_memorySeq, tsMillis, eventName, payloadJson, GetPriorityLevel(eventName)));
 
     bool EnqueueToMemoryLocked(InMemoryEvent ev)
     {
