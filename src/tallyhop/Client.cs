@@ -124,7 +124,8 @@ sealed class Client : IDisposable
 
     public Stored AutoRecord(string eventName, long eventTs, Parameters? eventParams)
     {
-        if (Tracker is not { } tracker)
+        // A nameless event leaves the pipeline's account of the last record as it was.
+        if (Tracker is not { } tracker || string.IsNullOrEmpty(eventName))
             return Stored.Nowhere;
 
         Stored stored;
