@@ -109,11 +109,11 @@ public sealed class UIPopupLuckySpin() : UIPopupFeature<LuckySpinService>("lucky
             Service.UseFreeSpin();
 
         var index = Service.RandomRewardIndex();
-        var grant = RewardHandler.Promise(Service.GetRewardAtIndex(index), TrackingName);
+        var grant = RewardHandler.ClaimOnArrival(Service.GetRewardAtIndex(index), TrackingName);
         SoundManager.Instance.PlaySound(SoundName.LUCKY_SPIN_ROTATE);
         if (await TurnTo(index).AsTask().WasCancelled())
         {
-            // The wheel went with its scene; the prize was the player's from the start.
+            // The wheel went with its scene; the prize is the player's all the same, and counts at once.
             grant();
             return;
         }

@@ -41,7 +41,7 @@ public sealed class CookingController : Component
         m_spawner.SpawnItems(m_listBoughtItems, () => StartCookingAfterBasketTransition(activeViews, onCookingComplete));
     }
 
-    public void UpdateTextCoin() => m_txtCoin?.Text = $"{ProfileManager.Instance.Coin}";
+    public void UpdateTextCoin() => m_txtCoin?.Text = $"{ProfileManager.Instance.ShownCoin}";
 
     protected override void OnCreate() => Open().Forget();
 

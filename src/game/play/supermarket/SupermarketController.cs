@@ -204,7 +204,7 @@ public sealed partial class SupermarketController : Component
         return !m_isLeaving && (m_isLeaving = true);
     }
 
-    void UpdateTextCoin(object? _) => m_txtCoin.Text = $"{ProfileManager.Instance.Coin}";
+    void UpdateTextCoin(object? _) => m_txtCoin.Text = $"{ProfileManager.Instance.ShownCoin}";
 
     void SpawnWorldNotification(string message, Vector2 position) =>
         MonoSimplePool.Spawn(m_worldNotificationPrefab).Show(message, position);

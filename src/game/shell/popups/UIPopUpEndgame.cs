@@ -10,6 +10,7 @@ public sealed class UIPopUpEndgame : UIPopUp
 {
     const string ANIM_INTRO = "animation", ANIM_IDLE = "idle";
     const float HEART_APPEAR_DELAY = 0.3f;
+    const string CoinSource = "level_completed";
     const float PictureLongSide = 915, PictureLeastWidth = 706;
 
     public Sprite spriteHeartActive = null!, spriteHeartInactive = null!;
@@ -26,6 +27,11 @@ public sealed class UIPopUpEndgame : UIPopUp
 
     int m_coinAmount = 100;
 
+    /// <summary>Whether the level's coins and charm are the player's yet.</summary>
+    bool _isKept;
+    Action _land = static () => { };
+    CharmDataSO? _newCharm;
+
     public sealed record HeartData(Image imgHeart, ParticleEffect? fxChild);
 
     public void Setup(int coinAmount, int heartCount, Sprite? avatar = null, Sprite? avatarFrame = null)
@@ -33,6 +39,7 @@ public sealed class UIPopUpEndgame : UIPopUp
         StopRoutines();
         SoundManager.Instance.PlaySound(SoundName.END_GAME);
         m_coinAmount = coinAmount;
+        _isKept = false;
         m_txtCoin.Text = $"{coinAmount}";
         m_txtCoinx2.Text = $"{2 * coinAmount}";
         m_imgAvatar.Sprite = avatar ?? m_imgAvatar.Sprite;
@@ -53,18 +60,35 @@ public sealed class UIPopUpEndgame : UIPopUp
         _imageBgr.Node.Size *= Math.Max(1, PictureLeastWidth / _imageBgr.Node.Size.X);
     }
 
+    /// <summary>
+    /// Makes the coins on offer and the day's new charm the player's, in the same save as the day that was just won. The coins
+    /// count on screen once the player takes them; the ad's double is paid on top when it has been watched.
+    /// </summary>
+    public void KeepWinnings()
+    {
+        if (_isKept)
+            return;
+
+        _isKept = true;
+        _land = ProfileManager.Instance.CurrencyCoinEarnOnArrival(m_coinAmount, CoinSource);
+        var kind = _charmDatabaseSO.GetCharmWillUnlock();
+        _newCharm = kind == eTypeCharm.None || ProfileManager.Instance.IsUnlockCharm(kind) ? null : _charmDatabaseSO.GetCharm(kind);
+        if (_newCharm != null)
+            ProfileManager.Instance.UnlockCharm(kind);
+    }
+
     public void OnButtonNext()
     {
         SoundManager.Instance.PlayButtonSound();
-        PayAndLeave(m_coinAmount);
+        PayAndLeave(extra: 0);
     }
 
     public void OnButtonX2Coin()
     {
         SoundManager.Instance.PlayButtonSound();
         AdsManager.Instance.ViewRewardedVideo(
-            () => PayAndLeave(2 * m_coinAmount),
-            () => PayAndLeave(m_coinAmount),
+            () => PayAndLeave(extra: m_coinAmount),
+            () => PayAndLeave(extra: 0),
             TrackingManager.GetAdsPlacementByMode(KXTrackingEvent.Placement.RESULT_EXTRA_REWARD),
             showAdsNotAvailable: true);
     }
@@ -100,24 +124,22 @@ public sealed class UIPopUpEndgame : UIPopUp
         }
     }
 
-    void PayAndLeave(int coins)
+    void PayAndLeave(int extra)
     {
         // Paying closes the pop-up, so an ad whose answer comes after that pays nothing more.
         if (!Node.IsActive)
             return;
 
-        ProfileManager.Instance.CurrencyCoinEarn(coins, "level_completed");
+        KeepWinnings();
+        if (extra > 0)
+            ProfileManager.Instance.CurrencyCoinEarn(extra, CoinSource);
+        _land();
         SoundManager.Instance.FadeBackgroundMusic(isFadingIn: true);
         ClosePopUp(hasSound: false);
 
-        var kind = _charmDatabaseSO.GetCharmWillUnlock();
-        if (kind == eTypeCharm.None || ProfileManager.Instance.IsUnlockCharm(kind) || _charmDatabaseSO.GetCharm(kind) is not { } charm)
-        {
+        if (_newCharm is { } charm)
+            UIPopUpManager.Instance.CreatePopUp<UIPopUpUnlockCharm>(GameDataFilePath.UIPopUpUnlockCharm).SetUp(charm, (_, _) => LoadHome());
+        else
             LoadHome();
-            return;
-        }
-
-        ProfileManager.Instance.UnlockCharm(kind);
-        UIPopUpManager.Instance.CreatePopUp<UIPopUpUnlockCharm>(GameDataFilePath.UIPopUpUnlockCharm).SetUp(charm, (_, _) => LoadHome());
     }
 }
