@@ -109,8 +109,12 @@ public static class SaveFile
     public static void SetAside(string name)
     {
         DiskQueue.Current.Flush();
+        MoveAside(DataFolder.PathOf(name));
+    }
 
-        var path = DataFolder.PathOf(name);
+    /// <summary>Moves a damaged file to the first free name beside it.</summary>
+    internal static void MoveAside(string path)
+    {
         var aside = path + DamagedSuffix;
         for (var number = 2; Path.Exists(aside); number++)
             aside = path + DamagedSuffix + number;
@@ -122,12 +126,12 @@ public static class SaveFile
         }
         catch (Exception error) when (AtomicFile.IsDiskError(error))
         {
-            Log.Warning($"The save file {name} could not be set aside: {error.Message}");
+            Log.Warning($"{Path.GetFileName(path)} could not be set aside: {error.Message}");
         }
     }
 
     /// <summary>The file's bytes, or null when it is missing or when the disk keeps refusing, which it then tells.</summary>
-    static byte[]? ReadBytes(string path, out Exception? refusal)
+    internal static byte[]? ReadBytes(string path, out Exception? refusal)
     {
         for (var attempt = 1; ; attempt++)
         {
