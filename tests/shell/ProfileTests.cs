@@ -71,6 +71,7 @@ public class ProfileTests
         using var player = new Player().LaunchToHome(profile => HomeRoute.Regular(profile, day: 9));
         var path = Path.Combine(player.DataFolder, GameDataFilePath.USER_DATA);
         player.Wait(1);
+        DiskQueue.Current.Flush();
         Profile.CurrencyCoinEarn(5, "test");
         player.Wait(1);
         if (damage == "not a record")
@@ -117,6 +118,7 @@ public class ProfileTests
         using var player = new Player().LaunchToHome(profile => HomeRoute.Regular(profile, coins: 500));
         var path = Path.Combine(player.DataFolder, GameDataFilePath.USER_DATA);
         player.Wait(1);
+        DiskQueue.Current.Flush();
         var draft = path + AtomicFile.DraftSuffix;
         File.CreateSymbolicLink(draft, "/dev/full");
 
