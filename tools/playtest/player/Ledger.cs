@@ -8,10 +8,7 @@ public sealed class Ledger : IAnalytics
     /// <summary>What can be earned only once between the start of one level and the next.</summary>
     static readonly string[] s_oncePerLevel = ["level_completed", "bonus_coin", "quit_supermarket", "subcribe_youtobe"];
 
-    /// <summary>The result's coins, which an ad doubles by paying the same again.</summary>
-    const string DoubledSource = "level_completed";
-
-    readonly Dictionary<string, long> _paidThisLevel = [];
+    readonly HashSet<string> _paidThisLevel = [];
 
     /// <summary>Listens to every launch of a player's game from now on.</summary>
     public Ledger(Player player) => player.BeforeLaunch += () => Run.Current.Provide<IAnalytics>(this);
@@ -41,8 +38,7 @@ public sealed class Ledger : IAnalytics
                 var (source, coins) = ((string)Find("source"), (long)Find("value"));
                 Balance += coins;
                 Earnings.Add((source, coins));
-                if (s_oncePerLevel.Contains(source) && !_paidThisLevel.TryAdd(source, coins)
-                    && !(source == DoubledSource && _paidThisLevel[source] == coins && _paidThisLevel.TryAdd(source + " doubled", coins)))
+                if (s_oncePerLevel.Contains(source) && !_paidThisLevel.Add(source))
                     Log.Fault(new StuckException($"'{source}' was paid twice."));
                 break;
         }

@@ -27,9 +27,8 @@ public sealed class UIPopUpEndgame : UIPopUp
 
     int m_coinAmount = 100;
 
-    /// <summary>Whether the level's coins and charm are the player's yet.</summary>
-    bool _isKept;
-    Action _land = static () => { };
+    /// <summary>The level's coins, once they are the player's.</summary>
+    ProfileManager.CoinsKept? _kept;
     CharmDataSO? _newCharm;
 
     public sealed record HeartData(Image imgHeart, ParticleEffect? fxChild);
@@ -39,7 +38,7 @@ public sealed class UIPopUpEndgame : UIPopUp
         StopRoutines();
         SoundManager.Instance.PlaySound(SoundName.END_GAME);
         m_coinAmount = coinAmount;
-        _isKept = false;
+        _kept = null;
         m_txtCoin.Text = $"{coinAmount}";
         m_txtCoinx2.Text = $"{2 * coinAmount}";
         m_imgAvatar.Sprite = avatar ?? m_imgAvatar.Sprite;
@@ -66,11 +65,10 @@ public sealed class UIPopUpEndgame : UIPopUp
     /// </summary>
     public void KeepWinnings()
     {
-        if (_isKept)
+        if (_kept != null)
             return;
 
-        _isKept = true;
-        _land = ProfileManager.Instance.CurrencyCoinEarnOnArrival(m_coinAmount, CoinSource);
+        _kept = ProfileManager.Instance.KeepCoins(m_coinAmount, CoinSource);
         var kind = _charmDatabaseSO.GetCharmWillUnlock();
         _newCharm = kind == eTypeCharm.None || ProfileManager.Instance.IsUnlockCharm(kind) ? null : _charmDatabaseSO.GetCharm(kind);
         if (_newCharm != null)
@@ -131,9 +129,7 @@ public sealed class UIPopUpEndgame : UIPopUp
             return;
 
         KeepWinnings();
-        if (extra > 0)
-            ProfileManager.Instance.CurrencyCoinEarn(extra, CoinSource);
-        _land();
+        _kept!.Pay(m_coinAmount + extra, CoinSource);
         SoundManager.Instance.FadeBackgroundMusic(isFadingIn: true);
         ClosePopUp(hasSound: false);
 
