@@ -92,11 +92,7 @@ public static class Preferences
             }
 
             if (bytes == null)
-            {
-                ReadInto(_values, PreviousPath, out _);
                 return;
-            }
-
             if (ReadWhole(bytes, _values))
             {
                 _lastGood = bytes;

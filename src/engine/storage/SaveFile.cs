@@ -76,18 +76,17 @@ public static class SaveFile
             return SaveLoad.Unreadable;
         }
 
-        if (bytes != null && Opened(bytes) is { } text && accept(text))
+        // Without the save, the copy beside it is no longer wanted: the player, or a tidy-up, took the save away.
+        if (bytes == null)
+            return SaveLoad.Missing;
+        if (Opened(bytes) is { } text && accept(text))
             return own.Loaded(path, bytes, SaveLoad.Current);
 
-        var wasThere = bytes != null;
-        if (wasThere)
-            SetAside(name);
-
+        SetAside(name);
         var previous = ReadBytes(path + PreviousSuffix, out _);
-        if (previous != null && Opened(previous) is { } older && accept(older))
-            return own.Loaded(path, previous, SaveLoad.Previous);
-
-        return wasThere || previous != null ? SaveLoad.Lost : SaveLoad.Missing;
+        return previous != null && Opened(previous) is { } older && accept(older)
+            ? own.Loaded(path, previous, SaveLoad.Previous)
+            : SaveLoad.Lost;
 
         string? Opened(byte[] file) => SaveCipher.Open(file, Deployment.Current.SavePassword);
     }

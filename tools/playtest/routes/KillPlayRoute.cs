@@ -1,6 +1,7 @@
 using System.Collections.Concurrent;
 using System.Diagnostics;
 using System.Globalization;
+using System.Text.Json;
 using Tavrelund.Content;
 using Tavrelund.Game.Core;
 using Tavrelund.Game.Scoop;
@@ -135,7 +136,8 @@ static class KillPlayRoute
         player.Findings["faults"] = faults.Count;
         foreach (var fault in faults)
             Console.Error.WriteLine(fault);
-        player.Expect(faults.Count == 0, $"every next start holds a state the game had, at most {s_longestUnsaved.TotalSeconds} s old");
+        if (faults.Count > 0)
+            throw new StuckException($"{faults.Count} next starts held a state the game never had, or missed one older than {s_longestUnsaved.TotalSeconds} s.");
     }
 
     sealed record Outcome(string Activity, int ChangesLost, TimeSpan OldestLost, string? Fault, int ChangesSeen = 0);
@@ -182,6 +184,11 @@ static class KillPlayRoute
         if (before != null)
             states.Insert(0, (TimeSpan.Zero, before));
 
+        var unpaid = states.Zip(states.Skip(1), (earlier, later) => ClaimWithoutCoins(earlier.State, later.State))
+            .FirstOrDefault(claim => claim != null);
+        if (unpaid != null)
+            return new(activity, 0, TimeSpan.Zero, $"{folder}: {unpaid} was kept without its coins, killed while {activity}.");
+
         var kept = states.FindLastIndex(state => state.State == after);
         if (how is not (SaveLoad.Current or SaveLoad.Missing) || (after == null && before != null))
             return new(activity, 0, TimeSpan.Zero, $"{folder}: the next start found the save {how} while {activity}.");
@@ -194,6 +201,26 @@ static class KillPlayRoute
             ? $"{folder}: a change that stood for {oldest.TotalMilliseconds:0} ms was lost, killed while {activity}."
             : null;
         return new(activity, lost.Count, oldest, fault, states.Count);
+    }
+
+    /// <summary>
+    /// What was claimed between two states while the balance stayed: a claim whose coins come later, which a kill in between
+    /// would lose for good.
+    /// </summary>
+    static string? ClaimWithoutCoins(string earlier, string later)
+    {
+        using var before = JsonDocument.Parse(earlier);
+        using var after = JsonDocument.Parse(later);
+        int Number(JsonDocument state, params string[] path) =>
+            path.Aggregate(state.RootElement, (element, key) => element.GetProperty(key)) is var value
+            && value.ValueKind is JsonValueKind.True or JsonValueKind.False ? (value.GetBoolean() ? 1 : 0) : value.GetInt32();
+
+        string[] login = ["dailyLoginSaveData", "_isClaimedRewardToday"], ladder = ["dailyRewardSaveData", "m_currentAdsRewardIndex"];
+        var claim = Number(after, login) > Number(before, login) ? "a calendar day"
+            : Number(after, ladder) == Number(before, ladder) + 1 ? "a ladder step"
+            : Number(after, "Level") == Number(before, "Level") + 1 ? "a won day"
+            : null;
+        return claim != null && Number(after, "Coin") <= Number(before, "Coin") ? claim : null;
     }
 
     /// <summary>The save as the next start finds it, as its JSON text; null when there is none.</summary>
