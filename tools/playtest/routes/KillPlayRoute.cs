@@ -28,6 +28,12 @@ static class KillPlayRoute
     /// <summary>A victim that nobody kills, because its killer has gone, stops by itself after so long.</summary>
     static readonly TimeSpan s_longestLife = TimeSpan.FromMinutes(2);
 
+    /// <summary>
+    /// The days played, which a start counts and leaves for the next save to write: lost with a kill, they are counted again by
+    /// the start that follows.
+    /// </summary>
+    static readonly string[] s_countedAtStart = ["LastTimePlay", "DaysPlayed", "FirstTimePlayGame"];
+
     static readonly string[] s_activities = ["calendar", "calendar x2", "gift", "ladder", "wheel", "show", "show x2", "shop", "next day"];
 
     [Route("kill-play", "kills the game 50 times in claims, spins, shows and purchases; no kept change may be lost or doubled")]
@@ -196,9 +202,12 @@ static class KillPlayRoute
             return new(activity, 0, TimeSpan.Zero, $"{folder}: the save held a state the game never had, killed while {activity}.");
 
         var lost = states.Skip(kept + 1).ToList();
-        var oldest = lost.Count > 0 ? killedAt - lost[0].At : TimeSpan.Zero;
+        var keptState = kept < 0 ? null : states[kept].State;
+        var firstLoss = lost.FindIndex(state => Differences(keptState, state.State).Any());
+        var oldest = firstLoss < 0 ? TimeSpan.Zero : killedAt - lost[firstLoss].At;
         var fault = oldest > s_longestUnsaved
-            ? $"{folder}: a change that stood for {oldest.TotalMilliseconds:0} ms was lost, killed while {activity}."
+            ? $"{folder}: a change that stood for {oldest.TotalMilliseconds:0} ms was lost, killed while {activity}: "
+                + string.Join(", ", Differences(keptState, lost[firstLoss].State))
             : null;
         return new(activity, lost.Count, oldest, fault, states.Count);
     }
@@ -221,6 +230,31 @@ static class KillPlayRoute
             : Number(after, "Level") == Number(before, "Level") + 1 ? "a won day"
             : null;
         return claim != null && Number(after, "Coin") <= Number(before, "Coin") ? claim : null;
+    }
+
+    /// <summary>The keys whose values differ between two states, less those that every start counts afresh.</summary>
+    static IEnumerable<string> Differences(string? earlier, string later)
+    {
+        var (before, after) = (Flatten(earlier), Flatten(later));
+        return after.Where(entry => before.GetValueOrDefault(entry.Key) != entry.Value && !s_countedAtStart.Contains(entry.Key))
+            .Select(entry => $"{entry.Key}={entry.Value}");
+
+        static Dictionary<string, string> Flatten(string? state)
+        {
+            Dictionary<string, string> values = [];
+            if (state != null)
+                Visit(JsonDocument.Parse(state).RootElement, "");
+            return values;
+
+            void Visit(JsonElement element, string path)
+            {
+                if (element.ValueKind != JsonValueKind.Object)
+                    values[path] = element.GetRawText();
+                else
+                    foreach (var entry in element.EnumerateObject())
+                        Visit(entry.Value, path.Length == 0 ? entry.Name : $"{path}.{entry.Name}");
+            }
+        }
     }
 
     /// <summary>The save as the next start finds it, as its JSON text; null when there is none.</summary>
