@@ -151,5 +151,5 @@ public sealed class CookingController : Component
             GameDataFilePath.UI_POPUP_COOKING_COMPLETED, PopUpAppearType.None, 0.4f, Vector2.Zero, keepScale: true,
             hasBlackBG: false, isBoardFull: false).Setup();
 
-    public void UpdateTextCoin() => m_txtCoin?.Text = $"{ProfileManager.Instance.Coin}";
+    public void UpdateTextCoin() => m_txtCoin?.Text = $"{ProfileManager.Instance.ShownCoin}";
 }

@@ -240,7 +240,7 @@ public sealed partial class SupermarketController : Component
         return !m_isLeaving && (m_isLeaving = true);
     }
 
-    void UpdateTextCoin(object? _) => m_txtCoin.Text = $"{ProfileManager.Instance.Coin}";
+    void UpdateTextCoin(object? _) => m_txtCoin.Text = $"{ProfileManager.Instance.ShownCoin}";
 
     public void SpawnWorldNotification(string message, Vector2 position)
     {
