@@ -9,6 +9,19 @@ static class Safely
     /// <inheritdoc cref="OrError"/>
     public static void OrWarning(string failure, Action step) => Do(Log.Warning, failure, step);
 
+    /// <summary>For steps whose failure changes nothing that follows and is not worth a line.</summary>
+    public static void Ignore(Action step)
+    {
+        try
+        {
+            step();
+        }
+        catch (Exception)
+        {
+            // Deliberately quiet: see the summary.
+        }
+    }
+
     static void Do(Action<string> log, string failure, Action step)
     {
         try

@@ -6,23 +6,37 @@ sealed class TallyhopHost(Client client) : Component
     const int CloseDelayMs = 250;
 
     Routine? _flushLoop;
+    int _flushIntervalSeconds = 10;
 
-    public void Run(IEnumerable<Wait> routine) =>
-        StartRoutine(RunCoroutineSafely(routine, "[Tallyhop] Coroutine error (non-fatal): ").GetEnumerator());
+    public void Run(IEnumerable<Wait>? routine)
+    {
+        if (routine == null)
+            return;
 
-    public void RunDelayed(int delayMs, Action action) => Run(After(delayMs, action));
+        Safely.OrWarning("[Tallyhop] Coroutine start error: ", () => StartRoutine(TallyhopTracker.RunCoroutineSafely(
+            routine, error => Log.Warning("[Tallyhop] Coroutine error (non-fatal): " + error.Message)).GetEnumerator()));
+    }
+
+    public void RunDelayed(int delayMs, Action? action)
+    {
+        if (action != null)
+            Run(After(delayMs, action));
+    }
 
     public void StartFlushLoop(Func<IEnumerable<Wait>> flushFn, int intervalSeconds)
     {
+        _flushIntervalSeconds = Math.Max(1, intervalSeconds);
         StopFlushLoop();
-        _flushLoop = StartRoutine(FlushLoop(flushFn, Math.Max(1, intervalSeconds)));
+        _flushLoop = StartRoutine(FlushLoop(flushFn, _flushIntervalSeconds));
     }
 
     public void StopFlushLoop()
     {
-        _flushLoop?.Stop();
+        Safely.Ignore(() => _flushLoop?.Stop());
         _flushLoop = null;
     }
+
+    protected override void OnCreate() => Safely.Ignore(() => Node.SurviveSceneLoads());
 
     protected override void OnPause(bool paused)
     {
@@ -33,43 +47,32 @@ sealed class TallyhopHost(Client client) : Component
     protected override void OnQuit()
     {
         client.SaveAndFlush();
-        RunDelayed(CloseDelayMs, client.DisposeInternal);
+        Safely.Ignore(() => RunDelayed(CloseDelayMs, TallyhopTracker.DisposeInternal));
     }
 
     static IEnumerable<Wait> After(int delayMs, Action action)
     {
-        yield return Wait.RealSeconds(delayMs / 1000f);
+        if (delayMs > 0)
+            yield return Wait.RealSeconds(delayMs / 1000f);
         Safely.OrWarning("[Tallyhop] Delayed action error: ", action);
     }
 
-    static IEnumerator<Wait> FlushLoop(Func<IEnumerable<Wait>> flushFn, int intervalSeconds)
+    IEnumerator<Wait> FlushLoop(Func<IEnumerable<Wait>> flushFn, int intervalSeconds)
     {
+        const string Failure = "[Tallyhop] Flush loop error (non-fatal): ";
         while (true)
         {
             yield return Wait.RealSeconds(intervalSeconds);
-            foreach (var wait in RunCoroutineSafely(flushFn(), "[Tallyhop] Flush loop error (non-fatal): "))
+            if (client.Tracker == null)
+                continue;
+
+            IEnumerable<Wait>? flush = null;
+            Safely.OrWarning(Failure, () => flush = flushFn());
+            if (flush == null)
+                continue;
+
+            foreach (var wait in TallyhopTracker.RunCoroutineSafely(flush, error => Log.Warning(Failure + error.Message)))
                 yield return wait;
-        }
-    }
-
-    /// <summary>An error ends the routine that raised it and nothing else.</summary>
-    static IEnumerable<Wait> RunCoroutineSafely(IEnumerable<Wait> routine, string warning)
-    {
-        using var steps = routine.GetEnumerator();
-        while (Advance())
-            yield return steps.Current;
-
-        bool Advance()
-        {
-            try
-            {
-                return steps.MoveNext();
-            }
-            catch (Exception error)
-            {
-                Log.Warning(warning + error.Message);
-                return false;
-            }
         }
     }
 }

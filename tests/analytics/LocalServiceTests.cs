@@ -37,6 +37,32 @@ public sealed class LocalServiceTests
             (Remote.URLPolicy, Remote.IsFirstUserShowInterstitial, Remote.Interstitial_LevelMin, Remote.InterstitialMaxTimePlay));
     }
 
+    [Fact]
+    public void A_number_beyond_its_field_is_a_failed_field_and_the_others_are_still_applied()
+    {
+        using var player = NewPlayer().LaunchToHome();
+        Write(player, "remote_config.json", """
+            { "Interstitial_LevelMin": 2147483648, "InterstitialMaxTimePlay": -2147483649, "RewardedTimeShow": 1e39,
+              "BannerPosition": 2147483647 }
+            """);
+
+        player.LaunchToHome();
+
+        Assert.Equal((2, 3, 15f, int.MaxValue),
+            (Remote.Interstitial_LevelMin, Remote.InterstitialMaxTimePlay, Remote.RewardedTimeShow, Remote.BannerPosition));
+    }
+
+    [Fact]
+    public void A_configuration_file_larger_than_an_answer_may_be_is_a_failed_fetch()
+    {
+        using var player = NewPlayer().LaunchToHome();
+        Write(player, "remote_config.json", $$"""{ "BannerPosition": "2", "URLGame": "{{new string('w', 10_000_000)}}" }""");
+
+        player.LaunchToHome();
+
+        Assert.Equal((0, "", false), (Remote.BannerPosition, Remote.URLGame, FirebaseManager.Instance.IsLoadRemoteCompleted));
+    }
+
     [Theory]
     [InlineData("malformed", true, false)]
     [InlineData("unreachable", true, false)]

@@ -77,12 +77,16 @@ public class FeatureTests
     }
 
     [Theory]
-    [InlineData("Daily", "Claim", 0.5f)]
-    [InlineData("Daily", "Claim", 3)]
-    [InlineData("Gifts", "Free", 0.5f)]
-    [InlineData("Wheel", "Free spin", 2)]
-    [InlineData("Wheel", "Free spin", 6)]
-    public void A_claim_is_paid_exactly_once_whenever_the_game_quits(string feature, string claim, float secondsUntilQuit)
+    [InlineData("Daily", "Claim", 0.5f, true)]
+    [InlineData("Daily", "Claim", 3, true)]
+    [InlineData("Gifts", "Free", 0.5f, true)]
+    [InlineData("Wheel", "Free spin", 2, true)]
+    [InlineData("Wheel", "Free spin", 6, true)]
+    [InlineData("Daily", "Claim", 0.5f, false)]
+    [InlineData("Gifts", "Free", 1, false)]
+    [InlineData("Wheel", "Free spin", 2, false)]
+    public void A_claim_is_paid_exactly_once_whenever_the_game_quits_or_is_killed(
+        string feature, string claim, float secondsUntilQuit, bool gracefully)
     {
         using var player = AtHome(profile => profile.FeatureData.WinCount = 10);
         var analytics = new RecordedAnalytics();
@@ -90,12 +94,27 @@ public class FeatureTests
         player.LaunchToHome().Tap(feature);
         player.Tap(claim);
         player.Wait(secondsUntilQuit);
+        player.Quit(gracefully);
 
         player.LaunchToHome().Tap(feature);
         player.Wait(3);
 
         Assert.Contains($"value={player.Profile!.Coin} ", Assert.Single(analytics.Starting("earn_virtual_currency")));
         Assert.False(player.Sees(claim));
+    }
+
+    [Fact]
+    public void Coins_that_are_flying_in_count_on_the_counter_only_as_they_land()
+    {
+        using var player = AtHome();
+        player.Tap("Daily");
+        player.Tap("Claim");
+        player.Wait(0.3f);
+        Assert.Equal((100, "0"), (player.Profile!.Coin, player.Read("coins")));
+
+        player.Wait(2);
+
+        Assert.Equal("100", player.Read("coins"));
     }
 
     [Fact]

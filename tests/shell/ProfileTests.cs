@@ -60,14 +60,19 @@ public class ProfileTests
     }
 
     [Theory]
-    [InlineData("empty")]
-    [InlineData("truncated")]
-    [InlineData("garbage")]
-    [InlineData("not a record")]
-    public void A_damaged_save_is_kept_aside_and_the_game_starts(string damage)
+    [InlineData("empty", false)]
+    [InlineData("truncated", false)]
+    [InlineData("garbage", false)]
+    [InlineData("not a record", false)]
+    [InlineData("truncated", true)]
+    [InlineData("not a record", true)]
+    public void A_damaged_save_is_kept_aside_and_the_copy_before_it_is_used_and_told_of(string damage, bool isCopyDamaged)
     {
         using var player = new Player().LaunchToHome(profile => HomeRoute.Regular(profile, day: 9));
         var path = Path.Combine(player.DataFolder, GameDataFilePath.USER_DATA);
+        player.Wait(1);
+        DiskQueue.Current.Flush();
+        Profile.CurrencyCoinEarn(5, "test");
         player.Wait(1);
         if (damage == "not a record")
             SaveFile.Write(GameDataFilePath.USER_DATA, "[1, 2");
@@ -76,10 +81,61 @@ public class ProfileTests
         var saved = File.ReadAllBytes(path);
         byte[] damaged = damage switch { "empty" => [], "truncated" => saved[..40], "garbage" => [.. saved.Reverse()], _ => saved };
         File.WriteAllBytes(path, damaged);
+        if (isCopyDamaged)
+            File.WriteAllBytes(path + SaveFile.PreviousSuffix, damaged);
         player.LaunchToHome();
 
-        Assert.Equal("Day 1", player.Read("day"));
+        Assert.Equal(isCopyDamaged ? "Day 1" : "Day 9", player.Read("day"));
+        Assert.Equal(isCopyDamaged ? SaveNotices.Lost : SaveNotices.FromPrevious, player.Read("description"));
         Assert.Equal(damaged, File.ReadAllBytes(path + SaveFile.DamagedSuffix));
+    }
+
+    [Fact]
+    public void A_save_held_by_another_program_is_told_of_and_left_as_it_is()
+    {
+        using var player = new Player().LaunchToHome(profile => HomeRoute.Regular(profile, day: 9));
+        player.Quit();
+        var path = Path.Combine(player.DataFolder, GameDataFilePath.USER_DATA);
+        var saved = File.ReadAllBytes(path);
+
+        using (new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.None))
+        {
+            player.LaunchToHome();
+            Assert.Equal(SaveNotices.Unreadable, player.Read("description"));
+            Profile.CurrencyCoinEarn(5, "test");
+            player.Quit();
+        }
+
+        Assert.Equal(saved, File.ReadAllBytes(path));
+        Assert.False(File.Exists(path + SaveFile.DamagedSuffix));
+        player.LaunchToHome();
+        Assert.Equal("Day 9", player.Read("day"));
+    }
+
+    [Fact]
+    public void Coins_earned_while_the_disk_is_full_are_saved_once_there_is_space_and_the_player_is_told_once()
+    {
+        using var player = new Player().LaunchToHome(profile => HomeRoute.Regular(profile, coins: 500));
+        var path = Path.Combine(player.DataFolder, GameDataFilePath.USER_DATA);
+        player.Wait(1);
+        DiskQueue.Current.Flush();
+        var draft = path + AtomicFile.DraftSuffix;
+        File.CreateSymbolicLink(draft, "/dev/full");
+
+        Profile.CurrencyCoinEarn(400, "test");
+        player.Wait(0.5f);
+        DiskQueue.Current.Flush();
+        var beforeSpace = File.ReadAllBytes(path);
+        Assert.Equal(SaveNotices.DiskFull, player.Read("description"));
+        Assert.False(Path.Exists(draft));
+
+        player.Wait(3);
+        DiskQueue.Current.Flush();
+        Assert.NotEqual(beforeSpace, File.ReadAllBytes(path));
+        player.Quit(gracefully: false);
+
+        player.LaunchToHome();
+        Assert.Equal(900, Profile.Coin);
     }
 
     [Theory]

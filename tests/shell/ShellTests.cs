@@ -98,7 +98,7 @@ public class ShellTests
     }
 
     [Fact]
-    public void Subscribing_pays_once_after_the_thanks_are_closed()
+    public void Subscribing_pays_once_at_once_and_counts_the_coins_after_the_thanks_are_closed()
     {
         using var player = new Player().LaunchToHome(profile => (profile.Level, profile.tutData) = (3, new()));
         Assert.False(player.Sees("Subscribe"));
@@ -107,9 +107,10 @@ public class ShellTests
 
         player.Tap("Subscribe");
         player.Wait(1);
-        Assert.Equal(500, player.Profile!.Coin);
+        Assert.Equal((1000, "500"), (player.Profile!.Coin, player.Read("coins")));
         player.Tap("OK");
         player.Wait(4);
+        Assert.Equal("1000", player.Read("coins"));
         GoHomeAgain();
 
         Assert.Equal((1000, false), (player.Profile.Coin, player.Sees("Subscribe")));

@@ -11,14 +11,22 @@ sealed class ClientBench : IDisposable
     public const string Key = "secret-key";
     public const string DatabaseName = "tallyhop_events.db";
 
-    public ClientBench() => Restart();
+    readonly bool _asPhone;
+
+    /// <param name="start">What the clock shows at first; by default, half an hour before a Saturday's end.</param>
+    /// <param name="asPhone">False to let the client see the machine that it runs on, as the game does on a desktop.</param>
+    public ClientBench(DateTimeOffset? start = null, bool asPhone = true)
+    {
+        Clock = new(start ?? new DateTimeOffset(2027, 3, 6, 23, 30, 0, TimeSpan.Zero));
+        _asPhone = asPhone;
+        Restart();
+    }
 
     public TempFolder Folder { get; } = new();
 
     public LoopbackServer Server { get; } = new();
 
-    /// <summary>Half an hour before a Saturday's end.</summary>
-    public FakeTimeProvider Clock { get; } = new(new DateTimeOffset(2027, 3, 6, 23, 30, 0, TimeSpan.Zero));
+    public FakeTimeProvider Clock { get; }
 
     public long Now => Clock.GetUtcNow().ToUnixTimeMilliseconds();
 
@@ -47,7 +55,8 @@ sealed class ClientBench : IDisposable
     {
         Run?.Dispose();
         Run = Folder.NewRun(Clock);
-        Run.Provide<IHostPlatform>(Platform);
+        if (_asPhone)
+            Run.Provide<IHostPlatform>(Platform);
         Log.Written += (_, message, _) =>
         {
             lock (Logged)
@@ -130,13 +139,21 @@ sealed class ClientBench : IDisposable
 
     public sealed class Phone : IHostPlatform
     {
-        public string? InstallerPackageName => null;
+        long _firstInstallTimeMs = -1;
+        Telephony? _telephony;
 
-        public long FirstInstallTimeMs { get; set; } = -1;
+        /// <summary>Makes every question fail, as a platform call may.</summary>
+        public bool IsBroken { get; set; }
 
-        public string LocaleCountry => "br";
+        public string? InstallerPackageName => Answer<string?>(null);
 
-        public Telephony? Telephony { get; set; }
+        public long FirstInstallTimeMs { get => Answer(_firstInstallTimeMs); set => _firstInstallTimeMs = value; }
+
+        public string LocaleCountry => Answer("br");
+
+        public Telephony? Telephony { get => Answer(_telephony); set => _telephony = value; }
+
+        T Answer<T>(T value) => IsBroken ? throw new InvalidOperationException("The platform is not answering.") : value;
     }
 }
 

@@ -35,9 +35,14 @@ public sealed class LifecycleTests
         bench.StepUntil(() => bench.Delivered.Named("app_focus_end").Count > 0);
         bench.Pass(0.25);
 
+        TallyhopTracker.Record("after");
+
         var end = bench.Delivered.Named("app_focus_end").Single();
         var sessionId = bench.Delivered.Named("session_start")[0].Text("session_id");
         Assert.Equal($"AppQuitting|{sessionId}", end.Text("app_focus_end_reason", "session_id"));
+
+        // Between sessions there is no start to measure from.
+        Assert.Equal($"{sessionId.Split(':')[0]}:-1|0", bench.Stored()[^1].Text("session_id", "session_progress"));
         Assert.False(TallyhopTracker.IsRunning || Preferences.HasKey("current_session_start"));
     }
 
@@ -78,5 +83,26 @@ public sealed class LifecycleTests
 
         var logs = server.Requests.SelectMany(ClientBench.EventsOf).Named("app_exception_log");
         Assert.Equal("InvalidOperationException: first", logs.Single().Text("log_condition"));
+    }
+
+    // On a desktop the install is the making of the data folder, which the folder's later changes must not move. The
+    // system's clock for file times runs a few milliseconds behind.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_install_time_is_when_the_data_folder_was_made_and_never_after_the_first_open(bool storedAfterFirstOpen)
+    {
+        using var bench = new ClientBench(start: DateTimeOffset.UtcNow, asPhone: false);
+        Thread.Sleep(200);
+        File.WriteAllText(bench.Folder["later"], "");
+        bench.Clock.Advance(TimeSpan.FromMilliseconds(300));
+        if (storedAfterFirstOpen)
+            Preferences.SetLong("install_timestamp", bench.Now + 60_000);
+
+        bench.Init();
+
+        var firstOpen = bench.Stored().Named("first_open").Single();
+        Assert.InRange(firstOpen.GetProperty("first_open_install_diff_ms").GetInt64(), 250, 320);
+        Assert.Equal("True", firstOpen.Text("first_open_install_within_window"));
     }
 }

@@ -167,6 +167,22 @@ public sealed class PayloadTests
     }
 
     [Fact]
+    public void A_platform_that_fails_every_question_costs_the_events_nothing_but_its_facts()
+    {
+        using var bench = new ClientBench();
+        bench.Platform.IsBroken = true;
+
+        bench.Init();
+        TallyhopTracker.Record("bite");
+
+        var events = bench.DeliverAll();
+        Assert.Equal(["first_open", "session_start", "app_focus_start", "bite"], events.Select(ev => ev.Name));
+        Assert.Equal("unknown||-1", events[^1].Text("app_store", "geo.country", "pkg_install_day"));
+        Assert.Equal("True", events.Named("first_open")[0].Text("first_open_install_ts_unavailable"));
+        Assert.Equal(1, bench.TimesLogged("[Tallyhop] Error getting locale country code: The platform is not answering."));
+    }
+
+    [Fact]
     public void The_second_country_service_is_asked_after_three_useless_answers_from_the_first()
     {
         using var bench = new ClientBench();

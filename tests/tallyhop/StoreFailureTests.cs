@@ -1,16 +1,18 @@
 using Tallyhop;
+using Tavrelund.Playtest;
 using Map = System.Collections.Generic.Dictionary<string, object?>;
 
 namespace Tavrelund.Tests;
 
 public sealed class StoreFailureTests
 {
-    // The pages hold, in this order: the header, the table, the last id given, and the tail of the one long payload.
+    // The pages hold, in this order: the header, the map that lets the file shrink, the table, the last id given, and
+    // the tail of the one long payload.
     [Theory]
     [InlineData(0, "[Tallyhop] DB open failed", 4)]
-    [InlineData(1, "[Tallyhop] DB open failed", 4)]
-    [InlineData(2, "[Tallyhop] SQLite insert failed", 4)]
-    [InlineData(3, "[Tallyhop] Error reading priority events", 6)]
+    [InlineData(2, "[Tallyhop] DB open failed", 4)]
+    [InlineData(3, "[Tallyhop] SQLite insert failed", 4)]
+    [InlineData(4, "[Tallyhop] Error reading priority events", 6)]
     public void A_damaged_database_is_made_anew_its_loss_reported_and_the_events_that_matter_recorded_again(
         int damagedPage, string noticedAs, int lost)
     {
@@ -37,6 +39,41 @@ public sealed class StoreFailureTests
         Assert.Equal([$"{firstOpened}"], events.Named("first_open").Select(ev => ev.Text("_ts")).Distinct());
         Assert.Contains($"{firstOpened}|1|True", starts.Select(ev => ev.Text("_ts", "session_number", "session_start_replay")));
         Assert.Contains("2", starts.Select(ev => ev.Text("session_number")));
+    }
+
+    // A crash is what damages a store most often, so the count of what it held must be near enough right after a kill:
+    // short by no more than the events of the victim's last second, which steps sixty frames of one event each.
+    [Fact]
+    public void The_loss_reported_after_a_kill_and_a_damaged_page_is_all_but_the_last_second_of_events()
+    {
+        const int Automatic = 3, LastSecond = 60;
+        using var bench = new ClientBench();
+        bench.Server.Respond = _ => new(500);
+        File.WriteAllText(bench.Folder[Deployment.FileName],
+            $$"""{ "EventClient": { "Endpoint": "{{bench.Server.Url}}", "ApiKey": "{{ClientBench.Key}}" } }""");
+
+        int accepted;
+        using (var victim = new Victim("events-victim", bench.Folder.Path))
+        {
+            while (victim.ReadNumber() < 300)
+                continue;
+            accepted = victim.Kill();
+        }
+
+        // The first page of the file and the head of the write-ahead log, which would otherwise stand in for that page.
+        foreach (var damaged in (string[])[ClientBench.DatabaseName, ClientBench.DatabaseName + "-wal"])
+        {
+            using var file = File.OpenWrite(bench.Folder[damaged]);
+            file.Write(Enumerable.Repeat((byte)0xAB, 4096).ToArray());
+        }
+
+        bench.Server.Respond = _ => new(204);
+        bench.Restart();
+        bench.Init();
+        bench.FlushUntil(() => bench.Delivered.Named("sdk_events_dropped").Count > 0);
+
+        var dropped = bench.Delivered.Named("sdk_events_dropped").Single().GetProperty("dropped_count").GetInt32();
+        Assert.InRange(dropped, accepted + Automatic - LastSecond, accepted + Automatic + 1);
     }
 
     [Fact]
@@ -114,9 +151,11 @@ public sealed class StoreFailureTests
         Assert.Equal(400, bench.DeliverAll().Select(ev => ev.Text("n")).Where(n => n != "-").Distinct().Count());
     }
 
+    // A write-ahead log of less than a megabyte is cheaper to trim for than to empty, so the second case may drop up to
+    // ten rows of a hundred kilobytes more than the file alone would need.
     [Theory]
     [InlineData(50_000, 40, 60, 60)]
-    [InlineData(520, 102_400, 8, 14)]
+    [InlineData(520, 102_400, 8, 24)]
     public void A_full_store_drops_only_as_many_of_its_oldest_ordinary_events_as_it_must(int rows, int bytes, int least, int most)
     {
         using var bench = new ClientBench();
@@ -136,5 +175,29 @@ public sealed class StoreFailureTests
         bench.StepUntil(() => bench.Server.Requests.Length > 0);
         Assert.Equal(
             $"{dropped}|local_queue_cap", bench.Stored("event_name = 'sdk_events_dropped'")[0].Text("dropped_count", "drop_reason"));
+    }
+
+    // The cap is on what the store takes on the disk, its companions included. The first case is a file of an earlier
+    // version, which could not give space back until it was rebuilt; the second is one that the client made itself.
+    [Theory]
+    [InlineData(30_000, 47, 2000, 24_000)]
+    [InlineData(0, 9_997, 5000, 8000)]
+    public void A_store_over_its_cap_gives_the_space_back_and_ends_just_under_it_on_disk(
+        int leftBehind, int recorded, int bytes, int leastKept)
+    {
+        const long Cap = 52_428_800, Slack = 2 * 1024 * 1024;
+        using var bench = new ClientBench();
+        bench.Leave(leftBehind, "old", bytes);
+        bench.Server.Respond = _ => new(500);
+        var padding = new Map { ["padding"] = new string('x', bytes) };
+
+        bench.Init();
+        for (var i = 0; i < recorded; i++)
+            TallyhopTracker.Record("bite", padding);
+
+        var onDisk = ((string[])["", "-wal", "-shm"]).Sum(suffix =>
+            new FileInfo(bench.Folder[ClientBench.DatabaseName + suffix]) is { Exists: true } file ? file.Length : 0);
+        Assert.InRange(onDisk, Cap - Slack, Cap);
+        Assert.InRange(bench.Scalar("SELECT COUNT(*) FROM tallyhop_events"), leastKept, leftBehind + recorded);
     }
 }

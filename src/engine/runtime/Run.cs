@@ -22,6 +22,9 @@ public sealed partial class Run : IDisposable
 
     public static Run Current => s_current.Value ?? throw new InvalidOperationException("No run has been started.");
 
+    /// <summary>The current run, or null on a thread that no run has reached.</summary>
+    public static Run? CurrentOrNull => s_current.Value;
+
     /// <summary>Where everything that outlives the run is kept.</summary>
     public string DataFolder { get; }
 

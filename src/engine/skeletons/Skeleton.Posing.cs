@@ -26,6 +26,29 @@ public sealed partial class Skeleton
         return _pictures[BoneOf(part)];
     }
 
+    /// <summary>What its pictures cover in the world right now; none when it shows nothing.</summary>
+    public Rect? WorldBounds
+    {
+        get
+        {
+            if (Rig is null)
+                return null;
+
+            Pose();
+            Rect? covered = null;
+            for (var bone = 0; bone < _pictures.Length; bone++)
+            {
+                if (_pictures[bone] is not { } picture)
+                    continue;
+
+                var rect = (picture.Bounds.Through(_placed[bone].Place) * Node.PixelSize).Through(Node.LocalToWorld);
+                covered = covered is { } all ? all.Including(rect.Min).Including(rect.Max) : rect;
+            }
+
+            return covered;
+        }
+    }
+
     /// <summary>Shifts a part by some pixels on top of whatever plays, until it is nudged again.</summary>
     public void Nudge(string part, Vector2 offset) => _nudges[BoneOf(part)] = offset;
 

@@ -10,13 +10,34 @@ public static class AtomicFile
         Directory.CreateDirectory(Path.GetDirectoryName(path)!);
 
         var draft = path + DraftSuffix;
-        using (var stream = new FileStream(draft, FileMode.Create, FileAccess.Write))
+        try
         {
-            stream.Write(content);
-            stream.Flush(flushToDisk: true);
-        }
+            using (var stream = new FileStream(draft, FileMode.Create, FileAccess.Write))
+            {
+                stream.Write(content);
+                stream.Flush(flushToDisk: true);
+            }
 
-        File.Move(draft, path, overwrite: true);
+            File.Move(draft, path, overwrite: true);
+        }
+        catch (Exception error) when (IsDiskError(error))
+        {
+            // A full disk leaves a draft that is empty or cut short: it would only take the space of the next try.
+            Discard(draft);
+            throw;
+        }
+    }
+
+    static void Discard(string draft)
+    {
+        try
+        {
+            File.Delete(draft);
+        }
+        catch (Exception error) when (IsDiskError(error))
+        {
+            Log.Warning($"The unfinished {Path.GetFileName(draft)} could not be removed: {error.Message}");
+        }
     }
 
     /// <summary>Whether the disk refused, as opposed to the program being wrong.</summary>

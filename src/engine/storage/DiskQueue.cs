@@ -6,8 +6,13 @@ public sealed class DiskQueue : IDisposable
     readonly Lock _gate = new();
     readonly Lock _working = new();
     readonly OrderedDictionary<object, Action> _waiting = [];
+    readonly Dictionary<object, ITimer> _retries = [];
+    readonly TimeProvider _clock = Run.Current.Clock;
     bool _isScheduled;
     bool _isClosed;
+
+    /// <summary>How long a job that the disk refused waits before it is tried again.</summary>
+    public static readonly TimeSpan RetryDelay = TimeSpan.FromSeconds(2);
 
     public static DiskQueue Current => Run.Current.Get<DiskQueue>();
 
@@ -28,6 +33,28 @@ public sealed class DiskQueue : IDisposable
 
         // Whatever is saved while the run shuts down has no later moment to wait for.
         Flush();
+    }
+
+    /// <summary>Queues a refused job again after a while, unless one with its key is already waiting for that.</summary>
+    public void RetryLater(object key, Action job)
+    {
+        lock (_gate)
+        {
+            if (_isClosed || _retries.ContainsKey(key))
+                return;
+
+            _retries[key] = _clock.CreateTimer(_ =>
+            {
+                lock (_gate)
+                {
+                    if (!_retries.Remove(key, out var timer))
+                        return;
+                    timer.Dispose();
+                }
+
+                Put(key, job);
+            }, null, RetryDelay, Timeout.InfiniteTimeSpan);
+        }
     }
 
     /// <summary>Runs a job and tells the main thread how the disk refused it, or null when it went well.</summary>
@@ -63,7 +90,13 @@ public sealed class DiskQueue : IDisposable
     public void Dispose()
     {
         lock (_gate)
+        {
             _isClosed = true;
+            foreach (var timer in _retries.Values)
+                timer.Dispose();
+            _retries.Clear();
+        }
+
         Flush();
     }
 

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text;
 using System.Text.Json;
 
 namespace Tavrelund.Engine;
@@ -7,6 +8,9 @@ namespace Tavrelund.Engine;
 public static class Preferences
 {
     public const string FileName = "preferences.json";
+
+    /// <summary>Beside the file, the copy that its last write replaced.</summary>
+    public const string PreviousSuffix = ".previous";
 
     static Store Own => Run.Current.Get<Store>();
 
@@ -32,21 +36,18 @@ public static class Preferences
     {
         readonly string _path = DataFolder.PathOf(FileName);
         readonly DiskQueue _disk = DiskQueue.Current;
+        readonly DiskHealth _health = DiskHealth.Current;
         readonly Dictionary<string, string> _values = [];
 
-        public Store()
-        {
-            try
-            {
-                if (File.Exists(_path))
-                    Read();
-            }
-            catch (Exception error) when (error is JsonException or InvalidOperationException || AtomicFile.IsDiskError(error))
-            {
-                _values.Clear();
-                Log.Warning($"The preferences are damaged and start afresh: {error.Message}");
-            }
-        }
+        /// <summary>What the file last held that is known to be whole: it goes beside the file before each new write.</summary>
+        byte[]? _lastGood;
+
+        /// <summary>Set when the file is there but can't be read: writing would destroy the keys it holds.</summary>
+        bool _isFrozen;
+
+        public Store() => Load();
+
+        string PreviousPath => _path + PreviousSuffix;
 
         bool IsDirty { get; set; }
 
@@ -76,11 +77,81 @@ public static class Preferences
         // A write that the disk refused gets one more chance.
         public void Dispose() => _disk.Put(this, Write);
 
-        void Read()
+        /// <summary>
+        /// A damaged file is set aside; every key that can still be read from it stays, and the copy beside it gives back the
+        /// others, so that damage to some keys costs none of the rest.
+        /// </summary>
+        void Load()
         {
-            using var document = JsonDocument.Parse(File.ReadAllText(_path));
-            foreach (var entry in document.RootElement.EnumerateObject())
-                _values[entry.Name] = entry.Value.ToString();
+            var bytes = SaveFile.ReadBytes(_path, out var refusal);
+            if (refusal != null)
+            {
+                _isFrozen = true;
+                Log.Warning($"The preferences can't be read and are left as they are: {refusal.Message}");
+                return;
+            }
+
+            if (bytes == null)
+                return;
+            if (ReadWhole(bytes, _values))
+            {
+                _lastGood = bytes;
+                return;
+            }
+
+            Salvage(bytes, _values);
+            Dictionary<string, string> older = [];
+            if (ReadInto(older, PreviousPath, out var olderBytes))
+                _lastGood = olderBytes;
+            foreach (var (key, value) in older)
+                _values.TryAdd(key, value);
+
+            Log.Warning($"The preferences were damaged; {_values.Count} keys were kept and the file set aside.");
+            SaveFile.MoveAside(_path);
+            IsDirty = true;
+            _disk.Put(this, Write);
+        }
+
+        /// <summary>Whether the file was whole. A damaged one gives what can be saved of it.</summary>
+        static bool ReadInto(Dictionary<string, string> values, string path, out byte[]? bytes)
+        {
+            bytes = SaveFile.ReadBytes(path, out _);
+            if (bytes == null)
+                return false;
+            if (ReadWhole(bytes, values))
+                return true;
+
+            Salvage(bytes, values);
+            return false;
+        }
+
+        static bool ReadWhole(byte[] bytes, Dictionary<string, string> values)
+        {
+            try
+            {
+                using var document = JsonDocument.Parse(bytes);
+                Dictionary<string, string> read = [];
+                foreach (var entry in document.RootElement.EnumerateObject())
+                    read[entry.Name] = entry.Value.ToString();
+                foreach (var (key, value) in read)
+                    values[key] = value;
+                return true;
+            }
+            catch (Exception error) when (error is JsonException or InvalidOperationException)
+            {
+                return false;
+            }
+        }
+
+        /// <summary>The file has a key on each line, so each line that still reads as one is kept.</summary>
+        static void Salvage(byte[] bytes, Dictionary<string, string> values)
+        {
+            foreach (var line in Encoding.UTF8.GetString(bytes).Split('\n'))
+            {
+                var entry = line.Trim().TrimEnd(',');
+                if (entry.StartsWith('"'))
+                    ReadWhole(Encoding.UTF8.GetBytes($"{{{entry}}}"), values);
+            }
         }
 
         void Write()
@@ -88,7 +159,7 @@ public static class Preferences
             KeyValuePair<string, string>[] entries;
             lock (_values)
             {
-                if (!IsDirty)
+                if (!IsDirty || _isFrozen)
                     return;
                 entries = [.. _values];
                 IsDirty = false;
@@ -105,13 +176,19 @@ public static class Preferences
 
             try
             {
+                if (_lastGood != null)
+                    AtomicFile.Write(PreviousPath, _lastGood);
                 AtomicFile.Write(_path, content.ToArray());
+                _lastGood = content.ToArray();
+                _health.Accepted(this);
             }
             catch (Exception error) when (AtomicFile.IsDiskError(error))
             {
                 lock (_values)
                     IsDirty = true;
                 Log.Warning($"The preferences could not be saved: {error.Message}");
+                _health.Refused(this, error);
+                _disk.RetryLater(this, Write);
             }
         }
     }

@@ -2,10 +2,37 @@ using System.Collections.Concurrent;
 
 namespace Tavrelund.Engine;
 
+/// <summary>How a save came to be loaded.</summary>
+public enum SaveLoad
+{
+    /// <summary>There was none: a new player.</summary>
+    Missing,
+
+    /// <summary>The latest save.</summary>
+    Current,
+
+    /// <summary>The latest was damaged, and the copy written just before it was used.</summary>
+    Previous,
+
+    /// <summary>The latest was damaged and there was no good copy: everything in it is gone.</summary>
+    Lost,
+
+    /// <summary>The save is there but could not be read, however often it was tried; it is left as it is and not written.</summary>
+    Unreadable,
+}
+
 /// <summary>Named, encrypted texts in the data folder. Writes happen off the frame, yet a read always sees the latest.</summary>
 public static class SaveFile
 {
     public const string DamagedSuffix = ".damaged";
+
+    /// <summary>Beside a save that keeps one, the copy that it replaced.</summary>
+    public const string PreviousSuffix = ".previous";
+
+    /// <summary>A file that another program holds for a moment is tried again so often, so far apart.</summary>
+    const int ReadTries = 4;
+
+    static readonly TimeSpan s_readPause = TimeSpan.FromSeconds(0.25);
 
     static Store Own => Run.Current.Get<Store>();
 
@@ -22,18 +49,49 @@ public static class SaveFile
         if (Own.Unwritten.TryGetValue(path, out var change))
             return change.Text;
 
-        try
-        {
-            return File.Exists(path) ? SaveCipher.Open(File.ReadAllBytes(path), Deployment.Current.SavePassword) : null;
-        }
-        catch (Exception error) when (AtomicFile.IsDiskError(error))
-        {
-            Log.Warning($"The save file {name} could not be read: {error.Message}");
-            return null;
-        }
+        var bytes = ReadBytes(path, out var refusal);
+        if (refusal != null)
+            Log.Warning($"The save file {name} could not be read: {refusal.Message}");
+        return bytes == null ? null : SaveCipher.Open(bytes, Deployment.Current.SavePassword);
     }
 
-    /// <summary>Saves a text. Should the disk refuse, the old file stays and the write is tried again as the run ends.</summary>
+    /// <summary>
+    /// Loads a save that keeps the copy it replaced beside it from now on. The text goes to <paramref name="accept"/>, which
+    /// tells whether it makes sense. A file that was read and did not decrypt or make sense is damaged: it is set aside and the
+    /// copy before it is offered. A file that can't be read at all is left alone, and no write of this run replaces it.
+    /// </summary>
+    public static SaveLoad Load(string name, Func<string, bool> accept)
+    {
+        var path = DataFolder.PathOf(name);
+        var own = Own;
+        own.KeepPrevious(path);
+        if (own.Unwritten.TryGetValue(path, out var change))
+            return change.Text != null && accept(change.Text) ? SaveLoad.Current : SaveLoad.Missing;
+
+        var bytes = ReadBytes(path, out var refusal);
+        if (refusal != null)
+        {
+            Log.Warning($"The save file {name} could not be read and is left as it is: {refusal.Message}");
+            own.Freeze(path);
+            return SaveLoad.Unreadable;
+        }
+
+        // Without the save, the copy beside it is no longer wanted: the player, or a tidy-up, took the save away.
+        if (bytes == null)
+            return SaveLoad.Missing;
+        if (Opened(bytes) is { } text && accept(text))
+            return own.Loaded(path, bytes, SaveLoad.Current);
+
+        SetAside(name);
+        var previous = ReadBytes(path + PreviousSuffix, out _);
+        return previous != null && Opened(previous) is { } older && accept(older)
+            ? own.Loaded(path, previous, SaveLoad.Previous)
+            : SaveLoad.Lost;
+
+        string? Opened(byte[] file) => SaveCipher.Open(file, Deployment.Current.SavePassword);
+    }
+
+    /// <summary>Saves a text. Should the disk refuse, the old file stays and the write is tried again until it succeeds.</summary>
     public static void Write(string name, string text) => Own.Queue(DataFolder.PathOf(name), new Change(text));
 
     /// <summary>Saves a text and tells the main thread how the disk refused it, or null once it is safely there.</summary>
@@ -50,8 +108,12 @@ public static class SaveFile
     public static void SetAside(string name)
     {
         DiskQueue.Current.Flush();
+        MoveAside(DataFolder.PathOf(name));
+    }
 
-        var path = DataFolder.PathOf(name);
+    /// <summary>Moves a damaged file to the first free name beside it.</summary>
+    internal static void MoveAside(string path)
+    {
         var aside = path + DamagedSuffix;
         for (var number = 2; Path.Exists(aside); number++)
             aside = path + DamagedSuffix + number;
@@ -63,7 +125,27 @@ public static class SaveFile
         }
         catch (Exception error) when (AtomicFile.IsDiskError(error))
         {
-            Log.Warning($"The save file {name} could not be set aside: {error.Message}");
+            Log.Warning($"{Path.GetFileName(path)} could not be set aside: {error.Message}");
+        }
+    }
+
+    /// <summary>The file's bytes, or null when it is missing or when the disk keeps refusing, which it then tells.</summary>
+    internal static byte[]? ReadBytes(string path, out Exception? refusal)
+    {
+        for (var attempt = 1; ; attempt++)
+        {
+            try
+            {
+                refusal = null;
+                return File.Exists(path) ? File.ReadAllBytes(path) : null;
+            }
+            catch (Exception error) when (AtomicFile.IsDiskError(error))
+            {
+                refusal = error;
+                if (attempt == ReadTries)
+                    return null;
+                Thread.Sleep(s_readPause);
+            }
         }
     }
 
@@ -75,10 +157,30 @@ public static class SaveFile
         public readonly ConcurrentDictionary<string, Change> Unwritten = new();
 
         readonly DiskQueue _disk = DiskQueue.Current;
+        readonly DiskHealth _health = DiskHealth.Current;
         readonly string _password = Deployment.Current.SavePassword;
+
+        /// <summary>The files that keep the copy they replace, with what they last held that is known to be good.</summary>
+        readonly ConcurrentDictionary<string, byte[]?> _lastGood = new();
+
+        /// <summary>Files that could not be read: writing one would destroy what it holds.</summary>
+        readonly ConcurrentDictionary<string, bool> _frozen = new();
+
+        public void KeepPrevious(string path) => _lastGood.TryAdd(path, null);
+
+        public SaveLoad Loaded(string path, byte[] bytes, SaveLoad how)
+        {
+            _lastGood[path] = bytes;
+            return how;
+        }
+
+        public void Freeze(string path) => _frozen[path] = true;
 
         public void Queue(string path, Change change)
         {
+            if (_frozen.ContainsKey(path))
+                return;
+
             Unwritten[path] = change;
             _disk.Put(path, () => Apply(path));
         }
@@ -97,17 +199,40 @@ public static class SaveFile
             try
             {
                 if (change.Text == null)
+                {
                     File.Delete(path);
+                    File.Delete(path + PreviousSuffix);
+                }
                 else
-                    AtomicFile.Write(path, SaveCipher.Seal(change.Text, _password));
+                {
+                    Replace(path, SaveCipher.Seal(change.Text, _password));
+                }
 
                 // A newer change that arrived meanwhile stays, for the job that it queued.
                 Unwritten.TryRemove(new(path, change));
+                _health.Accepted(path);
             }
             catch (Exception error) when (AtomicFile.IsDiskError(error))
             {
                 Log.Warning($"The save file {Path.GetFileName(path)} could not be written: {error.Message}");
+                _health.Refused(path, error);
+                _disk.RetryLater(path, () => Apply(path));
             }
+        }
+
+        /// <summary>The good copy goes beside first, so that at every moment one of the two can be read.</summary>
+        void Replace(string path, byte[] content)
+        {
+            if (!_lastGood.TryGetValue(path, out var good))
+            {
+                AtomicFile.Write(path, content);
+                return;
+            }
+
+            if (good != null)
+                AtomicFile.Write(path + PreviousSuffix, good);
+            AtomicFile.Write(path, content);
+            _lastGood[path] = content;
         }
     }
 }

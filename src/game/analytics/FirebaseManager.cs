@@ -54,13 +54,16 @@ public sealed class FirebaseManager : SingletonMono<FirebaseManager>
 
     protected override void OnStart() => Initialize();
 
-    /// <summary>A value as the type of a field; null when it cannot be read as one, which leaves the field as it is.</summary>
+    /// <summary>
+    /// A value as the type of a field; null when it cannot be read as one, which leaves the field as it is. A number beyond
+    /// what the field holds is such a value: cut down, it would turn into another number, even one of the other sign.
+    /// </summary>
     static object? Convert(RemoteValue value, Type type) => Type.GetTypeCode(type) switch
     {
         TypeCode.String => value.Text,
         TypeCode.Boolean => value.Switch,
-        TypeCode.Int32 => (int?)value.Whole,
-        TypeCode.Single => (float?)value.Real,
+        TypeCode.Int32 => value.Whole is >= int.MinValue and <= int.MaxValue and { } whole ? (int)whole : null,
+        TypeCode.Single => value.Real is >= -float.MaxValue and <= float.MaxValue and { } real ? (float)real : null,
         _ => null,
     };
 

@@ -21,12 +21,12 @@ public static class FlatJson
         }
     }
 
-    /// <summary>The text of a small file, or null when it is missing or unreadable.</summary>
-    internal static string? ReadFile(string path)
+    /// <summary>The text of a small file, or null when it is missing, unreadable or longer than it should be.</summary>
+    internal static string? ReadFile(string path, long mostBytes = long.MaxValue)
     {
         try
         {
-            return File.Exists(path) ? File.ReadAllText(path) : null;
+            return File.Exists(path) && new FileInfo(path).Length <= mostBytes ? File.ReadAllText(path) : null;
         }
         catch (Exception error) when (AtomicFile.IsDiskError(error))
         {

@@ -23,7 +23,7 @@ public sealed class JsonRemoteConfig : IRemoteConfig
     static string? ReadFile(string source)
     {
         var local = Path.Combine(Run.Current.DataFolder, source);
-        return FlatJson.ReadFile(File.Exists(local) ? local : Assets.PathOf(Path.Combine("data", source)));
+        return FlatJson.ReadFile(File.Exists(local) ? local : Assets.PathOf(Path.Combine("data", source)), LongestAnswerBytes);
     }
 
     bool Activate(string? text)

@@ -3,30 +3,31 @@ using System.Text;
 namespace Tallyhop;
 
 /// <summary>As many events from the front of a list as one request may carry, one JSON object per line.</summary>
-sealed class Batch
+sealed class Batch<T> where T : IQueuedEvent
 {
-    public const int MAX_EVENTS_PER_BATCH = 200;
-    public const int MAX_PAYLOAD_BYTES = 262_144;
+    const int BodyCapacity = 8192;
 
-    public Batch(IEnumerable<EventRow> candidates, DropCounters drops)
+    public Batch(IEnumerable<T> candidates, DropCounters drops)
     {
+        var body = new StringBuilder(BodyCapacity);
         var bytes = 0;
-        foreach (var row in candidates)
+        foreach (var ev in candidates)
         {
-            var size = Encoding.UTF8.GetByteCount(row.PayloadJson) + 1;
-            if (row.PayloadJson.Length == 0)
+            var size = Encoding.UTF8.GetByteCount(ev.PayloadJson) + 1;
+            if (ev.PayloadJson.Length == 0)
             {
-                drops.DueToSerialization++;
-                Unusable.Add(row);
+                Interlocked.Increment(ref drops.DueToSerialization);
+                Unusable.Add(ev);
             }
-            else if (size > MAX_PAYLOAD_BYTES)
+            else if (size > TallyhopTrackerInternal.MAX_PAYLOAD_BYTES)
             {
-                drops.DueToOversize++;
-                Unusable.Add(row);
+                Interlocked.Increment(ref drops.DueToOversize);
+                Unusable.Add(ev);
             }
-            else if ((bytes += size) <= MAX_PAYLOAD_BYTES && Events.Count < MAX_EVENTS_PER_BATCH)
+            else if ((bytes += size) <= TallyhopTrackerInternal.MAX_PAYLOAD_BYTES && Events.Count < TallyhopTrackerInternal.MAX_EVENTS_PER_BATCH)
             {
-                Events.Add(row);
+                Events.Add(ev);
+                body.Append(ev.PayloadJson).Append('\n');
             }
             else
             {
@@ -34,15 +35,15 @@ sealed class Batch
             }
         }
 
-        Body = Encoding.UTF8.GetBytes(string.Concat(Events.Select(row => row.PayloadJson + "\n")));
+        Payload = body.ToString();
     }
 
-    public List<EventRow> Events { get; } = [];
+    public List<T> Events { get; } = [];
 
     /// <summary>Events passed over because no request could ever carry them. They are counted as dropped.</summary>
-    public List<EventRow> Unusable { get; } = [];
+    public List<T> Unusable { get; } = [];
 
-    public byte[] Body { get; }
+    public string Payload { get; }
 
-    public long OldestMillis => Events.Min(row => row.TsMillis);
+    public long OldestMillis => Events.Min(ev => ev.TsMillis);
 }

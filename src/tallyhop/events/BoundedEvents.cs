@@ -9,11 +9,11 @@ sealed class BoundedEvents<T>(int ordinaryLimit, int priorityLimit)
     /// <summary>False when there is neither room nor an event of the same or a lower level to give way.</summary>
     public bool Add(T item, string eventName)
     {
-        var level = Priority.GetPriorityLevel(eventName);
+        var level = TallyhopTrackerInternal.GetPriorityLevel(eventName);
         if (_events.Count >= (level > 0 ? priorityLimit : ordinaryLimit))
         {
             _dropped++;
-            var victim = OldestOfLowestLevel(level);
+            var victim = FindPendingDropIndexLocked(level);
             if (victim < 0)
                 return false;
             _events.RemoveAt(victim);
@@ -37,7 +37,7 @@ sealed class BoundedEvents<T>(int ordinaryLimit, int priorityLimit)
 
     public void RemoveAll(Predicate<T> match) => _events.RemoveAll(entry => match(entry.Item));
 
-    int OldestOfLowestLevel(int highest)
+    int FindPendingDropIndexLocked(int highest)
     {
         for (var level = 0; level <= highest; level++)
         {

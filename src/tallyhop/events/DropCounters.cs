@@ -13,8 +13,11 @@ sealed class DropCounters
     public List<Fields> TakeReports()
     {
         (long Count, string Reason)[] counts =
-            [(DueToCap, "local_queue_cap"), (DueToOversize, "payload_too_large"), (DueToSerialization, "serialization_failed")];
-        DueToCap = DueToOversize = DueToSerialization = 0;
+        [
+            (Interlocked.Exchange(ref DueToCap, 0), "local_queue_cap"),
+            (Interlocked.Exchange(ref DueToOversize, 0), "payload_too_large"),
+            (Interlocked.Exchange(ref DueToSerialization, 0), "serialization_failed"),
+        ];
         return [.. counts.Where(drop => drop.Count > 0).Select(drop => Report(drop.Count, drop.Reason))];
     }
 }

@@ -14,7 +14,7 @@ sealed class PreInitBuffer
     {
         if (_events.Add(new(name, parms == null ? null : new Fields(parms)), name))
             Log.Warning($"[Tallyhop] Record('{name}') called before Init — buffered.");
-        else if (Priority.GetPriorityLevel(name) == 0)
+        else if (TallyhopTrackerInternal.GetPriorityLevel(name) == 0)
             Log.Warning($"[Tallyhop] Pre-init queue full. Dropping non-critical '{name}'.");
         else
             Log.Warning($"[Tallyhop] Pre-init queue full of higher-priority critical events. Dropping '{name}'.");

@@ -7,8 +7,5 @@ static class Priority
     public const string SessionStart = "session_start";
     public const string AdImpression = "ad_impression";
 
-    public static int GetPriorityLevel(string eventName) =>
-        Is(eventName, FirstOpen) ? 3 : Is(eventName, SessionStart) ? 2 : Is(eventName, AdImpression) ? 1 : 0;
-
     public static bool Is(string eventName, string other) => eventName.Equals(other, StringComparison.OrdinalIgnoreCase);
 }

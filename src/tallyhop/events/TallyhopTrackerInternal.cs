@@ -3,11 +3,16 @@ using System.Collections;
 namespace Tallyhop;
 
 /// <summary>Turns a name and parameters into a payload and hands it to the queue. The order of the keys is part of the format.</summary>
-sealed class TallyhopTrackerInternal(Client client)
+partial class TallyhopTrackerInternal(Client client, int flushIntervalSecs = 10)
 {
     const int MAX_TIMESTAMP_ENTRIES = 200;
+    public const int MAX_EVENTS_PER_BATCH = 200;
+    public const int MAX_PAYLOAD_BYTES = 262_144;
     const int MAX_SINGLE_EVENT_BYTES = 204800;
     const int UsualFieldCount = 48;
+
+    static readonly HashSet<string> s_priorityEventNames =
+        new([Priority.FirstOpen, Priority.SessionStart, Priority.AdImpression], StringComparer.OrdinalIgnoreCase);
 
     static readonly HashSet<string> s_reservedKeys = new(StringComparer.OrdinalIgnoreCase)
     {
@@ -19,44 +24,123 @@ sealed class TallyhopTrackerInternal(Client client)
     static readonly string[] s_sessionOverrides = ["session_id", "session_number", "session_start_ts", "session_start_replay"];
 
     readonly PayloadWriter _writer = new();
+    readonly Fields _commonProperties = [];
     readonly Dictionary<string, long> _eventTimestamps = [];
     long _lastAppFocusStartTimestamp;
     long _lastEventTimestamp = client.Now;
 
-    public Fields CommonProperties { get; } = [];
+    /// <summary>Whether the last record was of a name that is sent at once.</summary>
+    public bool LastRecordWasPriority { get; private set; }
 
-    public Stored Record(string eventName, Parameters? eventParams)
+    /// <summary>Whether the last record was stored, in the database or in memory.</summary>
+    public bool LastRecordAccepted { get; private set; }
+
+    /// <summary>Whether the last record reached the database.</summary>
+    public bool LastRecordDurable { get; private set; }
+
+    /// <summary>How many events were lost, by cause, since the last flush reported them.</summary>
+    public DropCounters Drops { get; } = new();
+
+    public int getFlushInterval() => flushIntervalSecs;
+
+    /// <summary>3 for "first_open", 2 for "session_start", 1 for "ad_impression" and 0 for the rest: the higher, the sooner sent and the later dropped.</summary>
+    public static int GetPriorityLevel(string eventName) =>
+        Priority.Is(eventName, Priority.FirstOpen) ? 3 : Priority.Is(eventName, Priority.SessionStart) ? 2
+        : Priority.Is(eventName, Priority.AdImpression) ? 1 : 0;
+
+    public void SetCommonProperty(string key, object? value)
     {
-        var ts = client.Now;
-        var ev = BuildEvent(eventName, ts, Math.Max(0, ts - _lastEventTimestamp), eventParams);
-        _lastEventTimestamp = ts;
-        return Store(eventName, ts, ev);
+        lock (_commonProperties)
+            _commonProperties[key] = value;
     }
 
-    public Stored AutoRecord(string eventName, long ts, Parameters? eventParams)
+    public void SetCommonProperties(Parameters? commonProperties)
     {
-        var opensSession = eventName is Priority.SessionStart or Priority.FirstOpen;
-        var engagement = opensSession || eventName == TallyhopAutoTracker.FocusStart ? 0 : Math.Max(0, ts - _lastEventTimestamp);
-        var ev = BuildEvent(eventName, ts, engagement, eventParams);
-        if (!opensSession)
+        lock (_commonProperties)
+        {
+            foreach (var (key, value) in commonProperties ?? new Fields())
+                _commonProperties[key] = value;
+        }
+    }
+
+    /// <summary>Adds what is not set yet, and leaves what is.</summary>
+    public void MergeCommonProperties(Parameters? defaults)
+    {
+        lock (_commonProperties)
+        {
+            foreach (var (key, value) in defaults ?? new Fields())
+                _commonProperties.TryAdd(key, value);
+        }
+    }
+
+    public void Record(string eventName, Parameters? eventParams)
+    {
+        if (string.IsNullOrEmpty(eventName))
+            return;
+
+        try
+        {
+            var ts = client.Now;
+            var ev = BuildEvent(eventName, ts, Math.Max(0, ts - _lastEventTimestamp), eventParams);
             _lastEventTimestamp = ts;
-
-        ApplyInternalAutoRecordOverrides(ev, eventParams);
-        ApplyAutoRecordComputedFields(ev, eventName, ts);
-        return Store(eventName, ts, ev);
+            Store(eventName, ts, ev);
+        }
+        catch (Exception error)
+        {
+            Log.Error("[Tallyhop] Error in Record: " + error.Message);
+            NoteOutcome(eventName, Stored.Nowhere);
+        }
     }
 
-    /// <summary>A copy of the parameters with the milliseconds since an event was last recorded, or 0 if it never was.</summary>
-    public Fields WithTiming(Parameters? eventParams, string? timingProp, string startEvent) => new(eventParams ?? new Fields())
+    public void AutoRecord(string eventName, long eventTimestampMillis, Parameters? eventParams)
     {
-        [string.IsNullOrEmpty(timingProp) ? "duration_ms" : timingProp] =
-            _eventTimestamps.TryGetValue(startEvent, out var start) ? client.Now - start : 0,
-    };
+        if (string.IsNullOrEmpty(eventName))
+            return;
 
+        try
+        {
+            var ts = eventTimestampMillis;
+            var opensSession = eventName is Priority.SessionStart or Priority.FirstOpen;
+            var engagement = opensSession || eventName == TallyhopAutoTracker.FocusStart ? 0 : Math.Max(0, ts - _lastEventTimestamp);
+            var ev = BuildEvent(eventName, ts, engagement, eventParams);
+            if (!opensSession)
+                _lastEventTimestamp = ts;
+
+            ApplyInternalAutoRecordOverrides(ev, eventParams);
+            ApplyAutoRecordComputedFields(ev, eventName, ts);
+            Store(eventName, ts, ev);
+        }
+        catch (Exception error)
+        {
+            Log.Error("[Tallyhop] Error in AutoRecord: " + error.Message);
+            NoteOutcome(eventName, Stored.Nowhere);
+        }
+    }
+
+    /// <summary>Records an event with the milliseconds since <paramref name="startEvent"/> was last recorded, or 0 if it never was.</summary>
+    public void RecordWithTiming(string eventName, Parameters? eventParams, string? timingProp, string startEvent)
+    {
+        Fields timed;
+        try
+        {
+            timed = new(eventParams ?? new Fields());
+            var start = _eventTimestamps.GetValueOrDefault(startEvent);
+            timed[string.IsNullOrEmpty(timingProp) ? "duration_ms" : timingProp] = start > 0 ? client.Now - start : 0L;
+        }
+        catch (Exception error)
+        {
+            Log.Error("[Tallyhop] Error in RecordWithTiming: " + error.Message);
+            return;
+        }
+
+        Record(eventName, timed);
+    }
+
+    /// <summary>Turns the counts of lost events into events of their own, ahead of the rows that a flush reads.</summary>
     public void InsertDroppedCounterEventsIfNeeded()
     {
-        foreach (var report in client.Drops.TakeReports())
-            InsertDiagnostic("sdk_events_dropped", client.Now, report);
+        foreach (var report in Drops.TakeReports())
+            EmitDroppedEvent(report);
     }
 
     static Fields Begin(string eventName, long ts) => new(UsualFieldCount) { ["event_name"] = eventName, ["_ts"] = ts };
@@ -81,26 +165,30 @@ sealed class TallyhopTrackerInternal(Client client)
 
         foreach (var (key, value) in eventParams)
         {
-            if (!s_reservedKeys.Contains(key))
+            if (!string.IsNullOrEmpty(key) && !s_reservedKeys.Contains(key))
                 ev[key] = value;
         }
     }
 
     static void ApplyInternalAutoRecordOverrides(Fields ev, Parameters? eventParams)
     {
+        if (eventParams == null)
+            return;
+
         foreach (var key in s_sessionOverrides)
         {
-            if (eventParams?.GetValueOrDefault(key) is { } value)
+            if (eventParams.TryGetValue(key, out var value) && (key != "session_id" || $"{value}".Length > 0))
                 ev[key] = value;
         }
     }
 
     void ApplyAutoRecordComputedFields(Fields ev, string eventName, long ts)
     {
-        if (eventName != TallyhopAutoTracker.FocusEnd)
+        if (!Priority.Is(eventName, TallyhopAutoTracker.FocusEnd))
             return;
 
-        var duration = _lastAppFocusStartTimestamp > 0 ? Math.Max(0, ts - _lastAppFocusStartTimestamp) : 0;
+        var start = _lastAppFocusStartTimestamp > 0 ? _lastAppFocusStartTimestamp : _eventTimestamps.GetValueOrDefault(TallyhopAutoTracker.FocusStart);
+        var duration = start > 0 ? Math.Max(0, ts - start) : 0;
         ev["app_focus_duration"] = duration;
         Log.Info($"[Tallyhop] Computed app_focus_duration={duration}ms for app_focus_end event.");
     }
@@ -110,26 +198,31 @@ sealed class TallyhopTrackerInternal(Client client)
         TrackTimestamp(eventName, ts);
 
         var ev = Begin(eventName, ts);
-        Copy(CommonProperties, ev);
+        Copy(SnapshotCommonProperties(), ev);
         if (ev.GetValueOrDefault("device") is IDictionary device)
             AddLocalTime(ev, ts, DeviceUtil.OffsetSecondsOf(device));
-        AddContext(ev, eventName, ts, engagement);
+        AddContext(ev, ts, engagement);
 
         ApplyUserParams(ev, eventParams);
-        client.StampIdentity(ev);
         return ev;
     }
 
-    void AddContext(Fields ev, string eventName, long ts, long engagement)
+    Fields SnapshotCommonProperties()
+    {
+        lock (_commonProperties)
+            return new(_commonProperties);
+    }
+
+    void AddContext(Fields ev, long ts, long engagement)
     {
         var sessionStart = SessionUtil.GetCurrentSessionStart();
-        ev["session_id"] = client.Sessions.GetCurrentSessionId();
+        ev["session_id"] = SessionUtil.GetCurrentSessionId();
 
         // Between sessions there is no start to measure from.
         ev["session_progress"] = sessionStart > 0 ? Math.Max(0, (ts - sessionStart) / 1000) : 0;
         ev["session_number"] = SessionUtil.GetSessionNumber();
         ev["event_date"] = EventDateUtil.GetUtcDate(ts);
-        client.AppInfo.AddInstallAndRetentionInfo(ev, eventName, ts);
+        Safely.Ignore(() => AppInfoUtil.AddInstallAndRetentionInfo(ev, ts));
         ev["engagement_time_msec"] = engagement;
     }
 
@@ -142,36 +235,53 @@ sealed class TallyhopTrackerInternal(Client client)
             _eventTimestamps.Remove(_eventTimestamps.MinBy(entry => entry.Value).Key);
     }
 
-    Stored Store(string eventName, long ts, Fields ev)
+    void Store(string eventName, long ts, Fields ev)
     {
         if (_writer.TrySerializeEvent(ev) is not { } json)
         {
-            client.Drops.DueToSerialization++;
-            return Stored.Nowhere;
+            Interlocked.Increment(ref Drops.DueToSerialization);
+            NoteOutcome(eventName, Stored.Nowhere);
+            return;
         }
 
         // A payload is ASCII, so its length is its size in bytes.
         if (json.Length > MAX_SINGLE_EVENT_BYTES)
         {
-            client.Drops.DueToOversize++;
-            InsertDiagnostic("sdk_event_oversize", ts, new() { ["original_event_name"] = eventName, ["original_bytes"] = json.Length });
-            return Stored.Nowhere;
+            Interlocked.Increment(ref Drops.DueToOversize);
+            InsertOversizeDiagnostic(eventName, ts, json.Length);
+            NoteOutcome(eventName, Stored.Nowhere);
+            return;
         }
 
-        var stored = client.Queue.InsertEvent(ts, eventName, json);
+        var stored = InsertEvent(ts, eventName, json);
         if (stored != Stored.Nowhere)
-            client.Sessions.SetLastEventTimestamp(ts);
-        return stored;
+            SafeSetLastEventTimestamp(ts);
+        NoteOutcome(eventName, stored);
     }
 
-    void InsertDiagnostic(string eventName, long ts, Fields own)
+    void NoteOutcome(string eventName, Stored stored)
+    {
+        LastRecordWasPriority = stored != Stored.Nowhere && s_priorityEventNames.Contains(eventName);
+        LastRecordAccepted = stored != Stored.Nowhere;
+        LastRecordDurable = stored == Stored.Durably;
+    }
+
+    void SafeSetLastEventTimestamp(long ts) => Safely.Ignore(() => SessionUtil.SetLastEventTimestamp(ts));
+
+    void InsertOversizeDiagnostic(string eventName, long ts, int bytes) =>
+        InsertDiagnostic("sdk_event_oversize", ts, new() { ["original_event_name"] = eventName, ["original_bytes"] = bytes });
+
+    void EmitDroppedEvent(Fields report) => InsertDiagnostic("sdk_events_dropped", client.Now, report);
+
+    /// <summary>A report on the client itself: never measured, never flushed for, and lost quietly if it cannot be stored.</summary>
+    void InsertDiagnostic(string eventName, long ts, Fields own) => Safely.Ignore(() =>
     {
         var ev = Begin(eventName, ts);
         Copy(own, ev);
-        Copy(CommonProperties, ev);
-        AddContext(ev, eventName, ts, engagement: 0);
+        Copy(SnapshotCommonProperties(), ev);
+        AddContext(ev, ts, engagement: 0);
 
         if (_writer.TrySerializeEvent(ev) is { } json)
-            client.Queue.InsertEvent(ts, eventName, json);
-    }
+            InsertEvent(ts, eventName, json);
+    });
 }

@@ -2,7 +2,7 @@ using Microsoft.Data.Sqlite;
 
 namespace Tallyhop;
 
-/// <summary>An open connection to the table of waiting events. Its errors are for the <see cref="EventQueue"/> to weigh.</summary>
+/// <summary>An open connection to the table of waiting events. Its errors are for the <see cref="TallyhopTrackerInternal"/> to weigh.</summary>
 sealed class EventDatabase : IDisposable
 {
     public const string FileName = "tallyhop_events.db";
@@ -13,22 +13,31 @@ sealed class EventDatabase : IDisposable
     const int MostTrimRounds = 20;
     const int MostIdsPerDelete = 500;
     const int BusySeconds = 3;
+    const long IncrementalVacuum = 2;
+    const long SpaceWorthGivingBack = 1024 * 1024;
 
     const string Select = "SELECT id, ts_millis, event_name, payload_json FROM tallyhop_events";
     const string PriorityNames = "('first_open','session_start','ad_impression')";
 
     /// <summary>The rows that a cap may drop, in the order in which it drops them.</summary>
     static readonly string[] s_expendable =
-        [$"WHERE LOWER(event_name) NOT IN {PriorityNames}", "WHERE LOWER(event_name) = 'ad_impression'"];
+        ["WHERE LOWER(event_name) NOT IN ('first_open','session_start','ad_impression')", "WHERE LOWER(event_name) = 'ad_impression'"];
 
+    static readonly string[] s_companions = ["", "-wal", "-shm"];
+
+    readonly string _path;
     readonly SqliteConnection _connection;
     readonly SqliteCommand _insert;
 
     // Looking for priority rows reads the whole table, so no row is looked at twice for nothing.
     long _firstPossiblePriorityId;
 
+    // A rebuild wants room for a second copy of the file. Without it, it is not tried again until the next opening.
+    bool _rebuildFailed;
+
     public EventDatabase(string path)
     {
+        _path = path;
         var settings = new SqliteConnectionStringBuilder { DataSource = path, Pooling = false, DefaultTimeout = BusySeconds };
         _connection = new SqliteConnection(settings.ConnectionString);
         try
@@ -63,7 +72,7 @@ sealed class EventDatabase : IDisposable
         var rows = Read(
             $"""
             {Select} WHERE id >= ?1 AND LOWER(event_name) IN {PriorityNames}
-            ORDER BY CASE LOWER(event_name) WHEN 'first_open' THEN 0 WHEN 'session_start' THEN 1 ELSE 2 END, id ASC LIMIT ?2
+            ORDER BY CASE LOWER(event_name) WHEN 'first_open' THEN 0 WHEN 'session_start' THEN 1 WHEN 'ad_impression' THEN 2 ELSE 3 END, id ASC LIMIT ?2
             """, _firstPossiblePriorityId, limit);
 
         if (rows.Count == 0)
@@ -79,25 +88,49 @@ sealed class EventDatabase : IDisposable
             Delete(string.Join(',', chunk.Select((_, index) => $"?{index + 1}")), chunk);
     }
 
-    /// <summary>Drops the oldest expendable rows until both caps hold, counting each as it goes.</summary>
+    /// <summary>
+    /// Drops the oldest expendable rows until both caps hold, counting each as it goes. The byte cap is on the disk: the
+    /// file with its companions. Space that deleted rows leave is given back first, so that no event goes for nothing.
+    /// </summary>
     public void EnforceDbCapsLocked(DropCounters drops)
     {
         Trim(() => RowCount - MAX_DB_EVENTS, (_, rows) => rows);
-        Trim(() => BytesInUse() - MAX_DB_BYTES, RowsHolding);
+        if (FootprintBytes() > MAX_DB_BYTES)
+            GiveSpaceBackIfWorthIt();
+        Trim(() => FootprintBytes() - MAX_DB_BYTES, RowsHolding, GiveSpaceBackIfWorthIt);
 
-        void Trim(Func<long> excess, Func<string, long, long> rowsToDrop)
+        void Trim(Func<long> excess, Func<string, long, long> rowsToDrop, Action? afterEachRound = null)
         {
             for (var round = 0; round < MostTrimRounds && excess() is > 0 and var over; round++)
             {
                 var deleted = DeleteRowsForCapLocked(clause => rowsToDrop(clause, over));
                 if (deleted == 0)
                     return;
-                drops.DueToCap += deleted;
+                Interlocked.Add(ref drops.DueToCap, deleted);
+                afterEachRound?.Invoke();
             }
         }
     }
 
-    public void Checkpoint() => TryExecute("PRAGMA wal_checkpoint(PASSIVE);", "WAL checkpoint");
+    public void Checkpoint() => TryExecute("PRAGMA wal_checkpoint(PASSIVE);", "[Tallyhop] WAL checkpoint failed (non-fatal): ");
+
+    /// <summary>
+    /// What the store takes on the disk: the file and its companions, less any free pages still inside the file. Those
+    /// are there only where the file could not be made smaller, and the next inserts fill them before the file grows.
+    /// </summary>
+    public long FootprintBytes()
+    {
+        try
+        {
+            var files = s_companions.Sum(suffix => new FileInfo(_path + suffix) is { Exists: true } file ? file.Length : 0);
+            return files - Scalar("PRAGMA freelist_count;") * Scalar("PRAGMA page_size;");
+        }
+        catch (Exception error) when (error is SqliteException || AtomicFile.IsDiskError(error))
+        {
+            // A size that cannot be read is no reason to drop events.
+            return -1;
+        }
+    }
 
     public void Dispose()
     {
@@ -107,30 +140,45 @@ sealed class EventDatabase : IDisposable
 
     void Prepare()
     {
-        TryExecute("PRAGMA journal_mode=WAL;", "PRAGMA journal_mode");
-        TryExecute("PRAGMA synchronous=NORMAL;", "PRAGMA synchronous");
-        TryExecute($"PRAGMA busy_timeout={BusySeconds * 1000};", "PRAGMA busy_timeout");
+        // Only a file that has no table yet takes this; an older one learns it when it first has space to give back.
+        TryExecute("PRAGMA auto_vacuum=INCREMENTAL;", "[Tallyhop] PRAGMA auto_vacuum failed (non-fatal): ");
+        TryExecute("PRAGMA journal_mode=WAL;", "[Tallyhop] PRAGMA journal_mode failed (non-fatal): ");
+        TryExecute("PRAGMA synchronous=NORMAL;", "[Tallyhop] PRAGMA synchronous failed (non-fatal): ");
+        TryExecute("PRAGMA busy_timeout=3000;", "[Tallyhop] PRAGMA busy_timeout failed (non-fatal): ");
         Execute("""
             CREATE TABLE IF NOT EXISTS tallyhop_events (
                 id INTEGER PRIMARY KEY AUTOINCREMENT NOT NULL, ts_millis INTEGER, event_name TEXT, payload_json TEXT)
             """);
 
-        foreach (var retired in (string[])["idx_tq_events_bk", "idx_tq_events_si_bk", "idx_tq_events_si_id"])
-            TryExecute($"DROP INDEX IF EXISTS {retired};", "DROP INDEX");
+        // Indexes of earlier versions, which slowed every insert down.
+        foreach (var retired in (string[])
+            ["DROP INDEX IF EXISTS idx_tq_events_bk;", "DROP INDEX IF EXISTS idx_tq_events_si_bk;", "DROP INDEX IF EXISTS idx_tq_events_si_id;"])
+            TryExecute(retired, failure: null);
     }
 
-    // The file never shrinks: what deleted rows leave behind is free pages, which must not count against the cap.
-    long BytesInUse()
+    /// <summary>
+    /// Hands the free pages back to the file system and empties the write-ahead log, once there is enough of either to be
+    /// worth the wait for the disk. Less than that is cheaper to make room for by trimming, as a store at its cap must do
+    /// every few inserts. A file made before it could give pages back learns how, once, by being rebuilt.
+    /// </summary>
+    void GiveSpaceBackIfWorthIt()
     {
-        try
+        var log = new FileInfo(_path + "-wal");
+        if ((log.Exists ? log.Length : 0) + Scalar("PRAGMA freelist_count;") * Scalar("PRAGMA page_size;") < SpaceWorthGivingBack)
+            return;
+
+        const string Failure = "[Tallyhop] Giving space back failed (non-fatal): ";
+        if (Scalar("PRAGMA auto_vacuum;") != IncrementalVacuum)
         {
-            return (Scalar("PRAGMA page_count;") - Scalar("PRAGMA freelist_count;")) * Scalar("PRAGMA page_size;");
+            if (!_rebuildFailed && TryExecute("PRAGMA auto_vacuum=INCREMENTAL;", Failure))
+                _rebuildFailed = !TryExecute("VACUUM;", Failure);
         }
-        catch (SqliteException)
+        else
         {
-            // A size that cannot be read is no reason to drop events.
-            return -1;
+            TryExecute("PRAGMA incremental_vacuum;", Failure);
         }
+
+        TryExecute("PRAGMA wal_checkpoint(TRUNCATE);", Failure);
     }
 
     /// <summary>How many of the oldest such rows it takes to free so many bytes.</summary>
@@ -196,15 +244,24 @@ sealed class EventDatabase : IDisposable
         return statement.ExecuteNonQuery();
     }
 
-    void TryExecute(string sql, string label)
+    /// <param name="failure">What the warning says before the error's message; null for none.</param>
+    /// <returns>False when the statement failed.</returns>
+    bool TryExecute(string sql, string? failure)
     {
         try
         {
             Execute(sql);
+            return true;
         }
         catch (SqliteException error)
         {
-            Log.Warning($"[Tallyhop] {label} failed (non-fatal): {error.Message}");
+            // A statement that completes by returning a row may be reported so.
+            if (error.Message.Contains("not an error", StringComparison.OrdinalIgnoreCase))
+                return true;
+
+            if (failure != null)
+                Log.Warning(failure + error.Message);
+            return false;
         }
     }
 

@@ -41,6 +41,41 @@ public sealed class StorageTests : IDisposable
         Assert.Equal(7, Preferences.GetInt("count", 7));
     }
 
+    [Theory]
+    [InlineData("cut")]
+    [InlineData("one line")]
+    [InlineData("garbage")]
+    public void Damaged_preferences_keep_every_key_that_still_reads_and_the_others_from_the_copy_beside_them(string damage)
+    {
+        using (_folder.NewRun())
+        {
+            Preferences.SetString("user_pseudo_id", "a1b2");
+            Preferences.SetLong("install_timestamp", 1_766_000_000_000);
+            Preferences.SetInt("music_status", 0);
+            DiskQueue.Current.Flush();
+            Preferences.SetLong("last_event_timestamp", 1_766_000_005_000);
+        }
+
+        var path = _folder[Preferences.FileName];
+        var text = File.ReadAllText(path);
+        var damaged = damage switch
+        {
+            "cut" => text[..(text.Length / 2)],
+            "one line" => text.Replace("\"install_timestamp\": \"", "\"install_ti\u0000"),
+            _ => "\u0001\u0002",
+        };
+        File.WriteAllText(path, damaged);
+
+        using (_folder.NewRun())
+        {
+            Assert.Equal("a1b2", Preferences.GetString("user_pseudo_id"));
+            Assert.Equal((1_766_000_000_000, 0), (Preferences.GetLong("install_timestamp"), Preferences.GetInt("music_status", 1)));
+            Assert.Equal(damage == "one line" ? 1_766_000_005_000 : 0, Preferences.GetLong("last_event_timestamp"));
+        }
+
+        Assert.Equal(damaged, File.ReadAllText(path + SaveFile.DamagedSuffix));
+    }
+
     [Fact]
     public void A_save_is_unreadable_never_the_same_twice_and_refused_once_altered()
     {

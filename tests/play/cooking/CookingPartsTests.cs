@@ -1,4 +1,5 @@
 using Tavrelund.Game.Cooking;
+using Tavrelund.Game.Core;
 using Layout = Tavrelund.Game.Cooking.CookingLayoutGroupItem.ELayoutType;
 
 namespace Tavrelund.Tests;
@@ -105,5 +106,58 @@ public class CookingPartsTests
             Assert.NotSame(before, view.Sprite);
             Assert.Equal([new("scoop", view.Sprite!)], CookingSpriteVariantRuntimeStore.CreatePayloadData());
         }
+    }
+
+    [Fact]
+    public void An_auto_playing_item_switched_on_by_its_start_plays_once()
+    {
+        var (starts, completions) = (0, 0);
+        var item = new Cooking_ItemAnimationEvent
+        {
+            m_animType = CookingItemAnimationType.Scale,
+            m_isAutoPlay = true,
+            m_tweenConfigFloat = new(2, 0.3f),
+            m_onStart = () => starts++,
+            m_onComplete = () => completions++,
+        };
+        using var player = Fixture.Scene(() => [item.Node.Inactive()]);
+
+        item.OnStartAnimation();
+        player.Wait(0.5f);
+
+        Assert.Equal((1, 1, 2f), (starts, completions, item.Node.LocalScale.X));
+    }
+
+    [Fact]
+    public void A_dish_is_measured_over_its_skeletons_as_well_as_its_sprites()
+    {
+        var skeleton = new Skeleton(new RigBuilder("goods/jelly").Part("jelly", "single", x: 400).Build());
+        var dish = new Node("dish").With(new SpriteView(Art.Get("goods/jelly#single")), skeleton);
+        using var player = Fixture.Scene(() => [dish]);
+
+        Assert.True(CookingStepViewManager.TryGetFinalDishBounds(dish, out var bounds));
+        Assert.Equal(2, bounds.Center.X, 0.01);
+    }
+
+    [Fact]
+    public void A_failed_drop_leaves_the_drop_guide_lit_where_the_item_belongs()
+    {
+        var guide = new SpriteView(Art.Get("goods/jelly#single")) { Enabled = false };
+        var item = new CookingDraggable { m_tutDrop = new Cooking_ItemTutDrop { m_radius = 1, m_spriteGuide = guide } };
+        var zone = new CookingDropZone { m_zoneTag = "bowl", m_radius = 0.5f };
+        using var player = Fixture.Scene(() =>
+        [
+            new InputManager(), zone.Node.At(3, 0), guide.Node.At(3, 0),
+            item.Node.With(item.m_tutDrop).Also(new SpriteView(Art.Get("goods/jelly#single"))),
+        ]);
+        new DragDropHandler().Arm(item, "bowl", null, 0.2f);
+
+        item.OnPointDown(Vector2.Zero);
+        item.OnPointDrag(new Vector2(2.2f, 0));
+        Assert.True(guide.Enabled);
+        item.OnPointUp(new Vector2(2.2f, 0));
+        player.Wait(0.3f);
+
+        Assert.Equal((true, Vector2.Zero), (guide.Enabled, item.Node.Position));
     }
 }

@@ -1,6 +1,8 @@
 using Tavrelund.Content;
 using Tavrelund.Game.Cooking;
 using Tavrelund.Game.Core;
+using Tavrelund.Game.EatingShow;
+using Tavrelund.Game.Shell;
 using Tavrelund.Playtest;
 
 namespace Tavrelund.Tests;
@@ -88,7 +90,7 @@ public class KitchenTests
 
         CookUpTo(player, "melon_dish");
 
-        var yogurt = player.WaitFor<CookingYogurtMixPlayer>().m_skeletonAnim;
+        var yogurt = player.WaitFor<CookingYogurtMixPlayer>().m_skeletonAnim!;
         Assert.Equal((skin, animation, 1f), (yogurt.Skin, yogurt.Current?.Name, yogurt.Alpha));
     }
 
@@ -109,6 +111,42 @@ public class KitchenTests
     }
 
     [Fact]
+    public void A_new_recipe_card_flies_into_the_book_button_where_the_button_comes_to_rest()
+    {
+        using var player = InKitchen(Goods.Jelly, Goods.Blueberry);
+        player.CookUntil(player.Sees<CookingRecipeUnlockItemUI>);
+        var (card, button) = (player.WaitFor<CookingRecipeUnlockItemUI>().Node, player.WaitFor<CookingRecipeBookButtonUI>().Node);
+
+        // The button sets off from outside the screen as the card appears, and is in place long before the card arrives.
+        var outside = button.Position;
+        player.WaitUntil(() => card.LocalScale.X > 0.5f);
+        player.WaitUntil(() => card.LocalScale.X < 0.001f);
+
+        Assert.InRange(Vector2.Distance(card.Position, button.Position), 0, Vector2.Distance(card.Position, outside) / 4);
+    }
+
+    [Fact]
+    public void An_item_sent_from_the_basket_keeps_its_size_while_the_basket_gives_under_the_tap()
+    {
+        Assert.Equal(LandedScale(tapped: false), LandedScale(tapped: true), 0.001);
+
+        static float LandedScale(bool tapped)
+        {
+            using var player = InKitchen();
+            var spawner = player.WaitFor<CookingItemSpawner>();
+            player.WaitUntil(() => spawner.IsBasketReadyForTutorial);
+            var item = spawner.ListItemDraggables[0].Node;
+            if (tapped)
+                player.Tap(spawner.BasketTransform!);
+            else
+                spawner.MoveNextItemFromBasket();
+
+            player.Wait(1.5f);
+            return item.WorldScale.X;
+        }
+    }
+
+    [Fact]
     public void Steps_without_a_bought_ingredient_are_left_out_and_the_rest_run_in_order()
     {
         using var player = new Player().LaunchToHome(profile => HomeRoute.Regular(profile));
@@ -126,7 +164,7 @@ public class KitchenTests
     [InlineData(new[] { 0.0 })]
     [InlineData(new[] { 0, 0.22, 1 })]
     [InlineData(new[] { 0, 0.22, 0.42, 0.65, 1 })]
-    [InlineData(new[] { 0, 0.2, 0.4, 0.6, 0.8, 1 })]
+    [InlineData(new[] { 0, 0.22, 0.42, 0.65, 1, 1 })]
     public void The_bar_fills_step_by_step_however_many_there_are(double[] fills)
     {
         using var player = InKitchen(Goods.Jelly);
@@ -140,5 +178,58 @@ public class KitchenTests
             player.Wait(0.3f);
             Assert.Equal(fill, bar.m_imgProgress.FillAmount, 0.001);
         }
+    }
+}
+
+public class KitchenWithoutPartsTests
+{
+    public enum Part { None, StepViews, RecipeBook, BookButton, DishForShow, PurchaseFromShop }
+
+    // The starry night is a special recipe that this player has still to find.
+    [Theory]
+    [InlineData(Part.None, 5, true, Goods.Jelly)]
+    [InlineData(Part.StepViews, 0, true, Goods.Jelly)]
+    [InlineData(Part.RecipeBook, 5, false, Goods.Jelly)]
+    [InlineData(Part.BookButton, 5, false, Goods.Jelly)]
+    [InlineData(Part.DishForShow, 5, true, Goods.Jelly)]
+    [InlineData(Part.PurchaseFromShop, 5, false, Goods.Strawberry)]
+    public void A_kitchen_without_one_of_its_parts_still_cooks_to_the_done_pop_up(Part missing, int steps, bool isFound, string unpacked)
+    {
+        using var player = new Player().LaunchToHome(profile => HomeRoute.Regular(profile));
+        var kitchen = Kitchen.Scene with { Name = $"kitchen without {missing}", Build = () => Without(missing, Kitchen.Scene.Build()) };
+        Scenes.Add(kitchen);
+        var toShow = Run.Current.Get<DataBridgeFromCookingToMukbang>();
+        toShow.ClearPreparedFoodObject(destroyRuntimeInstance: true);
+
+        player.StartCooking(Goods.Purchase(Goods.Jelly, Goods.Blueberry), kitchen.Name);
+        player.WaitUntil(() => World.Find<CookingItemSpawner>() is { ListItemDraggables.Count: > 0 });
+        var items = World.Find<CookingItemSpawner>()!.ListItemDraggables.ConvertAll(item => item.m_itemId);
+        var sawCard = false;
+        player.CookUntil(() =>
+        {
+            sawCard |= player.Sees<CookingRecipeUnlockItemUI>();
+            return player.Sees<UI_PopUpCookingDone>();
+        });
+
+        var found = ProfileManager.Instance.CookingRecipeBookData.IsUnlocked("starry_night");
+        Assert.Equal((steps, isFound, isFound, true),
+            (World.FindAll<CookingProgressStep>().Count(), found, sawCard, items.Contains(unpacked)));
+        Assert.Equal(missing != Part.DishForShow, toShow.TryGetFoodObject(out _));
+    }
+
+    static IEnumerable<Element> Without(Part missing, IEnumerable<Element> scene)
+    {
+        var built = scene.ToList();
+        var cooking = built.OfType<CookingController>().Single();
+        switch (missing)
+        {
+            case Part.StepViews: cooking.m_stepViewManager = null; break;
+            case Part.RecipeBook: cooking.m_recipeBookDataSO = null; break;
+            case Part.BookButton: cooking.m_recipeBookButton = null; break;
+            case Part.DishForShow: cooking.m_dataBridgeToMukbang = null; break;
+            case Part.PurchaseFromShop: cooking.m_dataBridge = null; break;
+        }
+
+        return built;
     }
 }

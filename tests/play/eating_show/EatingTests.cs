@@ -15,7 +15,13 @@ public sealed class EatingTests : ShowTest
         FoodData[] foods = [.. ScoopCatalogue.Current.Foods];
         var (finished, wins) = (Listen(GameEventID.MukbangItemFullyEaten), Listen(GameEventID.MukbangLevelComplete));
         List<int> balances = [Player.Profile!.Coin];
-        EventDispatcher.Instance.RegisterListener(KXEventID.CoinChanged, _ => balances.Add(Player.Profile.Coin));
+
+        // The won day's coins are kept at once and counted only as the result is left, which this never does.
+        EventDispatcher.Instance.RegisterListener(KXEventID.CoinChanged, _ =>
+        {
+            if (Player.Profile.ShownCoin != balances[^1])
+                balances.Add(Player.Profile.ShownCoin);
+        });
         Player.FrameSeconds = 0.05f;
 
         var items = 0;
@@ -214,4 +220,21 @@ public sealed class EatingTests : ShowTest
         Assert.Equal(hearts, result.m_hearts.Count(heart => heart.imgHeart.Sprite == result.spriteHeartActive));
         Assert.Same(Player.Show._captureScreen.SprOrder, result._imageBgr.Sprite);
     }
+
+    [Fact]
+    public void A_won_day_keeps_its_coins_and_charm_when_the_game_is_killed_before_the_result_is_left()
+    {
+        var (coins, charms) = (Player.Profile!.Coin, Player.Profile.UserData.foodPickingData.ListCharmUnlock.Count);
+        Player.StartShow((Food("pizza"), 1)).FinishShow();
+        Player.WaitUntil(() => !Player.Show._model.isEating);
+        Player.Wait(1);
+
+        Player.Quit(gracefully: false);
+        Player.LaunchToHome();
+
+        Assert.Equal((2, charms + 1), (Player.Profile.Level, Player.Profile.UserData.foodPickingData.ListCharmUnlock.Count));
+        Assert.InRange(Player.Profile.Coin - coins, WinCoins + 20, WinCoins + 50);
+    }
+
+    const int WinCoins = 300;
 }

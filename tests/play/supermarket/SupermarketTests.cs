@@ -103,7 +103,7 @@ public class SupermarketTests
         player.WaitUntil(() =>
         {
             player.CheckoutMove();
-            return bridge.GetBoughtItems().Count > 0;
+            return bridge.GetBoughtItems()!.Count > 0;
         });
         var handed = bridge.GetBoughtItems();
 
@@ -116,7 +116,7 @@ public class SupermarketTests
         var unpacked = player.WaitFor<CookingItemSpawner>().ListItemDraggables;
         Assert.Equal([Goods.Watermelon, Goods.Yogurt, Goods.Jelly], unpacked.Select(item => item.m_itemId));
         Assert.Equal([-2.72, -1.36, 0], unpacked.Select(item => Math.Round(item.Node.Position.X, 2)));
-        Assert.Equal((150, 0), (player.Profile!.Coin, bridge.GetBoughtItems().Count));
+        Assert.Equal((150, 0), (player.Profile!.Coin, bridge.GetBoughtItems()!.Count));
     }
 
     [Fact]
@@ -168,5 +168,52 @@ public class SupermarketTests
         player.Wait(0.4f);
 
         Assert.Equal(-10 * shelf, scroller.m_transShelfContainer.Position.X, 0.01f);
+    }
+
+    [Fact]
+    public void The_card_stays_put_until_the_reader_has_slid_in_and_then_pays()
+    {
+        using var player = new Player().StartShopping();
+        player.Buy(Goods.Jelly);
+        player.GoToCounter();
+        player.WaitUntil(() =>
+        {
+            player.CheckoutMove();
+            return player.Sees<PaymentCard>();
+        });
+
+        var card = player.WaitFor<PaymentCard>();
+        var (rest, reader) = (card.Node.LocalPosition, player.WaitFor<PaymentScreen>().m_swipeTarget);
+        player.Drag(card.Node.Position, reader.Position);
+        player.Wait(1);
+        Assert.Equal((rest, false), (card.Node.LocalPosition, player.CanPress(ShoppingSteps.PaymentDone)));
+
+        player.WaitUntil(() =>
+        {
+            if (player.CanPress(ShoppingSteps.PaymentDone))
+                return true;
+
+            player.CheckoutMove();
+            return false;
+        });
+    }
+
+    [Fact]
+    public void The_shop_hand_never_comes_up_after_a_purchase_and_waits_for_the_next_visit()
+    {
+        using var player = new Player();
+        player.LaunchToHome(profile =>
+        {
+            HomeRoute.Regular(profile);
+            FieldJson.Overwrite("""{ "tutData": { "_isShowTutGuideSupermarket": false } }""", profile);
+        }).StartMode(ScoopGameMode.Cooking);
+
+        // The doors open, and something is bought before the hand has had its moment.
+        player.Tap("door");
+        player.WaitUntil(() => player.Shop.m_basket.ItemCount > 0);
+        EventDispatcher.Instance.PostEvent(GameEventID.SupermarketItemAddedToBasket, null);
+        player.Wait(1);
+
+        Assert.Equal((false, false), (player.Sees("hand"), ProfileManager.Instance.tutdata.IsShowTutGuideSupermarket));
     }
 }

@@ -42,6 +42,9 @@ public sealed partial class Player : IDisposable
 
     public float FrameSeconds { get; set; } = 1 / 60f;
 
+    /// <summary>Runs at the end of every frame.</summary>
+    public Action? AfterFrame { get; set; }
+
     public FrameLog Frames { get; } = new();
 
     /// <summary>Further entries for the tool's summary.</summary>
@@ -184,5 +187,6 @@ public sealed partial class Player : IDisposable
         Frames.Add(Stopwatch.GetElapsedTime(started), bytes, wasCovered || IsCovered);
         if (Log.Faults.Count > 0)
             throw Recorded(Log.Faults.First());
+        AfterFrame?.Invoke();
     }
 }

@@ -61,12 +61,13 @@ public static class HomeRoute
         }
     }
 
-    [Route("home", "the loader, the first visit, a mode's guide, rate-us, settings, the shop notice and the update prompt")]
+    [Route("home", "the loader, the first visit, a mode's guide, rate-us, settings, the shop notice, the update prompt and a damaged save")]
     static void Play(Player player)
     {
         FirstVisit(player);
         SecondDay(player);
         UpdatePrompt(player);
+        DamagedSave(player);
     }
 
     static void FirstVisit(Player player)
@@ -135,5 +136,16 @@ public static class HomeRoute
         player.Expect(Device.Current.OpenedUrls is [var store] && store.StartsWith("market://"));
         player.Tap("Later");
         player.Expect(!player.Sees("Update"));
+    }
+
+    static void DamagedSave(Player player)
+    {
+        player.Quit();
+        File.WriteAllText(Path.Combine(player.DataFolder, GameDataFilePath.USER_DATA), "scribbled over");
+        player.WithRemoteConfig(_ => { }).LaunchToHome();
+        player.Wait(0.5f);
+        player.Shot("save-notice");
+        player.Expect(player.Read("description") == SaveNotices.FromPrevious && player.Read("day") == "Day 2");
+        player.Tap("OK");
     }
 }

@@ -22,18 +22,20 @@ public static class CookingSteps
         /// <summary>The first task that would take a press now.</summary>
         public CookingStepInteractable? OpenTask => player.CookingStep is { } step
             ? step.ListActiveInteractables.Find(
-                task => task.IsArmed && !step.IsHeldBack(task) && task.Get<Collider>() is { IsRunning: true })
+                task => (task.IsArmed || task.CompletedCount > 0) && !task.IsComplete && !step.IsHeldBack(task)
+                    && task.Get<Collider>() is { IsRunning: true })
             : null;
 
         /// <summary>Skips the shop: goes from any scene to the kitchen with the free goods and these.</summary>
         public Player StartCooking(params string[] extras) => player.StartCooking(Goods.Purchase(extras));
 
-        public Player StartCooking(List<BoughtItemData> purchase)
+        /// <summary>Skips the shop: goes to the kitchen, or to another scene that cooks, with this purchase.</summary>
+        public Player StartCooking(List<BoughtItemData> purchase, string kitchen = MySceneID2.Cooking)
         {
             GameManager.Instance.GameMode = ScoopGameMode.Cooking;
             Run.Current.Get<DataBridgeFromSupermarketToCooking>().SetBoughtItems(purchase);
-            GameManager.LoadScene(MySceneID2.Cooking, null);
-            player.WaitForScene(MySceneID2.Cooking);
+            GameManager.LoadScene(kitchen, null);
+            player.WaitForScene(kitchen);
             return player;
         }
 

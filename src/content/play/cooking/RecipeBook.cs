@@ -70,14 +70,14 @@ public static class RecipeBook
         };
         face.m_hiddenItems[0].With(Kit.Outlined("?", 190).At(0, 30));
         return face.With(Kit.Icon("kitchen/book#mat").At(0, 130), Kit.Text(recipe.m_recipeName, 62, 680, 90).At(0, -200))
-            .With(recipe.m_ingredients.Select((_, index) => Kit.Icon("kitchen/book#well").At(PlaceOf(index))))
+            .With(recipe.Ingredients.Select((_, index) => Kit.Icon("kitchen/book#well").At(PlaceOf(index))))
             .With(face.m_mainItems).With(face.m_hiddenItems);
 
-        Vector2 PlaceOf(int index) => new(138 * (index - (recipe.m_ingredients.Count - 1) / 2f), -330);
+        Vector2 PlaceOf(int index) => new(138 * (index - (recipe.Ingredients.Count - 1) / 2f), -330);
 
         Node[] Look(Color tint)
         {
-            Node[] slots = [.. recipe.m_ingredients.Select(
+            Node[] slots = [.. recipe.Ingredients.Select(
                 (part, index) => new Node(part.ItemId).With(Fitted(part.ItemSprite, 116).At(PlaceOf(index))))];
             slots[0].With(Fitted(recipe.m_resultSprite, 560).At(0, 150));
             return slots;

@@ -22,13 +22,9 @@ public static class Goods
     /// <summary>What the shop would hand the kitchen for such a basket.</summary>
     public static List<BoughtItemData> Purchase(params IEnumerable<string> extras) =>
     [
-        .. BasketWith(extras).Select((item, index) =>
-        {
-            var bought = new BoughtItemData(item.itemId, item.itemName, item.singleItemSprite, item.price, CookingItemSlot.Slot1 + index);
-            bought.SetBasketState(
-                new BasketPose(ShoppingBasket.Place(index), new Vector2(item.scaleBoughtItem), 0, ShoppingBasket.Contents));
-            return bought;
-        }),
+        .. BasketWith(extras).Select((item, index) => new BoughtItemData(
+            item.itemId, item.itemName, item.singleItemSprite, item.price, CookingItemSlot.Slot1 + index, ShoppingBasket.Place(index),
+            new Vector2(item.scaleBoughtItem), 0, ShoppingBasket.Contents)),
     ];
 
     static SupermarketConfigSO Load()

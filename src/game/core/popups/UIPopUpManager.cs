@@ -29,6 +29,9 @@ public sealed class UIPopUpManager : Component
         ? manager
         : throw new InvalidOperationException($"The scene '{Scenes.Active.Name}' shows no pop-ups.");
 
+    /// <summary>The active scene's manager, or null while no scene that shows pop-ups is there.</summary>
+    public static UIPopUpManager? Find() => Run.Current.Get<Slot>().m_instance is { IsDestroyed: false } manager ? manager : null;
+
     public T CreatePopUp<T>(
         string path, PopUpAppearType appearType = PopUpAppearType.None, float timeAnimationAppear = AppearSeconds,
         Vector2 pos = default, bool keepScale = true, bool hasBlackBG = false, bool isBoardFull = false) where T : Element =>

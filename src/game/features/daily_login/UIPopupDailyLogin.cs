@@ -57,7 +57,7 @@ public sealed class UIPopupDailyLogin() : UIPopupFeature<DailyLoginService>("dai
     /// <summary>Flies a reward in and grants it. However many there are, the pop-up closes once.</summary>
     public void ShowAnimCollectReward(RewardBase reward, Vector2 spawnPos)
     {
-        UIPopupCollectReward.Instance.Collect(reward, spawnPos, m_coinHolder, m_btnPlayHome, RewardHandler.Promise(reward, TrackingName))
+        UIPopupCollectReward.Instance.Collect(reward, spawnPos, m_coinHolder, m_btnPlayHome, RewardHandler.ClaimOnArrival(reward, TrackingName))
             .Forget();
         StopRoutines();
         StartRoutine(IEClose());

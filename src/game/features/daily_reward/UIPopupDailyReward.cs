@@ -40,7 +40,7 @@ public sealed class UIPopupDailyReward() : UIPopupFeature<DailyRewardService>("d
     }
 
     public void ShowAnimCollectReward(RewardBase reward, Vector2 rewardPos) =>
-        UIPopupCollectReward.Instance.CollectCoin(reward.Quantity, rewardPos, _coinHolder, RewardHandler.Promise(reward, TrackingName))
+        UIPopupCollectReward.Instance.CollectCoin(reward.Quantity, rewardPos, _coinHolder, RewardHandler.ClaimOnArrival(reward, TrackingName))
             .Forget();
 
     protected override void OnEnable()

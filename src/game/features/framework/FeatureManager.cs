@@ -70,8 +70,6 @@ public sealed class FeatureManager : SingletonMono<FeatureManager>
 
     protected override void InitSingleton() => StartRoutine(IEDelayInit());
 
-    protected override void OnQuit() => RewardHandler.KeepAllPromises();
-
     protected override void OnDestroy()
     {
         Scenes.ActiveChanged -= OnSceneChanged;

@@ -109,17 +109,17 @@ public sealed class UIPopupLuckySpin() : UIPopupFeature<LuckySpinService>("lucky
             Service.UseFreeSpin();
 
         var index = Service.RandomRewardIndex();
-        var grant = RewardHandler.Promise(Service.GetRewardAtIndex(index), TrackingName);
+        var land = RewardHandler.ClaimOnArrival(Service.GetRewardAtIndex(index), TrackingName);
         SoundManager.Instance.PlaySound(SoundName.LUCKY_SPIN_ROTATE);
         if (await TurnTo(index).AsTask().WasCancelled())
         {
-            // The wheel went with its scene; the prize was the player's from the start.
-            grant();
+            // The wheel went with its scene; the prize is the player's all the same, and counts at once.
+            land();
             return;
         }
 
         SetInteractable(true);
-        await CollectReward(index, grant);
+        await CollectReward(index, land);
         m_allowSpin = true;
     }
 
@@ -152,13 +152,13 @@ public sealed class UIPopupLuckySpin() : UIPopupFeature<LuckySpinService>("lucky
 
     void SetInteractable(bool canInteract) => GetOrAdd<Group>().Interactable = canInteract;
 
-    async Task CollectReward(int index, Action grant)
+    async Task CollectReward(int index, Action land)
     {
         // Anything but coins flies to the home screen, so the pop-up gets out of the way.
         var reward = Service.GetRewardAtIndex(index);
         var fade = reward is CoinReward ? null : Get<UITweenFade>();
         fade?.Hide().Forget();
-        await UIPopupCollectReward.Instance.Collect(reward, _uiRewards[index].iconImg.Node.Position, _coinHolder, m_btnPlayHome, grant);
+        await UIPopupCollectReward.Instance.Collect(reward, _uiRewards[index].iconImg.Node.Position, _coinHolder, m_btnPlayHome, land);
         if (fade is null)
             return;
 

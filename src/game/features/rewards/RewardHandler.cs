@@ -5,9 +5,6 @@ namespace Tavrelund.Game.Features;
 /// <summary>The one way in which a reward reaches the profile.</summary>
 public static class RewardHandler
 {
-    /// <summary>The grants that have been promised and not yet made.</summary>
-    sealed class Promises : List<Action>;
-
     public static void Claim(RewardBase? rewardData, string source) => HandleClaimReward(rewardData, source);
 
     public static void HandleClaimReward(RewardBase? rewardData, string source)
@@ -17,25 +14,15 @@ public static class RewardHandler
     }
 
     /// <summary>
-    /// For a reward that is the player's already but comes only after an animation: returns the action that grants it.
-    /// Should the game quit first it is granted then, and either way only once.
+    /// Grants a reward that is shown arriving only after an animation. It is the player's from this moment, saved together
+    /// with whatever was claimed for it; the returned action, called as it lands, lets the counters count it.
     /// </summary>
-    public static Action Promise(RewardBase reward, string source)
+    public static Action ClaimOnArrival(RewardBase? rewardData, string source)
     {
-        var promises = Run.Current.Get<Promises>();
-        promises.Add(Keep);
-        return Keep;
+        if (rewardData is CoinReward)
+            return ProfileManager.Instance.CurrencyCoinEarnOnArrival(rewardData.Quantity, source);
 
-        void Keep()
-        {
-            if (promises.Remove(Keep))
-                Claim(reward, source);
-        }
-    }
-
-    public static void KeepAllPromises()
-    {
-        foreach (var keep in Run.Current.Get<Promises>().ToArray())
-            keep();
+        Claim(rewardData, source);
+        return static () => { };
     }
 }

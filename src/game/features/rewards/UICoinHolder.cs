@@ -24,7 +24,7 @@ public sealed class UICoinHolder : Component
 
     public void UpdateCoin(object? sender = null)
     {
-        var (from, to) = (_lastCoin ?? 0, ProfileManager.Instance.Coin);
+        var (from, to) = (_lastCoin ?? 0, ProfileManager.Instance.ShownCoin);
         this.KillTweens();
         Tweens.Value(0, 1, CountSeconds, progress => Show((int)Math.Round(double.Lerp(from, to, progress))), this);
     }
@@ -34,7 +34,7 @@ public sealed class UICoinHolder : Component
     protected override void OnEnable()
     {
         this.KillTweens();
-        Show(ProfileManager.Instance.Coin);
+        Show(ProfileManager.Instance.ShownCoin);
     }
 
     protected override void OnDestroy() => this.RemoveListener(KXEventID.CoinChanged, UpdateCoin);

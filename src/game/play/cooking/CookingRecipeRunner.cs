@@ -8,55 +8,69 @@ public sealed class CookingRecipeRunner : Component
     public CookingStepViewManager m_stepViewManager = null!;
 
     CookingProgressBar m_progressBar = null!;
-    List<CookingStepView> m_listActiveViews = [];
+    bool m_isRunning;
     Action? m_onRecipeComplete;
 
-    public bool IsRecipeRunning { get; private set; }
+    // Set by the first completion notice of a step and cleared when the next step starts.
+    bool m_stepCompletionPending;
+    int m_currentStepIndex;
+    int m_prevStepIndex = -1;
+    List<CookingStepView>? m_listActiveViews;
 
-    public int CurrentStepIndex { get; private set; }
+    public int CurrentStepIndex => m_currentStepIndex;
 
-    public void Init(List<CookingStepView> listActiveViews, CookingProgressBar progressBar, Action onRecipeComplete)
+    /// <summary>Whether a recipe is being cooked (the engine's own meaning of running stays on <see cref="Component"/>).</summary>
+    public new bool IsRunning => m_isRunning;
+
+    public void Init(List<CookingStepView>? listActiveViews, CookingProgressBar progressBar, Action? onRecipeComplete)
     {
         (m_listActiveViews, m_progressBar, m_onRecipeComplete) = (listActiveViews, progressBar, onRecipeComplete);
-        (IsRecipeRunning, CurrentStepIndex) = (false, 0);
+        (m_isRunning, m_currentStepIndex, m_prevStepIndex, m_stepCompletionPending) = (false, 0, -1, false);
     }
 
     public void StartRecipe()
     {
-        if (m_listActiveViews.Count == 0)
+        if (m_listActiveViews is not { Count: > 0 })
         {
             m_onRecipeComplete?.Invoke();
             return;
         }
 
-        (IsRecipeRunning, CurrentStepIndex) = (true, 0);
-        RunCurrentStep().Forget();
+        (m_isRunning, m_currentStepIndex, m_prevStepIndex, m_stepCompletionPending) = (true, 0, -1, false);
+        RunCurrentStep();
     }
 
-    async Task RunCurrentStep()
+    public void RunCurrentStep() => RunCurrentStepAsync().Forget();
+
+    async Task RunCurrentStepAsync()
     {
-        var step = CurrentStepIndex;
-        if (step >= m_listActiveViews.Count)
+        var views = m_listActiveViews!;
+        if (m_currentStepIndex >= views.Count)
         {
-            IsRecipeRunning = false;
+            m_isRunning = false;
             this.PostEvent(GameEventID.CookingRecipeCompleted);
             m_onRecipeComplete?.Invoke();
+            return;
         }
-        else if (!await m_stepViewManager.TryBeginView(m_listActiveViews, step - 1, step, () => OnStepComplete(step)))
-        {
-            OnStepComplete(step);
-        }
+
+        m_stepCompletionPending = false;
+        m_progressBar.SetActiveStep(m_currentStepIndex);
+        if (!await m_stepViewManager.TryBeginView(views, m_prevStepIndex, m_currentStepIndex, OnStepComplete))
+            OnStepComplete();
     }
 
-    // A notice names its step, so that a second one can't be mistaken for the end of the next.
-    void OnStepComplete(int step)
+    /// <summary>The current step is done. A second notice for the same step is dropped.</summary>
+    public void OnStepComplete()
     {
-        if (!IsRecipeRunning || step != CurrentStepIndex)
+        if (!m_isRunning || m_stepCompletionPending)
             return;
 
-        CurrentStepIndex++;
-        m_progressBar.CompleteStep(step);
-        this.PostEvent(GameEventID.CookingStepCompleted, m_listActiveViews[step].Node.Name);
-        RunCurrentStep().Forget();
+        m_stepCompletionPending = true;
+        m_progressBar.CompleteStep(m_currentStepIndex);
+        this.PostEvent(GameEventID.CookingStepCompleted, m_listActiveViews![m_currentStepIndex].Node.Name);
+
+        m_prevStepIndex = m_currentStepIndex;
+        m_currentStepIndex++;
+        RunCurrentStep();
     }
 }

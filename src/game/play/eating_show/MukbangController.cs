@@ -131,5 +131,7 @@ public sealed partial class MukbangController : Component
             tracking.LogScoopLevelEnd(TrackingEventName.LEVEL_WIN);
             ProfileManager.Instance.Level++;
         }
+
+        result.KeepWinnings();
     }
 }

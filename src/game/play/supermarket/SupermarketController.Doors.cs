@@ -4,9 +4,14 @@ using Tavrelund.Game.Shell;
 namespace Tavrelund.Game.Supermarket;
 
 /// <summary>How the open sign swings itself out, in degrees and seconds.</summary>
-public sealed record PendulumConfig(
-    float InitialAmplitude = 30, float DampingFactor = 0.85f, float HalfSwingDuration = 0.4f, Ease Ease = Ease.InOutSine,
-    float StopThreshold = 0.5f);
+public sealed class PendulumConfig
+{
+    public float initialAmplitude = 30;
+    public float dampingFactor = 0.85f;
+    public float halfSwingDuration = 0.4f;
+    public Ease ease = Ease.InOutSine;
+    public float stopThreshold = 0.5f;
+}
 
 // The shop front, until the player has walked in.
 public sealed partial class SupermarketController
@@ -23,50 +28,76 @@ public sealed partial class SupermarketController
     public string m_sfxDoorOpen = "";
     public PendulumConfig m_pendulumConfig = new();
 
+    Routine? m_pendulumCoroutine;
+    CancellationTokenSource? m_doorAnimCts;
+
     static Tween Slide(Node door, TweenConfigFloatEndValue to) => door.LocalMoveXTo(to.value, to.duration).Ease(to.ease);
 
     void CloseDoors()
     {
-        m_transLeftDoor.LocalScale = m_transRightDoor.LocalScale = new Vector2(MainGameUtils.deviceHeightMultiplier);
-        m_btnOpenDoor.OnClick += OnClickOpenDoor;
+        m_pendulumCoroutine = StartRoutine(IEPendulum());
+        m_cgTextTut.Node.SetActive(true);
         m_cgTextTut.ScaleTo(1.1f, 0.4f).Loops(Tween.Forever, LoopType.Yoyo);
         m_cgTextTut.FadeTo(0.7f, 0.55f).Ease(Ease.OutSine).Loops(Tween.Forever, LoopType.Yoyo);
-        StartRoutine(IEPendulum());
-        StartRoutine(IEDoorAnimation());
+        m_transLeftDoor.LocalScale = m_transRightDoor.LocalScale = new Vector2(MainGameUtils.deviceHeightMultiplier);
+        PlayDoorAnimationAfterDelay().Forget();
     }
 
+    /// <summary>The sign starts from rest and swings a little less each way until it hangs still.</summary>
     IEnumerator<Wait> IEPendulum()
     {
         var swing = m_pendulumConfig;
-        var amplitude = swing.InitialAmplitude;
-        while (amplitude > swing.StopThreshold)
+        m_transTagOpen.LocalAngle = 0;
+        var amplitude = swing.initialAmplitude;
+        while (amplitude > swing.stopThreshold)
         {
             yield return SwingTo(amplitude);
-            yield return SwingTo(-amplitude * swing.DampingFactor);
-            amplitude *= swing.DampingFactor * swing.DampingFactor;
+            amplitude *= swing.dampingFactor;
+            yield return SwingTo(-amplitude);
+            amplitude *= swing.dampingFactor;
         }
 
         yield return SwingTo(0);
 
-        Tween SwingTo(float degrees) => m_transTagOpen.LocalRotateTo(degrees, swing.HalfSwingDuration).Ease(swing.Ease);
+        Tween SwingTo(float degrees) => m_transTagOpen.LocalRotateTo(degrees, swing.halfSwingDuration).Ease(swing.ease);
     }
 
-    IEnumerator<Wait> IEDoorAnimation()
+    /// <summary>Opening the door first, or leaving, cancels it.</summary>
+    async Task PlayDoorAnimationAfterDelay()
     {
-        yield return Wait.Seconds(m_delayPlayDoorAnim);
-        m_doorAnimator.Enabled = true;
-        m_doorAnimator.Play(m_animDoorLoop);
+        DisposeDoorAnimation();
+        var door = m_doorAnimCts = CancellationTokenSource.CreateLinkedTokenSource(Lifetime);
+        try
+        {
+            await Delay(MathF.Floor(m_delayPlayDoorAnim * 1000) / 1000, door.Token);
+            m_doorAnimator.Enabled = true;
+            m_doorAnimator.Play(m_animDoorLoop);
+        }
+        finally
+        {
+            if (m_doorAnimCts == door)
+                m_doorAnimCts = null;
+            door.Dispose();
+        }
+    }
+
+    void DisposeDoorAnimation()
+    {
+        m_doorAnimCts?.Cancel();
+        m_doorAnimCts = null;
     }
 
     void OnClickOpenDoor()
     {
-        SoundManager.Instance.PlaySound(m_sfxDoorOpen);
-        StopRoutines();
+        if (m_sfxDoorOpen.Length > 0)
+            SoundManager.Instance.PlaySound(m_sfxDoorOpen);
+        DisposeDoorAnimation();
+        m_btnOpenDoor.Node.SetActive(false);
+        m_pendulumCoroutine?.Stop();
         m_transTagOpen.KillTweens();
         m_cgTextTut.KillTweens();
         m_cgTextTut.Node.KillTweens();
         m_cgTextTut.Node.SetActive(false);
-        m_btnOpenDoor.Node.SetActive(false);
         m_doorAnimator.Enabled = false;
 
         Slide(m_transLeftDoor, m_leftDoorTweenConfig);

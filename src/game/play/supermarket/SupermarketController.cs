@@ -8,6 +8,8 @@ namespace Tavrelund.Game.Supermarket;
 /// <summary>The shop from the doors to the till: sells and takes back goods, and hands the purchase on to the kitchen.</summary>
 public sealed partial class SupermarketController : Component
 {
+    public const string LOG_TAG = "[SupermarketController]";
+
     const float ButtonGrowSeconds = 0.5f, ButtonShrinkSeconds = 0.3f;
 
     public SupermarketConfigSO m_config = null!;
@@ -17,21 +19,26 @@ public sealed partial class SupermarketController : Component
     public Basket m_basket = null!;
     public CheckoutScreen m_checkoutScreen = null!;
     public Button m_btnNext = null!, m_btnPaymentDone = null!;
-    public CookingRecipeBookButtonUI m_recipeBookButton = null!;
+    public CookingRecipeBookButtonUI? m_recipeBookButton;
     public Label m_txtCoin = null!;
-    public Node m_transCoinSpend = null!, m_transCountItem = null!, m_coinBarRect = null!, m_uiNotificationRoot = null!;
-    public Template<SupermarketNotification> m_worldNotificationPrefab = null!;
-    public Template<SupermarketCoinChangeNotification> m_coinChangeNotificationPrefab = null!;
+    public Node m_transCoinSpend = null!, m_transCountItem = null!;
+    public Node? m_coinBarRect, m_uiNotificationRoot;
+    public Template<SupermarketNotification>? m_worldNotificationPrefab;
+    public Template<SupermarketCoinChangeNotification>? m_coinChangeNotificationPrefab;
     public DataBridgeFromSupermarketToCooking m_dataBridge = null!;
 
     readonly List<ShelfItem> m_listShelfItems = [];
+    bool m_isProcessingNext;
+    int m_totalCoinSpend;
     int m_failedBuyCount;
 
     /// <summary>Whether the visit has been ended, by paying or by quitting. Only the first of them counts.</summary>
     bool m_isLeaving;
 
+    public SupermarketConfigSO Config => m_config;
+
     /// <summary>Coins spent on this visit, less refunds.</summary>
-    public int TotalCoinSpend { get; private set; }
+    public int TotalCoinSpend => m_totalCoinSpend;
 
     static string PhasePlacement => TrackingManager.GetFeaturesTrackingChangePhase(ScoopGameMode.Cooking);
 
@@ -45,9 +52,9 @@ public sealed partial class SupermarketController : Component
         if (!TryLeave())
             return;
 
-        if (TotalCoinSpend > 0)
-            ProfileManager.Instance.CurrencyCoinEarn(TotalCoinSpend, "quit_supermarket");
-        TotalCoinSpend = 0;
+        if (m_totalCoinSpend > 0)
+            ProfileManager.Instance.CurrencyCoinEarn(m_totalCoinSpend, "quit_supermarket");
+        m_totalCoinSpend = 0;
         CookingModeQuit.GoHome(TrackingManager.PHASE_SHOPPING);
     }
 
@@ -57,11 +64,14 @@ public sealed partial class SupermarketController : Component
         m_basket.Init(m_config.m_basketMaxCapacity, m_config.m_basketMinRequired);
         m_basket.OnBasketChanged += RefreshNextButton;
         m_basket.OnStartReturnItemToShelf += Refund;
+        m_basket.OnItemReturnedToShelf += OnItemReturnedToShelf;
 
         m_checkoutScreen.Node.SetActive(false);
-        m_btnNext.Scaled(0).OnClick += () => OnNextButtonClicked().Forget();
+        m_btnNext.Scaled(0).OnClick += OnClickNext;
+        m_btnOpenDoor.Node.SetActive(true);
+        m_btnOpenDoor.OnClick += OnClickOpenDoor;
         m_btnPaymentDone.Scaled(0).OnClick += OnClickBtnPaymentDone;
-        m_recipeBookButton.Init(startOutside: false);
+        m_recipeBookButton?.Init(startOutside: false);
         CloseDoors();
 
         UpdateTextCoin(null);
@@ -70,28 +80,49 @@ public sealed partial class SupermarketController : Component
         TrackingManager.Instance.LogScoopFeatureOpen(ScoopGameMode.Cooking, "default", "home_icon", "click");
     }
 
-    protected override void OnDestroy() => this.RemoveListener(KXEventID.CoinChanged, UpdateTextCoin);
+    protected override void OnDestroy()
+    {
+        m_basket.OnBasketChanged -= RefreshNextButton;
+        m_basket.OnStartReturnItemToShelf -= Refund;
+        m_basket.OnItemReturnedToShelf -= OnItemReturnedToShelf;
+        m_btnNext.OnClick -= OnClickNext;
+        m_btnOpenDoor.OnClick -= OnClickOpenDoor;
+        m_btnPaymentDone.OnClick -= OnClickBtnPaymentDone;
+        this.RemoveListener(KXEventID.CoinChanged, UpdateTextCoin);
+        DisposeDoorAnimation();
+    }
 
+    /// <summary>Grows or shrinks the button unless it is already there.</summary>
     static void ShowButton(Button button, bool isShown)
     {
-        button.Node.KillTweens();
-        if (isShown)
+        var scaleX = button.Node.LocalScale.X;
+        if (isShown && scaleX != 1)
+        {
+            button.Node.KillTweens();
             button.ScaleTo(1, ButtonGrowSeconds).Ease(Ease.OutBack);
-        else
+        }
+        else if (!isShown && scaleX != 0)
+        {
+            button.Node.KillTweens();
             button.ScaleTo(0, ButtonShrinkSeconds).Ease(Ease.InBack);
+        }
     }
+
+    static void OnItemReturnedToShelf(ShelfItem item) { }
 
     void BuildShelves()
     {
         foreach (var data in m_config.m_listItemDatas)
         {
-            if (m_shelf.GetSlot(data.rowIndex, data.slotIndex) is not { } slot)
+            if (data.rowIndex < 0 || m_shelf.GetSlot(data.rowIndex, data.slotIndex) is not { } slot)
                 continue;
 
             var item = m_shelfItemPrefab.Build().Named(data.itemId).Spawn(slot);
-            item.Setup(data, Buy);
+            (item.Node.Position, item.Node.Angle) = (slot.Position, 0);
+            item.Setup(data.itemId, data.itemName, data.itemSprite, data.singleItemSprite, data.price, data.scaleBoughtItem, Buy);
             m_shelf.SetPrice(data.rowIndex, data.slotIndex, data.price);
-            m_listShelfItems.Add(item);
+            if (!m_listShelfItems.Contains(item))
+                m_listShelfItems.Add(item);
         }
     }
 
@@ -102,7 +133,7 @@ public sealed partial class SupermarketController : Component
             if (FindShelfItem(data.itemId) is not { } item)
                 continue;
 
-            item.IsReturnable = false;
+            item.SetReturnable(false);
             SoundManager.Instance.PlaySound(Cooking_SoundName.CLICK_ITEM);
             m_basket.AddItem(item);
         }
@@ -131,10 +162,11 @@ public sealed partial class SupermarketController : Component
         else
         {
             ProfileManager.Instance.CurrencyCoinSpend(item.Price, item.ItemId);
-            TotalCoinSpend += item.Price;
+            m_totalCoinSpend += item.Price;
             SpawnCoinChangeNotification(isDeduct: true, item.Price);
             m_basket.AddItem(item);
             this.PostEvent(GameEventID.SupermarketItemAddedToBasket, item);
+            UpdateTextCoin(null);
         }
     }
 
@@ -143,14 +175,18 @@ public sealed partial class SupermarketController : Component
         this.PostEvent(GameEventID.SupermarketItemReturnedToShelf);
         SpawnCoinChangeNotification(isDeduct: false, item.Price);
         ProfileManager.Instance.CurrencyCoinEarn(item.Price, "refund");
-        TotalCoinSpend -= item.Price;
+        m_totalCoinSpend -= item.Price;
+        UpdateTextCoin(null);
     }
 
     void RefreshNextButton() => ShowButton(m_btnNext, m_basket.IsMinRequirementReached);
 
-    async Task OnNextButtonClicked()
+    void OnClickNext() => OnNextButtonClicked().Forget();
+
+    /// <summary>Once only, and not after the visit has been ended by quitting.</summary>
+    public async Task OnNextButtonClicked()
     {
-        if (!m_basket.AllowInteractive)
+        if (m_isProcessingNext || m_isLeaving)
             return;
 
         SoundManager.Instance.PlayButtonSound();
@@ -158,41 +194,41 @@ public sealed partial class SupermarketController : Component
             return;
 
         TrackingManager.Instance.LogCookingPhaseEnd(TrackingManager.PHASE_SHOPPING);
+        m_isProcessingNext = true;
         m_basket.LockInteractable();
         m_btnNext.Interactable = false;
-        await Until(() => !m_basket.IsMovingItemToBasket);
-        if (!m_isLeaving)
-            GoToCheckout();
-    }
+        await Until(() => !m_basket.IsMovingItemToBasket, Lifetime);
+        if (m_isLeaving)
+            return;
 
-    void GoToCheckout()
-    {
-        m_basket.Get<ItemAppearance>()!.OnHide();
-        m_transShelfContainer.Get<ItemAppearance>()!.OnHide();
-        m_recipeBookButton.MoveOutside(immediate: false);
+        var items = m_basket.ConsumeAllItems();
+        m_basket.Get<ItemAppearance>()?.OnHide();
+        m_transShelfContainer.Get<ItemAppearance>()?.OnHide();
+        m_recipeBookButton?.MoveOutside(immediate: false);
         m_btnNext.Node.SetActive(false);
         m_transCoinSpend.SetActive(false);
         m_transCountItem.SetActive(false);
 
         m_checkoutScreen.Node.SetActive(true);
-        m_checkoutScreen.Init(m_basket.ConsumeAllItems(), OnCheckoutComplete);
+        m_checkoutScreen.Init(items, m_config, OnCheckoutComplete);
         GameManager.Instance.LoadSceneNShowInter("", null, PhasePlacement, false);
         TrackingManager.Instance.LogCookingPhaseStart(TrackingManager.PHASE_CHECKOUT);
     }
 
-    void OnCheckoutComplete()
+    public void OnCheckoutComplete()
     {
         this.PostEvent(GameEventID.SupermarketCheckoutComplete);
         ShowButton(m_btnPaymentDone, true);
     }
 
-    void OnClickBtnPaymentDone()
+    /// <summary>Hands the goods to the kitchen once: a second tap, or a quit after it, would repeat the visit's end.</summary>
+    public void OnClickBtnPaymentDone()
     {
         if (!TryLeave())
             return;
 
         SoundManager.Instance.PlayButtonSound();
-        m_dataBridge.SetBoughtItems(BoughtItemAdapter.Convert(m_basket.ConsumeAllItems()));
+        m_dataBridge.m_listBoughtItems = BoughtItemAdapter.Convert(m_basket.ConsumeAllItems());
         TrackingManager.Instance.LogCookingPhaseEnd(TrackingManager.PHASE_PAYMENT);
         GameManager.Instance.LoadSceneNShowInter(MySceneID2.Cooking, null, PhasePlacement, true);
     }
@@ -204,12 +240,25 @@ public sealed partial class SupermarketController : Component
         return !m_isLeaving && (m_isLeaving = true);
     }
 
-    void UpdateTextCoin(object? _) => m_txtCoin.Text = $"{ProfileManager.Instance.Coin}";
+    void UpdateTextCoin(object? _) => m_txtCoin.Text = $"{ProfileManager.Instance.ShownCoin}";
 
-    void SpawnWorldNotification(string message, Vector2 position) =>
-        MonoSimplePool.Spawn(m_worldNotificationPrefab).Show(message, position);
+    public void SpawnWorldNotification(string message, Vector2 position)
+    {
+        if (m_worldNotificationPrefab is null)
+            return;
 
-    void SpawnCoinChangeNotification(bool isDeduct, int amount) =>
-        MonoSimplePool.Spawn(m_coinChangeNotificationPrefab).Spawn(m_uiNotificationRoot)
-            .Show(isDeduct, amount, m_uiNotificationRoot.ToLocal(m_coinBarRect.Position));
+        var notice = MonoSimplePool.Spawn(m_worldNotificationPrefab, position);
+        notice.Node.SetParent(Node);
+        notice.Show(message, position);
+    }
+
+    public void SpawnCoinChangeNotification(bool isDeduct, int amount)
+    {
+        if (m_coinChangeNotificationPrefab is null || m_coinBarRect is null || m_uiNotificationRoot is not { } root)
+            return;
+
+        var notice = MonoSimplePool.Spawn(m_coinChangeNotificationPrefab).Spawn(root);
+        notice.Node.LocalScale = Vector2.One;
+        notice.Show(isDeduct, amount, root.ToLocal(m_coinBarRect.Position));
+    }
 }

@@ -97,6 +97,7 @@ public sealed class HomeUIManager : Component
         m_leftButtonGroup?.SetActive(Profile.Level > 1);
         m_rightButtonGroup?.SetActive(Profile.Level > 1);
         CheckShowTut();
+        SaveNotices.ShowWaiting();
         SoundManager.Instance.PlayBGM(SoundName.BGR_InGAME);
     }
 

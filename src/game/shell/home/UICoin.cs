@@ -7,7 +7,7 @@ public sealed class UICoin : Component
 
     public int LastCoin { get; private set; }
 
-    public void SetupUI() => DisplayCoinValue(ProfileManager.Instance.Coin);
+    public void SetupUI() => DisplayCoinValue(ProfileManager.Instance.ShownCoin);
 
     public void DisplayCoinValue(int value) => m_txtCoin.Text = $"{LastCoin = value}";
 }

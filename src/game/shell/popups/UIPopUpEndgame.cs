@@ -10,6 +10,7 @@ public sealed class UIPopUpEndgame : UIPopUp
 {
     const string ANIM_INTRO = "animation", ANIM_IDLE = "idle";
     const float HEART_APPEAR_DELAY = 0.3f;
+    const string CoinSource = "level_completed";
     const float PictureLongSide = 915, PictureLeastWidth = 706;
 
     public Sprite spriteHeartActive = null!, spriteHeartInactive = null!;
@@ -26,6 +27,10 @@ public sealed class UIPopUpEndgame : UIPopUp
 
     int m_coinAmount = 100;
 
+    /// <summary>The level's coins, once they are the player's.</summary>
+    ProfileManager.CoinsKept? _kept;
+    CharmDataSO? _newCharm;
+
     public sealed record HeartData(Image imgHeart, ParticleEffect? fxChild);
 
     public void Setup(int coinAmount, int heartCount, Sprite? avatar = null, Sprite? avatarFrame = null)
@@ -33,6 +38,7 @@ public sealed class UIPopUpEndgame : UIPopUp
         StopRoutines();
         SoundManager.Instance.PlaySound(SoundName.END_GAME);
         m_coinAmount = coinAmount;
+        _kept = null;
         m_txtCoin.Text = $"{coinAmount}";
         m_txtCoinx2.Text = $"{2 * coinAmount}";
         m_imgAvatar.Sprite = avatar ?? m_imgAvatar.Sprite;
@@ -53,18 +59,34 @@ public sealed class UIPopUpEndgame : UIPopUp
         _imageBgr.Node.Size *= Math.Max(1, PictureLeastWidth / _imageBgr.Node.Size.X);
     }
 
+    /// <summary>
+    /// Makes the coins on offer and the day's new charm the player's, in the same save as the day that was just won. The coins
+    /// count on screen once the player takes them; the ad's double is paid on top when it has been watched.
+    /// </summary>
+    public void KeepWinnings()
+    {
+        if (_kept != null)
+            return;
+
+        _kept = ProfileManager.Instance.KeepCoins(m_coinAmount, CoinSource);
+        var kind = _charmDatabaseSO.GetCharmWillUnlock();
+        _newCharm = kind == eTypeCharm.None || ProfileManager.Instance.IsUnlockCharm(kind) ? null : _charmDatabaseSO.GetCharm(kind);
+        if (_newCharm != null)
+            ProfileManager.Instance.UnlockCharm(kind);
+    }
+
     public void OnButtonNext()
     {
         SoundManager.Instance.PlayButtonSound();
-        PayAndLeave(m_coinAmount);
+        PayAndLeave(extra: 0);
     }
 
     public void OnButtonX2Coin()
     {
         SoundManager.Instance.PlayButtonSound();
         AdsManager.Instance.ViewRewardedVideo(
-            () => PayAndLeave(2 * m_coinAmount),
-            () => PayAndLeave(m_coinAmount),
+            () => PayAndLeave(extra: m_coinAmount),
+            () => PayAndLeave(extra: 0),
             TrackingManager.GetAdsPlacementByMode(KXTrackingEvent.Placement.RESULT_EXTRA_REWARD),
             showAdsNotAvailable: true);
     }
@@ -100,24 +122,20 @@ public sealed class UIPopUpEndgame : UIPopUp
         }
     }
 
-    void PayAndLeave(int coins)
+    void PayAndLeave(int extra)
     {
         // Paying closes the pop-up, so an ad whose answer comes after that pays nothing more.
         if (!Node.IsActive)
             return;
 
-        ProfileManager.Instance.CurrencyCoinEarn(coins, "level_completed");
+        KeepWinnings();
+        _kept!.Pay(m_coinAmount + extra, CoinSource);
         SoundManager.Instance.FadeBackgroundMusic(isFadingIn: true);
         ClosePopUp(hasSound: false);
 
-        var kind = _charmDatabaseSO.GetCharmWillUnlock();
-        if (kind == eTypeCharm.None || ProfileManager.Instance.IsUnlockCharm(kind) || _charmDatabaseSO.GetCharm(kind) is not { } charm)
-        {
+        if (_newCharm is { } charm)
+            UIPopUpManager.Instance.CreatePopUp<UIPopUpUnlockCharm>(GameDataFilePath.UIPopUpUnlockCharm).SetUp(charm, (_, _) => LoadHome());
+        else
             LoadHome();
-            return;
-        }
-
-        ProfileManager.Instance.UnlockCharm(kind);
-        UIPopUpManager.Instance.CreatePopUp<UIPopUpUnlockCharm>(GameDataFilePath.UIPopUpUnlockCharm).SetUp(charm, (_, _) => LoadHome());
     }
 }

@@ -10,15 +10,16 @@ public sealed partial class ProfileManager
     bool _isWritePending;
     string? _lastWritten;
 
-    /// <summary>Reads the save. One that can't be understood is kept under another name, and the player starts afresh.</summary>
+    /// <summary>
+    /// Reads the save. One that can't be understood is kept under another name, and the copy before it is used; without a good
+    /// copy the player starts afresh. Either way, and when the save can't be read at all, the player is told.
+    /// </summary>
     public UserDataModel LoadUserData()
     {
-        if (FieldJson.TryRead(SaveFile.Read(GameDataFilePath.USER_DATA), out UserDataModel? saved))
-            return _userData = saved;
-
-        if (SaveFile.Exists(GameDataFilePath.USER_DATA))
-            SaveFile.SetAside(GameDataFilePath.USER_DATA);
-        return CreateNewUserData();
+        UserDataModel? saved = null;
+        var how = SaveFile.Load(GameDataFilePath.USER_DATA, text => FieldJson.TryRead(text, out saved));
+        SaveNotices.AfterLoading(how);
+        return saved is null ? CreateNewUserData() : _userData = saved;
     }
 
     public UserDataModel CreateNewUserData()

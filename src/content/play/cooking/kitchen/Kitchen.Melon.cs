@@ -94,7 +94,7 @@ public sealed partial class Kitchen
         {
             m_animType = CookingItemAnimationType.Rotate,
             m_isAutoPlay = true,
-            m_rotateConfig = new(-2.5f, 2.5f, Tween.Forever, LoopType.Yoyo),
+            m_rotateConfig = new() { startEuler = -2.5f, endEuler = 2.5f, loops = Tween.Forever, loopType = LoopType.Yoyo },
             m_tweenConfigFloat = new(0, 0.45f, Ease.InOutSine),
         });
         (lid.m_interactionMode, lid.m_delayCompleteAfterPlaced) = (CookingStepInteractionMode.Click, 0.6f);

@@ -157,7 +157,7 @@ public sealed partial class Kitchen
             m_moveType = CookingItemMoveType.ZigzagEllipse,
             m_setStartCurrentPos = true,
             m_tweenConfigVector3 = new(above + new Vector2(2, 0), shakeSeconds),
-            m_zigzagEllipseConfig = new(EllipseHeight: 0.2f, ZigzagAmplitude: 0.3f, ZigzagStepDuration: 0.08f),
+            m_zigzagEllipseConfig = new() { ellipseHeight = 0.2f, zigzagAmplitude = 0.3f, zigzagStepDuration = 0.08f },
             m_onStart = () =>
             {
                 Play("event:/SFX/R38/Cooking/sprinkle_shake");

@@ -30,9 +30,9 @@ public sealed partial class Kitchen
 
     static CookingConfigSO Config() => new()
     {
-        m_listPlacementData = [.. Enum.GetValues<CookingItemSlot>()],
+        m_listPlacementData = [.. Enum.GetValues<CookingItemSlot>().Select(slot => new CookingItemPlacementData(slot))],
         m_tweenConfigItemMoveOut = new(0.5f, Ease.OutBack),
-        m_stretchScaleConfig = new(1.2f, 0.82f, NormalScale: 1.2f),
+        m_stretchScaleConfig = new() { m_scaleUpFactor = 1.2f, m_scaleDownFactor = 0.82f, m_normalScale = 1.2f },
         m_tweenStepIconScale = new(1.45f, 0.25f, Ease.OutBack),
         m_activeRecipe = new RecipeSO
         {
@@ -55,12 +55,12 @@ public sealed partial class Kitchen
         };
         var spawner = new CookingItemSpawner
         {
-            m_placementRegistry = table.With(table.m_listEntries.Select(entry => entry.PlacementTransform)),
+            m_placementRegistry = table.With(table.m_listEntries.Select(entry => entry!.placementTransform!)),
             m_draggablePrefab = new(() => new CookingDraggable().Also(new SpriteView().Ordered(ShoppingBasket.Contents))),
             m_transItemContainer = new Node("contents"),
             m_allowSpamMoveFromBasket = true,
             m_tweenBasketMove = new(ClothY + 0.2f, 0.6f, Ease.OutBack),
-            m_basketStretchConfig = new(1.08f, 1),
+            m_basketStretchConfig = new() { m_scaleUpFactor = 1.08f, m_scaleDownFactor = 1 },
             m_timeDelayStretch = 0.5f,
         };
 
@@ -90,6 +90,7 @@ public sealed partial class Kitchen
             m_imgProgress = new Image("kitchen/progress#fill") { Fill = Fill.Rightwards }.Anchored(Anchor.Left, Anchor.Right)
                 .Sized(-90, 22),
         };
+        (bar.m_stepsContainer, bar.m_fixedPartCount) = (bar.m_horizontalLayoutGroup.Node, 0);
         bar.m_rectAvailableWidth = bar.Sized(640, 120).Node;
         bar.m_rectProgressFill = new Node("strip").With(
             new Image("kitchen/progress#track").Anchored(Anchor.Left, Anchor.Right).Sized(-80, 40), bar.m_imgProgress);

@@ -15,13 +15,17 @@ public static class CookingSpriteVariantRuntimeStore
 
     public static void ClearAll() => Own.Clear();
 
-    public static void SetSprite(string key, Sprite? sprite)
+    public static void SetSprite(string? key, Sprite? sprite)
     {
-        if (key.Length > 0 && sprite is not null)
+        if (!string.IsNullOrEmpty(key) && sprite is not null)
             Own[key] = sprite;
     }
 
-    public static bool TryGetSprite(string key, out Sprite? sprite) => Own.TryGetValue(key, out sprite);
+    public static bool TryGetSprite(string? key, out Sprite? sprite)
+    {
+        sprite = null;
+        return !string.IsNullOrEmpty(key) && Own.TryGetValue(key, out sprite) && sprite is not null;
+    }
 
     public static List<CookingToMukbangSpriteVariantData> CreatePayloadData() =>
         [.. Own.Select(choice => new CookingToMukbangSpriteVariantData(choice.Key, choice.Value))];

@@ -1,4 +1,3 @@
-using Tavrelund.Game.Core;
 using Tavrelund.Game.Shell;
 
 namespace Tavrelund.Game.Cooking;
@@ -10,25 +9,40 @@ public sealed class CookingProgressStep : Component
     public ParticleEffect m_vfxStepDone = null!;
 
     Sprite? m_spriteComplete;
+    Tween? m_tweenScale;
+    bool m_isLastStep;
 
-    public void ResetStep(Sprite icon, Sprite iconComplete)
+    public bool IsLastStep => m_isLastStep;
+
+    public void SetupIncomplete(Sprite iconInComplete, Sprite iconComplete, bool isLastStep)
     {
-        m_spriteComplete = iconComplete;
-        Show(icon);
+        ShowAtNativeSize(iconInComplete);
+        (m_spriteComplete, m_isLastStep) = (iconComplete, isLastStep);
         m_imgIcon.Node.LocalScale = Vector2.One;
     }
 
-    public void SetComplete(TweenConfigFloatEndValue punch)
+    public void ResetStep(Sprite icon, Sprite iconComplete, bool isLastStep)
     {
-        Show(m_spriteComplete);
-        CookingTweenUtility.ScalePunch(m_imgIcon.Node, punch);
+        m_tweenScale?.Kill();
+        SetupIncomplete(icon, iconComplete, isLastStep);
+    }
+
+    public void SetComplete(float targetScale, float duration, Ease ease)
+    {
+        if (m_spriteComplete is not null)
+            ShowAtNativeSize(m_spriteComplete);
+
+        m_tweenScale?.Kill();
+        m_tweenScale = CookingTweenUtility.ScalePunch(m_imgIcon.Node, targetScale, duration, ease);
         m_vfxStepDone.Play();
         SoundManager.Instance.PlaySound(Cooking_SoundName.STEP_DONE);
     }
 
-    void Show(Sprite? icon)
+    /// <summary>A step being cooked looks like one still to come.</summary>
+    public void SetActive() { }
+
+    void ShowAtNativeSize(Sprite icon)
     {
-        m_imgIcon.Node.KillTweens();
         m_imgIcon.Sprite = icon;
         m_imgIcon.SetNativeSize();
     }

@@ -14,12 +14,20 @@ public sealed class UICooking : Component
         m_btnQuit.OnClick += OnBtnQuitClicked;
     }
 
-    static void OnClickBtnSetting()
+    protected override void OnDestroy()
+    {
+        m_btnSetting.OnClick -= OnClickBtnSetting;
+        m_btnQuit.OnClick -= OnBtnQuitClicked;
+    }
+
+    public void OnClickBtnSetting()
     {
         SoundManager.Instance.PlayButtonSound();
         GameManager.Instance.OnTriggerVibration(KXVibrationType.Light);
-        UIPopUpManager.Instance.CreatePopUp<UIPopUp>(GameDataFilePath.UI_POPUP_SETTING);
+        UIPopUpManager.Instance.CreatePopUp<UIPopUp>(
+            GameDataFilePath.UI_POPUP_SETTING, PopUpAppearType.None, 0.4f, Vector2.Zero, keepScale: true, hasBlackBG: false,
+            isBoardFull: false);
     }
 
-    static void OnBtnQuitClicked() => CookingModeQuit.Ask(() => CookingModeQuit.GoHome("cooking"));
+    public void OnBtnQuitClicked() => CookingModeQuit.Ask(() => CookingModeQuit.GoHome("cooking"));
 }

@@ -3,7 +3,7 @@ namespace Tavrelund.Game.Cooking;
 /// <summary>Cuts one animation into as many parts as there are visible items, and plays one part at each call.</summary>
 public sealed class CookingSegmentedSpinePlayer : Component
 {
-    public Skeleton m_skeletonAnim = null!;
+    public Skeleton? m_skeletonAnim;
     public string m_animationName = "animation2";
     public Node[] m_arrTransItems = [];
 
@@ -13,13 +13,15 @@ public sealed class CookingSegmentedSpinePlayer : Component
 
     public void InitSegments()
     {
-        StopPlaySegment();
-        m_currentSegment = 0;
-        m_totalSegments = 0;
-        if (m_skeletonAnim.Rig!.Find(m_animationName) is not { } animation)
+        if (m_skeletonAnim is null || m_animationName.Length == 0)
             return;
 
+        StopPlaySegment();
+        m_currentSegment = 0;
         m_totalSegments = m_arrTransItems.Count(IsVisible);
+        if (m_skeletonAnim.Rig?.Find(m_animationName) is not { } animation)
+            return;
+
         if (m_totalSegments > 0)
         {
             m_segmentDuration = animation.Duration / m_totalSegments;
@@ -31,7 +33,7 @@ public sealed class CookingSegmentedSpinePlayer : Component
     {
         if (m_totalSegments <= 0)
             InitSegments();
-        if (m_currentSegment >= m_totalSegments)
+        if (m_skeletonAnim is null || m_currentSegment >= m_totalSegments)
             return;
 
         StopPlaySegment();
@@ -45,12 +47,12 @@ public sealed class CookingSegmentedSpinePlayer : Component
 
     protected override void OnDisable() => StopPlaySegment();
 
-    static bool IsVisible(Node item) =>
-        item.IsActive && item.Get<Visual>() is null or { Enabled: true } && item.Get<Collider>() is null or { Enabled: true };
+    static bool IsVisible(Node? item) =>
+        item is { IsDestroyed: false, IsActive: true } && item.Get<Visual>() is null or { Enabled: true } && item.Get<Collider>() is null or { Enabled: true };
 
     Playback PlayFrom(float time)
     {
-        var playback = m_skeletonAnim.Play(m_animationName, loop: false);
+        var playback = m_skeletonAnim!.Play(m_animationName, loop: false);
         playback.Time = time;
         return playback;
     }

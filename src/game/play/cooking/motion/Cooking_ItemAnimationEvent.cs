@@ -26,7 +26,7 @@ public sealed class Cooking_ItemAnimationEvent : Component
     public CookingItemMoveType m_moveType;
     public ZigzagMoveConfig m_zigzagConfig = new();
     public ZigzagEllipseMoveConfig m_zigzagEllipseConfig = new();
-    public EllipseMoveConfig m_ellipseConfig = new();
+    public EllipseMoveConfig? m_ellipseConfig = new();
     public RotateConfig m_rotateConfig = new();
 
     /// <summary>Multiplies the present scale when a scale starts.</summary>
@@ -35,6 +35,20 @@ public sealed class Cooking_ItemAnimationEvent : Component
     public Action? m_onStart, m_onComplete;
 
     Routine? m_coZigzagMove;
+
+    public bool ShowTweenFloatConfig => m_animType is CookingItemAnimationType.Scale or CookingItemAnimationType.Rotate;
+
+    public bool ShowTweenMoveConfig => m_animType == CookingItemAnimationType.Move;
+
+    public bool ShowZigzagConfig => ShowTweenMoveConfig && m_moveType == CookingItemMoveType.Zigzag;
+
+    public bool ShowZigzagEllipseConfig => ShowTweenMoveConfig && m_moveType == CookingItemMoveType.ZigzagEllipse;
+
+    public bool ShowEllipseConfig => ShowTweenMoveConfig && m_moveType == CookingItemMoveType.Ellipse;
+
+    public bool ShowRotateConfig => m_animType == CookingItemAnimationType.Rotate;
+
+    public bool ShowScaleConfig => m_animType == CookingItemAnimationType.Scale;
 
     /// <summary>A point of the loop that leaves one point, passes the other half way, and returns.</summary>
     public static Vector2 GetEllipsePosition(Vector2 startPos, Vector2 endPos, float ellipseHeight, bool clockwise, float t)
@@ -48,9 +62,12 @@ public sealed class Cooking_ItemAnimationEvent : Component
     public static Vector2 GetPureEllipsePosition(Vector2 startPos, float radiusX, float radiusY, bool clockwise, float t) =>
         startPos + (Maths.Direction((clockwise ? -360 : 360) * t) - Vector2.UnitX) * new Vector2(radiusX, radiusY);
 
+    /// <summary>
+    /// Starts what it is set to play. An auto-play item that is off starts once, as it is switched on: a second start
+    /// would shrink it twice and raise its events twice.
+    /// </summary>
     public void OnStartAnimation()
     {
-        // Being switched on is all that an auto-play item needs; a second start would shrink it twice.
         var startsByItself = m_isAutoPlay && !Node.ActiveSelf;
         Node.SetActive(true);
         if (startsByItself)
@@ -82,8 +99,8 @@ public sealed class Cooking_ItemAnimationEvent : Component
         m_coZigzagMove?.Stop();
         m_coZigzagMove = StartRoutine(m_moveType switch
         {
-            CookingItemMoveType.Zigzag => IEZigzag(m_zigzagConfig.StepDuration, AlongLine, move.value),
-            CookingItemMoveType.ZigzagEllipse => IEZigzag(m_zigzagEllipseConfig.ZigzagStepDuration, AlongLoop, m_startPosition),
+            CookingItemMoveType.Zigzag => IEZigzag(m_zigzagConfig.stepDuration, AlongLine, move.value),
+            CookingItemMoveType.ZigzagEllipse => IEZigzag(m_zigzagEllipseConfig.zigzagStepDuration, AlongLoop, m_startPosition),
             _ => IEEllipse(),
         });
     }
@@ -97,9 +114,10 @@ public sealed class Cooking_ItemAnimationEvent : Component
 
     public void OnStartAnimationRotate()
     {
-        var turn = Node.LocalRotateTo(m_rotateConfig.EndEuler, m_tweenConfigFloat.duration).From(m_rotateConfig.StartEuler);
-        (m_rotateConfig.ShortestTurn ? turn.ShortestTurn() : turn)
-            .Ease(m_tweenConfigFloat.ease).Loops(m_rotateConfig.Loops, m_rotateConfig.LoopType).Delay(m_delay).OnComplete(m_onComplete);
+        var rotate = m_rotateConfig;
+        var turn = Node.LocalRotateTo(rotate.endEuler, m_tweenConfigFloat.duration).From(rotate.startEuler);
+        (rotate.rotateMode == CookingRotateMode.Fast ? turn.ShortestTurn() : turn)
+            .Ease(m_tweenConfigFloat.ease).Loops(rotate.loops, rotate.loopType).Delay(m_delay).OnComplete(m_onComplete);
     }
 
     protected override void OnEnable()
@@ -116,16 +134,16 @@ public sealed class Cooking_ItemAnimationEvent : Component
     (Vector2 Point, Vector2 Swing) AlongLine(float progress)
     {
         var way = m_tweenConfigVector3.value - m_startPosition;
-        return (m_startPosition + way * progress, RightOf(way) * m_zigzagConfig.Amplitude * (m_zigzagConfig.RightToLeft ? -1 : 1));
+        return (m_startPosition + way * progress, RightOf(way) * m_zigzagConfig.amplitude * (m_zigzagConfig.rightToLeft ? -1 : 1));
     }
 
     (Vector2 Point, Vector2 Swing) AlongLoop(float progress)
     {
         var loop = m_zigzagEllipseConfig;
         var point = At(progress);
-        return (point, RightOf(At(Maths.Clamp01(progress + TangentStep)) - point) * loop.ZigzagAmplitude);
+        return (point, RightOf(At(Maths.Clamp01(progress + TangentStep)) - point) * loop.zigzagAmplitude);
 
-        Vector2 At(float t) => GetEllipsePosition(m_startPosition, m_tweenConfigVector3.value, loop.EllipseHeight, loop.Clockwise, t);
+        Vector2 At(float t) => GetEllipsePosition(m_startPosition, m_tweenConfigVector3.value, loop.ellipseHeight, loop.clockwise, t);
     }
 
     // Heads for a point one step ahead on the course, pushed to one side and then to the other.
@@ -148,7 +166,8 @@ public sealed class Cooking_ItemAnimationEvent : Component
 
     IEnumerator<Wait> IEEllipse()
     {
-        var (radiusX, radiusY, clockwise) = m_ellipseConfig;
+        var ellipse = m_ellipseConfig ??= new EllipseMoveConfig();
+        var (radiusX, radiusY, clockwise) = (ellipse.radiusX, ellipse.radiusY, ellipse.clockwise);
         for (var elapsed = 0f; elapsed < m_tweenConfigVector3.duration; elapsed += Time.Delta)
         {
             Node.LocalPosition =

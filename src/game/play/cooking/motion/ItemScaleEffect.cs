@@ -6,5 +6,5 @@ public sealed class ItemScaleEffect : Component
     public RotateConfig m_rotateConfig = new();
 
     public void ScaleFromProgress(float eulerZ) =>
-        Node.LocalScale = new Vector2(Maths.InverseLerp(m_rotateConfig.StartEuler, m_rotateConfig.EndEuler, eulerZ));
+        Node.LocalScale = new Vector2(Maths.InverseLerp(m_rotateConfig.startEuler, m_rotateConfig.endEuler, eulerZ));
 }

@@ -10,63 +10,106 @@ public sealed class CookingRecipeBookButtonUI : Component
     const float CardPauseSeconds = 0.35f;
     const float CardFlightSeconds = 0.85f;
 
+    public Button? m_button;
+    public Node? m_rect;
+
+    /// <summary>Where it rests when shown; taken from where it stands at the first set-up when left at zero.</summary>
+    public Vector2 m_visibleAnchoredPosition;
     public Vector2 m_outsideOffset = new(260, 0);
     public float m_moveDuration = 0.45f;
     public Ease m_moveEase = Ease.OutBack;
-    public Template<CookingRecipeUnlockItemUI> m_unlockRecipePrefab = null!;
+    public Template<CookingRecipeUnlockItemUI>? m_unlockRecipePrefab;
 
-    Vector2? m_visibleAnchoredPosition;
-
-    Vector2 VisiblePosition => m_visibleAnchoredPosition ??= Node.AnchoredPosition;
+    bool m_isInitialized;
 
     public void Init(bool startOutside)
     {
-        Get<Button>()!.OnClick = OpenRecipeBook;
-        MoveTo(VisiblePosition + (startOutside ? m_outsideOffset : default), immediate: true);
+        m_rect ??= Node;
+        m_button ??= Get<Button>();
+        if (!m_isInitialized && m_button is not null)
+            m_button.OnClick += OpenRecipeBook;
+        m_isInitialized = true;
+
+        if (m_visibleAnchoredPosition.LengthSquared() < 0.00001f * 0.00001f)
+            m_visibleAnchoredPosition = m_rect.AnchoredPosition;
+        MoveTo(m_visibleAnchoredPosition + (startOutside ? m_outsideOffset : Vector2.Zero), immediate: true);
     }
 
-    public void MoveOutside(bool immediate) => MoveTo(VisiblePosition + m_outsideOffset, immediate);
+    public void MoveOutside(bool immediate) => MoveTo(m_visibleAnchoredPosition + m_outsideOffset, immediate);
 
-    public void MoveVisible(bool immediate) => MoveTo(VisiblePosition, immediate);
+    public void MoveVisible(bool immediate) => MoveTo(m_visibleAnchoredPosition, immediate);
 
     public void MoveTo(Vector2 anchoredPosition, bool immediate)
     {
-        Node.KillTweens();
-        Node.SetActive(true);
+        if (m_rect is not { } rect)
+            return;
+
+        rect.KillTweens();
+        m_button?.Node.SetActive(true);
         if (immediate)
-            Node.AnchoredPosition = anchoredPosition;
+            rect.AnchoredPosition = anchoredPosition;
         else
-            Node.AnchoredMoveTo(anchoredPosition, m_moveDuration).Ease(m_moveEase);
+            rect.AnchoredMoveTo(anchoredPosition, m_moveDuration).Ease(m_moveEase);
     }
 
     public static void OpenRecipeBook()
     {
         SoundManager.Instance.PlayButtonSound();
-        UIPopUpManager.Instance.CreatePopUp<UI_PopUpCookingRecipeBook>(GameDataFilePath.UI_POPUP_COOKING_RECIPE_BOOK).SetUp();
+        UIPopUpManager.Instance.CreatePopUp<UI_PopUpCookingRecipeBook>(
+            GameDataFilePath.UI_POPUP_COOKING_RECIPE_BOOK, PopUpAppearType.None, 0.4f, Vector2.Zero, keepScale: true, hasBlackBG: false,
+            isBoardFull: false).SetUp();
     }
 
-    public async Task PlayUnlockRecipeAnimation(CookingRecipeData recipeData, Node? unlockRecipeParent)
+    /// <summary>Saves the find before anything shows, so that quitting during the card keeps the recipe.</summary>
+    public async Task PlayUnlockRecipeAnimation(CookingRecipeData? recipeData, Node? unlockRecipeParent)
     {
-        // Saved before anything shows, so that quitting during the card keeps the recipe.
-        ProfileManager.Instance.CookingRecipeBookData.AddRecipe(recipeData.UnlockId);
+        if (recipeData is null)
+            return;
 
-        var card = m_unlockRecipePrefab.Build().Scaled(0).Spawn(unlockRecipeParent ?? Node.Parent);
-        card.SetRecipe(recipeData);
+        ProfileManager.Instance.CookingRecipeBookData.AddRecipe(recipeData.UnlockId);
+        var card = SpawnUnlockRecipeUI(recipeData, unlockRecipeParent);
         MoveVisible(immediate: false);
-        await PlayUnlockRecipeMoveToButton(card.Node);
+        if (card is not null)
+            await PlayUnlockRecipeMoveToButton(card);
+        else
+            await Delay(m_moveDuration, Lifetime);
 
         MoveOutside(immediate: false);
-        await Delay(2 * m_moveDuration);
+        await Delay(2 * m_moveDuration, Lifetime);
     }
 
-    Sequence PlayUnlockRecipeMoveToButton(Node card)
+    public CookingRecipeUnlockItemUI? SpawnUnlockRecipeUI(CookingRecipeData recipeData, Node? unlockRecipeParent)
     {
-        // The button is still off screen now: the card aims for where it will have come to rest.
-        var target = Node.Parent!.ToWorld(Node.LocalPosition - Node.AnchoredPosition + VisiblePosition);
-        return new Sequence(card)
-            .Append(card.ScaleTo(1, CardGrowSeconds).Ease(Ease.OutBack))
+        if (m_unlockRecipePrefab is null)
+            return null;
+
+        var card = m_unlockRecipePrefab.Instantiate(unlockRecipeParent ?? Node.Parent);
+        card.Node.BringToFront();
+        (card.Node.AnchoredPosition, card.Node.LocalScale) = (Vector2.Zero, Vector2.Zero);
+        card.SetRecipe(recipeData);
+        return card;
+    }
+
+    public async Task PlayUnlockRecipeMoveToButton(CookingRecipeUnlockItemUI? card)
+    {
+        if (card?.Rect is not { } rect)
+            return;
+
+        rect.KillTweens();
+        rect.SetActive(true);
+
+        // The button has only just set off from outside the screen: the card aims for where it will have come to rest.
+        var target = Node.Parent!.ToWorld(Node.LocalPosition - Node.AnchoredPosition + m_visibleAnchoredPosition);
+        await new Sequence(rect)
+            .Append(rect.ScaleTo(1, CardGrowSeconds).Ease(Ease.OutBack))
             .AppendInterval(CardPauseSeconds)
-            .Append(card.MoveTo(target, CardFlightSeconds).Ease(Ease.InBack))
-            .Join(card.ScaleTo(0, CardFlightSeconds).Ease(Ease.InBack));
+            .Append(rect.MoveTo(target, CardFlightSeconds).Ease(Ease.InBack))
+            .Join(rect.ScaleTo(0, CardFlightSeconds).Ease(Ease.InBack));
+    }
+
+    protected override void OnDestroy()
+    {
+        if (m_isInitialized && m_button is not null)
+            m_button.OnClick -= OpenRecipeBook;
     }
 }

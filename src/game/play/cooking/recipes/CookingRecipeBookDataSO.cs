@@ -5,7 +5,10 @@ public sealed class CookingRecipeBookDataSO : IAsset
 {
     public List<CookingRecipeData> m_recipeDatas = [];
 
-    public CookingRecipeData? GetMatchedRecipe(IReadOnlyList<string> itemIds) => m_recipeDatas.Find(recipe => recipe.IsMatch(itemIds));
+    public List<CookingRecipeData> RecipeDatas => m_recipeDatas;
 
-    public CookingRecipeData? GetRecipe(string recipeId) => m_recipeDatas.Find(recipe => recipe.HasId(recipeId));
+    public CookingRecipeData? GetMatchedRecipe(IReadOnlyList<string>? itemIds) =>
+        m_recipeDatas.Find(recipe => recipe is not null && recipe.IsMatch(itemIds));
+
+    public CookingRecipeData? GetRecipe(string recipeId) => m_recipeDatas.Find(recipe => recipe is not null && recipe.HasId(recipeId));
 }

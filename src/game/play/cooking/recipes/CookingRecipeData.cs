@@ -1,5 +1,4 @@
 using Tavrelund.Game.Core;
-using Tavrelund.Game.Shell;
 
 namespace Tavrelund.Game.Cooking;
 
@@ -13,21 +12,40 @@ public sealed class CookingRecipeData : IAsset
     public string m_recipeName = "";
     public Sprite? m_resultSprite;
     public bool m_unlockedByDefault;
-    public List<CookingRecipeIngredientData> m_ingredients = [];
+    public List<CookingRecipeIngredientData>? m_ingredients = [];
+
+    public string RecipeId => m_recipeId;
+
+    public string RecipeName => m_recipeName;
+
+    public Sprite? ResultSprite => m_resultSprite;
+
+    public bool UnlockedByDefault => m_unlockedByDefault;
+
+    public List<CookingRecipeIngredientData> Ingredients => m_ingredients ??= [];
 
     public string ResultItemId => m_resultItemId.Length > 0 ? m_resultItemId : m_recipeId;
 
     /// <summary>What the profile remembers it by.</summary>
     public string UnlockId => ResultItemId;
 
-    public bool IsUnlocked => m_unlockedByDefault || ProfileManager.Instance.CookingRecipeBookData.IsUnlocked(UnlockId);
-
     public bool HasId(string id) => id.Length > 0 && (ItemIdUtility.EqualsId(id, m_recipeId) || ItemIdUtility.EqualsId(id, ResultItemId));
 
-    /// <summary>Whether these are exactly its ingredients, in any order.</summary>
-    public bool IsMatch(IEnumerable<string> itemIds)
+    /// <summary>Whether these are exactly its ingredients, in any order, each as often as it is named.</summary>
+    public bool IsMatch(IReadOnlyList<string>? itemIds)
     {
-        var ids = StringComparer.OrdinalIgnoreCase;
-        return itemIds.Order(ids).SequenceEqual(m_ingredients.Select(ingredient => ingredient.ItemId).Order(ids), ids);
+        if (itemIds is null || itemIds.Count != Ingredients.Count)
+            return false;
+
+        List<string> remaining = [.. itemIds];
+        foreach (var ingredient in Ingredients)
+        {
+            var index = remaining.FindIndex(id => ItemIdUtility.EqualsId(id, ingredient.ItemId));
+            if (index < 0)
+                return false;
+            remaining.RemoveAt(index);
+        }
+
+        return remaining.Count == 0;
     }
 }

@@ -9,4 +9,16 @@ public sealed class RecipeSO : IAsset
     public Sprite m_iconLastStepDone = null!;
     public Sprite m_iconStep = null!;
     public Sprite m_iconStepDone = null!;
+
+    public string RecipeName => m_recipeName;
+
+    public Sprite? RecipePreviewSprite => m_recipePreviewSprite;
+
+    public Sprite IconLastStep => m_iconLastStep;
+
+    public Sprite IconLastStepDone => m_iconLastStepDone;
+
+    public Sprite IconStep => m_iconStep;
+
+    public Sprite IconStepDone => m_iconStepDone;
 }

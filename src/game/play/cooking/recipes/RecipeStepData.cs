@@ -6,9 +6,20 @@ public enum CookingStepType { Drag, Cut, Scoop, Pour, Decoration, Conditional, M
 public sealed class RecipeStepData
 {
     public CookingStepType stepType;
+    public string stepLabel = "";
+    public string dropZoneTag = "";
+    public string itemName = "";
+    public float snapDuration = 0.25f;
+    public string cutAnimationTrigger = "Cut";
+    public float cutAnimationDuration = 1;
     public int requiredCount = 3;
+    public string pourAnimationTrigger = "Pour";
+    public float pourDuration = 1.2f;
+    public string conditionKey = "";
+    public bool isOptional;
+    public List<string> decorationItemTags = [];
 
-    public bool IsDragLike => IsCountBased || stepType is CookingStepType.Drag or CookingStepType.Decoration;
+    public bool IsDragLike => stepType is CookingStepType.Drag or CookingStepType.Scoop or CookingStepType.Decoration or CookingStepType.MultiCount;
 
     public bool IsCountBased => stepType is CookingStepType.Scoop or CookingStepType.MultiCount;
 

@@ -6,9 +6,12 @@ public sealed class CookingLayoutGroupItem : Component
     public enum ELayoutType { None, Horizontal, Vertical, Custom }
 
     /// <summary>Its local position is the middle of the layout.</summary>
-    public Node m_transRoot = null!;
+    public Node? m_transRoot;
     public ELayoutType m_layoutType;
     public float m_spacing;
+
+    /// <summary>For the editor only: the grid works its rows out from the columns.</summary>
+    public int m_rows;
     public int m_columns;
     public float m_colSpacing, m_rowSpacing;
     public List<Node> m_listTransforms = [];
@@ -19,35 +22,42 @@ public sealed class CookingLayoutGroupItem : Component
     /// <summary>For each item, what decides whether it takes part, if not the item itself.</summary>
     public List<Node?> m_activeStateSourceTransforms = [];
 
+    public bool ShowSpacing => m_layoutType != ELayoutType.None;
+
+    public bool ShowCustomConfig => m_layoutType == ELayoutType.Custom;
+
     public void SetupLayout()
     {
         var settings = m_layoutReference ?? this;
-        if (settings.m_layoutType == ELayoutType.None)
+        if (settings.m_layoutType == ELayoutType.None || m_transRoot is null || m_listTransforms.Count == 0)
             return;
 
-        var root = settings.m_transRoot;
-        (m_transRoot.LocalPosition, m_transRoot.LocalAngle, m_transRoot.LocalScale) =
-            (root.LocalPosition, root.LocalAngle, root.LocalScale);
+        if (settings != this && settings.m_transRoot is { } root)
+        {
+            (m_transRoot.LocalPosition, m_transRoot.LocalAngle, m_transRoot.LocalScale) =
+                (root.LocalPosition, root.LocalAngle, root.LocalScale);
+        }
 
+        var middle = (settings.m_transRoot ?? m_transRoot).LocalPosition;
         var items = m_listTransforms.Where(TakesPart).ToList();
         foreach (var (index, item) in items.Index())
         {
-            item.LocalPosition = settings.PlaceOf(index, items.Count, item.LocalPosition);
+            item.LocalPosition = settings.PlaceOf(middle, index, items.Count, item.LocalPosition);
             item.Get<CookingDraggable>()?.SetRestPosition(item.Position);
         }
     }
 
     static float Centred(int index, int count) => index - (count - 1) / 2f;
 
-    bool TakesPart(Node item, int index)
+    bool TakesPart(Node? item, int index)
     {
         var source = m_activeStateSourceTransforms.ElementAtOrDefault(index) ?? item;
-        return item.ActiveSelf && source.ActiveSelf && source.GetBelow<Visual>(includeInactive: true) is null or { Enabled: true };
+        return item is { IsDestroyed: false, ActiveSelf: true } && source is { IsDestroyed: false, ActiveSelf: true }
+            && source.GetBelow<Visual>(includeInactive: true) is null or { Enabled: true };
     }
 
-    Vector2 PlaceOf(int index, int count, Vector2 present)
+    Vector2 PlaceOf(Vector2 middle, int index, int count, Vector2 present)
     {
-        var middle = m_transRoot.LocalPosition;
         if (m_layoutType == ELayoutType.Horizontal)
             return present with { X = middle.X + m_spacing * Centred(index, count) };
         if (m_layoutType == ELayoutType.Vertical)

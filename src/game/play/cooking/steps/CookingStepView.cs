@@ -10,6 +10,8 @@ public enum CookingStepInteractionSequenceMode { Parallel, Sequential, OneAtATim
 /// <summary>One step of the recipe: its tasks, the order in which they open, and its way on and off the screen.</summary>
 public sealed class CookingStepView : Component
 {
+    public const string LOG_TAG = "[CookingStepView]";
+
     public List<CookingStepInteractable> m_listInteractables = [];
     public CookingLayoutGroupItem[] m_arrLayoutGroups = [];
     public CookingStepInteractionSequenceMode m_sequenceMode;
@@ -23,45 +25,62 @@ public sealed class CookingStepView : Component
     public List<SpriteView> m_previewColorTargets = [];
     public Action? m_onStart, m_onInProgress, m_onCompleted;
 
-    readonly Dictionary<SpriteView, Color> m_dictOriginalPreviewColors = [];
-    readonly Dictionary<SpriteView, Tween> m_dictPreviewColorTweens = [];
+    readonly List<CookingStepInteractable> m_listActiveInteractables = [];
+    CookingStepState m_state;
     Vector2 m_restPosition;
     Action? m_onAllComplete;
-    CookingStepInteractable? m_busyInteractable;
+    bool m_isInteractableBusy;
     int m_completeCount;
+    int m_currentInteractableIndex;
+    readonly Dictionary<SpriteView, Color> m_dictOriginalPreviewColors = [];
+    readonly Dictionary<SpriteView, Tween> m_dictPreviewColorTweens = [];
 
-    public CookingStepState State { get; private set; }
+    public CookingStepState State => m_state;
 
     /// <summary>The tasks whose ingredient was bought.</summary>
-    public List<CookingStepInteractable> ListActiveInteractables { get; } = [];
+    public List<CookingStepInteractable> ListActiveInteractables => m_listActiveInteractables;
 
-    public bool HasInteractables => ListActiveInteractables.Count > 0;
+    public bool HasInteractables => m_listActiveInteractables.Count > 0;
 
     public float DelayBeforeNextStep => m_transitionConfig.delayBeforeExit;
+
+    /// <summary>Whether this task has to wait until another one, already begun, is finished.</summary>
+    public bool IsHeldBack(CookingStepInteractable task) => m_isInteractableBusy && !task.HasBegunDragInteraction;
 
     public void CaptureRestPosition() => m_restPosition = Node.Position;
 
     /// <summary>Keeps the tasks that the purchase allows, and tells whether there are any.</summary>
-    public bool PrepareBoughtItems(IReadOnlySet<string> boughtItemNames)
+    public bool PrepareBoughtItems(IReadOnlySet<string>? boughtItemNames)
     {
-        ListActiveInteractables.Clear();
+        m_listActiveInteractables.Clear();
+        if (m_listInteractables is null)
+            return false;
+
         foreach (var task in m_listInteractables)
         {
+            if (task is null)
+                continue;
+
             task.Disarm();
-            var isBought = task.HasBoughtItem(boughtItemNames);
-            task.SetVisibleInStep(isBought);
-            if (isBought)
-                ListActiveInteractables.Add(task);
+            var isVisible = task.HasBoughtItem(boughtItemNames);
+            task.SetVisibleInStep(isVisible);
+            if (isVisible)
+                m_listActiveInteractables.Add(task);
         }
 
-        foreach (var layout in m_arrLayoutGroups)
-            layout.SetupLayout();
+        SetupLayoutGroup();
         return HasInteractables;
+    }
+
+    public void SetupLayoutGroup()
+    {
+        foreach (var layout in m_arrLayoutGroups)
+            layout?.SetupLayout();
     }
 
     public void PlayEnter(Node? transBg, Action onEntered)
     {
-        State = CookingStepState.Start;
+        m_state = CookingStepState.Start;
         m_onStart?.Invoke();
 
         var slide = m_transitionConfig;
@@ -74,6 +93,23 @@ public sealed class CookingStepView : Component
         Node.MoveTo(m_restPosition, slide.enterDuration).From(m_restPosition + new Vector2(slide.enterOffsetX, 0)).Ease(slide.enterEase)
             .OnComplete(() => CompleteEnterAsync(onEntered).Forget());
         transBg?.MoveXTo(-slide.enterOffsetX, slide.enterDuration).Relative().Ease(slide.enterEase);
+    }
+
+    /// <summary>Waits the pause before the tasks open. A view destroyed meanwhile never opens them.</summary>
+    public async Task CompleteEnterAsync(Action onEntered)
+    {
+        if (m_delayBeginInteractionsAfterStart > 0)
+            await Delay(m_delayBeginInteractionsAfterStart, Lifetime);
+
+        RefreshActiveInteractableRestPositions();
+        onEntered();
+    }
+
+    /// <summary>The slide and the layout have moved the items since they were made.</summary>
+    public void RefreshActiveInteractableRestPositions()
+    {
+        foreach (var task in m_listActiveInteractables)
+            task.RefreshDraggableRestPosition();
     }
 
     public void PlayExit(Action? onExited = null)
@@ -94,96 +130,152 @@ public sealed class CookingStepView : Component
             return;
         }
 
-        State = CookingStepState.InProgress;
+        m_state = CookingStepState.InProgress;
         m_onInProgress?.Invoke();
-        (m_completeCount, m_busyInteractable) = (0, null);
+        m_completeCount = 0;
         ArmInteractables();
         this.PostEvent(GameEventID.CookingStepStarted, this);
     }
 
-    /// <summary>Whether this task has to wait until another one, already begun, is finished.</summary>
-    public bool IsHeldBack(CookingStepInteractable task) => m_busyInteractable is not null && m_busyInteractable != task;
+    public void ArmInteractables()
+    {
+        switch (m_sequenceMode)
+        {
+            case CookingStepInteractionSequenceMode.Sequential:
+                m_currentInteractableIndex = 0;
+                ArmCurrentInteractable();
+                break;
+            case CookingStepInteractionSequenceMode.OneAtATimeAnyOrder:
+                ArmOneAtATimeAnyOrder();
+                break;
+            default:
+                ArmAllInteractables();
+                break;
+        }
+    }
+
+    public void ArmAllInteractables()
+    {
+        foreach (var task in m_listActiveInteractables)
+            task.Arm(OnInteractableComplete);
+    }
+
+    public void ArmCurrentInteractable()
+    {
+        if (m_currentInteractableIndex < m_listActiveInteractables.Count)
+            m_listActiveInteractables[m_currentInteractableIndex].Arm(OnSequentialInteractableComplete);
+    }
+
+    public void ArmOneAtATimeAnyOrder()
+    {
+        (m_isInteractableBusy, m_completeCount) = (false, 0);
+        foreach (var task in m_listActiveInteractables)
+        {
+            task.SetBeginInteractionGate(TryBeginInteractable);
+            task.Arm(OnAnyOrderInteractableComplete);
+        }
+    }
+
+    /// <summary>Lets one task begin, and no other until it is done.</summary>
+    public bool TryBeginInteractable(CookingStepInteractable interactable)
+    {
+        if (m_isInteractableBusy)
+            return false;
+
+        m_isInteractableBusy = true;
+        return true;
+    }
+
+    public void OnSequentialInteractableComplete()
+    {
+        OnInteractableComplete();
+        if (m_state == CookingStepState.Completed)
+            return;
+
+        m_currentInteractableIndex++;
+        ArmCurrentInteractable();
+    }
+
+    public void OnAnyOrderInteractableComplete()
+    {
+        m_isInteractableBusy = false;
+        OnInteractableComplete();
+    }
+
+    public void OnInteractableComplete()
+    {
+        if (++m_completeCount >= m_listActiveInteractables.Count)
+            Complete();
+    }
+
+    void Complete()
+    {
+        m_state = CookingStepState.Completed;
+        m_onCompleted?.Invoke();
+        m_onAllComplete?.Invoke();
+    }
 
     public void ApplyPreviewColor(bool isCurrentOrPastStep)
     {
-        if (!m_usePreviewColor)
+        if (!m_usePreviewColor || m_previewColorTargets is null)
             return;
 
-        foreach (var target in m_previewColorTargets)
+        foreach (var renderer in m_previewColorTargets)
         {
-            m_dictOriginalPreviewColors.TryAdd(target, target.Color);
-            m_dictPreviewColorTweens.GetValueOrDefault(target)?.Kill();
+            if (renderer is null)
+                continue;
+
+            var ownColor = GetOriginalPreviewColor(renderer);
             if (isCurrentOrPastStep)
-                TweenToPreviewColor(target, m_dictOriginalPreviewColors[target]);
+                ApplyVisiblePreviewColor(renderer, ownColor, isCurrentOrPast: true);
             else
-                Tint(target, m_pendingPreviewColor);
+                ApplyVisiblePreviewColor(renderer, m_pendingPreviewColor, isCurrentOrPast: false);
         }
 
         if (isCurrentOrPastStep)
             SoundManager.Instance.PlaySound(Cooking_SoundName.COOKING_ITEM_ENABLE);
     }
 
-    // Alpha belongs to whoever is fading the picture meanwhile.
-    static void Tint(SpriteView target, Color color) => target.Color = color.WithAlpha(target.Alpha);
-
-    void TweenToPreviewColor(SpriteView target, Color to)
+    /// <summary>The renderer's own colour, taken the first time it is seen.</summary>
+    public Color GetOriginalPreviewColor(SpriteView renderer)
     {
-        var from = target.Color;
-        if (m_previewToActiveFadeDuration <= 0)
-            Tint(target, to);
+        if (!m_dictOriginalPreviewColors.TryGetValue(renderer, out var color))
+            m_dictOriginalPreviewColors[renderer] = color = renderer.Color;
+        return color;
+    }
+
+    /// <summary>Fades a reached step to its own colours, or greys one not yet reached at once.</summary>
+    public void ApplyVisiblePreviewColor(SpriteView renderer, Color targetColor, bool isCurrentOrPast)
+    {
+        KillPreviewColorTween(renderer);
+        var endColor = KeepCurrentAlpha(renderer, targetColor);
+        if (isCurrentOrPast && m_previewToActiveFadeDuration > 0)
+            TweenToPreviewColor(renderer, endColor);
         else
-            m_dictPreviewColorTweens[target] =
-                Tweens.Value(0, 1, m_previewToActiveFadeDuration, t => Tint(target, Color.Lerp(from, to, t)), this);
+            renderer.Color = endColor;
     }
 
-    async Task CompleteEnterAsync(Action onEntered)
+    /// <summary>Changes only the colour: the alpha belongs to whoever is fading the picture meanwhile.</summary>
+    public void TweenToPreviewColor(SpriteView renderer, Color targetColor)
     {
-        if (m_delayBeginInteractionsAfterStart > 0)
-            await Delay(m_delayBeginInteractionsAfterStart);
-
-        // The slide and the layout have moved the items since they were made.
-        ListActiveInteractables.ForEach(task => task.RefreshDraggableRestPosition());
-        onEntered();
+        var from = renderer.Color;
+        m_dictPreviewColorTweens[renderer] = Tweens.Value(
+            0, 1, m_previewToActiveFadeDuration, t => renderer.Color = KeepCurrentAlpha(renderer, Color.Lerp(from, targetColor, t)), this)
+            .Ease(Ease.OutQuad);
     }
 
-    void ArmInteractables()
+    public void KillPreviewColorTween(SpriteView renderer)
     {
-        if (m_sequenceMode == CookingStepInteractionSequenceMode.Sequential)
-        {
-            ListActiveInteractables[0].Arm(OnInteractableComplete);
-            return;
-        }
-
-        foreach (var task in ListActiveInteractables)
-        {
-            if (m_sequenceMode == CookingStepInteractionSequenceMode.OneAtATimeAnyOrder)
-                task.SetBeginInteractionGate(TryBeginInteractable);
-            task.Arm(OnInteractableComplete);
-        }
+        if (m_dictPreviewColorTweens.Remove(renderer, out var tween))
+            tween.Kill();
     }
 
-    bool TryBeginInteractable(CookingStepInteractable task)
-    {
-        if (m_busyInteractable is not null)
-            return false;
+    public static Color KeepCurrentAlpha(SpriteView renderer, Color color) => color.WithAlpha(renderer.Alpha);
 
-        m_busyInteractable = task;
-        return true;
-    }
-
-    void OnInteractableComplete()
+    protected override void OnDestroy()
     {
-        m_busyInteractable = null;
-        if (++m_completeCount >= ListActiveInteractables.Count)
-            Complete();
-        else if (m_sequenceMode == CookingStepInteractionSequenceMode.Sequential)
-            ListActiveInteractables[m_completeCount].Arm(OnInteractableComplete);
-    }
-
-    void Complete()
-    {
-        State = CookingStepState.Completed;
-        m_onCompleted?.Invoke();
-        m_onAllComplete?.Invoke();
+        foreach (var tween in m_dictPreviewColorTweens.Values)
+            tween.Kill();
+        m_dictPreviewColorTweens.Clear();
     }
 }

@@ -22,34 +22,45 @@ public sealed class CookingDraggable : Graspable
     readonly Dictionary<Visual, int> m_originalSortingOrders = [];
     Vector2 m_restPosition, m_dragPointerOffset;
     float m_restZ;
-    bool m_isSnapped;
+    bool m_isLocked = true, m_isSnapped;
     Tween? m_snapTween;
-    Action<CookingDropZone>? m_onDroppedOnZone, m_onDraggedOverZone;
-    Action? m_onDragFailed;
-    Func<Vector2, bool>? m_canAcceptDragOverZone;
+    Action<CookingDraggable, CookingDropZone>? m_onDroppedOnZone, m_onDraggedOverZone;
+    Action<CookingDraggable>? m_onDragFailed;
+    Func<CookingDropZone, Vector2, bool>? m_canAcceptDragOverZone;
     Func<bool>? m_canBeginDrag;
+    string m_requiredDropZoneTag = "";
 
-    public bool IsLocked { get; private set; } = true;
+    // The release decides in a direct drop; in a path the drag itself does, and any release is a failure.
+    bool m_detectDropOnPointUp = true;
+
+    public bool IsLocked => m_isLocked;
+
+    public string ItemId => m_itemId;
 
     /// <summary>The only zone that can take it now.</summary>
-    public string RequiredDropZoneTag { get; set; } = "";
+    public string RequiredDropZoneTag => m_requiredDropZoneTag;
 
     BoxCollider Box => Get<BoxCollider>() ?? Add(new BoxCollider());
 
     public bool HasDragVisualOverride() => m_showVisualOnDrag && m_arrMainRenderers.Length > 0;
 
+    public void SetItemData(string itemName, Sprite sprite) => SetItemData("", itemName, sprite);
+
     public void SetItemData(string itemId, string itemName, Sprite sprite)
     {
         (m_itemId, m_itemName) = (itemId, itemName);
+        var box = Box;
         var view = Get<SpriteView>()!;
         view.Sprite = sprite;
-        FitColliderToSprite.FitToSprite(view, Box);
+        FitColliderToSprite.FitToSprite(view, box);
         SetDragVisual(false);
     }
 
     public void SetRestPosition(Vector2 worldPos) => m_restPosition = worldPos;
 
-    public void SetBeginDragGate(Func<bool> gate) => m_canBeginDrag = gate;
+    public void SetRequiredDropZoneTag(string tag) => m_requiredDropZoneTag = tag;
+
+    public void SetBeginDragGate(Func<bool>? gate) => m_canBeginDrag = gate;
 
     public void LockDrag() => SetLock(isLocked: true, takesPresses: false);
 
@@ -63,26 +74,34 @@ public sealed class CookingDraggable : Graspable
     }
 
     /// <summary>Lets the release decide.</summary>
-    public void SetupItemInStep(string requiredDropZoneTag, Action<CookingDropZone> onDroppedOnZone)
+    public void SetupItemInStep(string requiredDropZoneTag, Action<CookingDraggable, CookingDropZone> onDroppedOnZone)
     {
-        Prepare(requiredDropZoneTag);
-        m_onDroppedOnZone = onDroppedOnZone;
+        (m_requiredDropZoneTag, m_onDroppedOnZone) = (requiredDropZoneTag, onDroppedOnZone);
+        (m_onDraggedOverZone, m_onDragFailed, m_canAcceptDragOverZone) = (null, null, null);
+        m_detectDropOnPointUp = true;
+        (m_isLocked, m_isSnapped) = (false, false);
     }
 
     /// <summary>Lets the drag itself decide: any release is a failure.</summary>
     public void SetupDragPathInStep(
-        string requiredDropZoneTag, Action<CookingDropZone> onDraggedOverZone, Action onDragFailed,
-        Func<Vector2, bool> canAcceptDragOverZone)
+        string requiredDropZoneTag, Action<CookingDraggable, CookingDropZone> onDraggedOverZone, Action<CookingDraggable> onDragFailed,
+        Func<CookingDropZone, Vector2, bool> canAcceptDragOverZone)
     {
-        Prepare(requiredDropZoneTag);
+        m_requiredDropZoneTag = requiredDropZoneTag;
         (m_onDraggedOverZone, m_onDragFailed, m_canAcceptDragOverZone) = (onDraggedOverZone, onDragFailed, canAcceptDragOverZone);
+        m_onDroppedOnZone = null;
+        m_detectDropOnPointUp = false;
+        (m_isLocked, m_isSnapped) = (false, false);
     }
 
     public void ClearDropCallback()
     {
-        RequiredDropZoneTag = "";
+        m_requiredDropZoneTag = "";
         (m_onDroppedOnZone, m_onDraggedOverZone, m_onDragFailed, m_canAcceptDragOverZone, m_canBeginDrag) = (null, null, null, null, null);
+        m_detectDropOnPointUp = true;
     }
+
+    public bool CanAcceptDragOverZone(CookingDropZone zone, Vector2 pointerPos) => m_canAcceptDragOverZone?.Invoke(zone, pointerPos) != false;
 
     public void SnapTo(Vector2 worldPos, float duration, Action? onComplete = null)
     {
@@ -96,26 +115,33 @@ public sealed class CookingDraggable : Graspable
     {
         EndHold();
         m_isSnapped = false;
+        m_dragPointerOffset = Vector2.Zero;
     }
 
     protected override void OnCreate()
     {
+        _ = Box;
         (m_restPosition, m_restZ) = (Node.Position, Node.LocalZ);
         Get<ItemAppearance>()?.OnAppearComplete += SetRestPosition;
+        SetDragVisual(false);
         foreach (var visual in m_arrMainRenderers.Append(Get<SpriteView>()).OfType<Visual>())
             m_originalSortingOrders[visual] = visual.SortingOrder;
         LockDrag();
     }
 
+    protected override void OnDestroy() => Get<ItemAppearance>()?.OnAppearComplete -= SetRestPosition;
+
     protected override bool Grasp(Vector2 pos)
     {
-        if (IsLocked || m_canBeginDrag?.Invoke() == false)
+        if (m_isLocked || m_canBeginDrag?.Invoke() == false)
             return false;
 
-        m_snapTween?.Kill();
-        m_dragPointerOffset = Node.Position - pos;
-        SetLifted(true);
+        m_targetNoticer?.OnScaleUp();
         SetDragVisual(true);
+        m_snapTween?.Kill();
+
+        m_dragPointerOffset = Node.Position - pos;
+        SetDragSorting(isDragged: true);
         m_onPointerDown?.Invoke();
         this.PostEvent(GameEventID.CookingItemPickedUp, m_itemId);
         return true;
@@ -123,70 +149,77 @@ public sealed class CookingDraggable : Graspable
 
     protected override void Drag(Vector2 pos)
     {
-        if (IsLocked || m_isSnapped)
+        if (m_isLocked || m_isSnapped)
             return;
 
         Node.Position = pos + m_dragPointerOffset;
         m_tutDrop?.ShowGuide(Node.Position);
-        if (ZoneAt(pos) is { } zone && m_canAcceptDragOverZone?.Invoke(pos) != false)
-            m_onDraggedOverZone?.Invoke(zone);
+        if (GetCandidateZone(pos) is { } zone && CanAcceptDragOverZone(zone, pos))
+            m_onDraggedOverZone?.Invoke(this, zone);
     }
 
     protected override void Release(Vector2 pos)
     {
-        if (m_onDroppedOnZone is not null && !IsLocked && ZoneAt(pos) is { } zone)
-        {
-            SetLifted(false);
-            m_isSnapped = true;
-            m_onDroppedOnZone(zone);
-            SetDragVisual(!m_hideVisualOnCorrectDrop);
+        m_dragPointerOffset = Vector2.Zero;
+        SetDragSorting(isDragged: false);
+        m_targetNoticer?.OnScaleDown();
+        if (m_isLocked || m_isSnapped)
             return;
+
+        if (m_detectDropOnPointUp)
+        {
+            if (GetCandidateZone(pos) is not { } zone)
+            {
+                // The drop guide stays as it was, to show again where the item belongs.
+                FailDrag();
+                m_onPointerUpFail?.Invoke();
+                return;
+            }
+
+            m_isSnapped = true;
+            m_onDroppedOnZone?.Invoke(this, zone);
+            if (m_hideVisualOnCorrectDrop)
+                SetDragVisual(false);
+        }
+        else
+        {
+            FailDrag();
+            m_onPointerUpFail?.Invoke();
         }
 
-        Cancel();
-        if (!IsLocked)
-            m_onPointerUpFail?.Invoke();
+        m_tutDrop?.HideGuide();
     }
 
     protected override void Cancel()
     {
-        SetLifted(false);
-        if (IsLocked)
-            return;
-
-        SnapBackToRest();
-        SetDragVisual(false);
-        m_onDragFailed?.Invoke();
+        m_dragPointerOffset = Vector2.Zero;
+        FailDrag();
     }
 
-    CookingDropZone? ZoneAt(Vector2 pointer) =>
-        RequiredDropZoneTag.Length > 0 && CookingDropZoneRegistry.FindZoneByTag(RequiredDropZoneTag) is { } zone && zone.IsInRange(pointer)
+    void FailDrag()
+    {
+        SnapBackToRest();
+        SetDragVisual(false);
+        m_onDragFailed?.Invoke(this);
+    }
+
+    /// <summary>Only the first enabled zone bearing the tag counts, measured from the pointer and not from the item.</summary>
+    CookingDropZone? GetCandidateZone(Vector2 pointerPos) =>
+        m_requiredDropZoneTag.Length > 0 && CookingDropZoneRegistry.FindZoneByTag(m_requiredDropZoneTag) is { } zone && zone.IsInRange(pointerPos)
             ? zone
             : null;
 
-    void Prepare(string requiredDropZoneTag)
-    {
-        ClearDropCallback();
-        (RequiredDropZoneTag, IsLocked, m_isSnapped) = (requiredDropZoneTag, false, false);
-    }
-
     void SetLock(bool isLocked, bool takesPresses)
     {
-        (IsLocked, Box.Enabled) = (isLocked, takesPresses);
+        (m_isLocked, Box.Enabled) = (isLocked, takesPresses);
         SetDragVisual(false);
     }
 
-    void SetLifted(bool isLifted)
+    void SetDragSorting(bool isDragged)
     {
-        Node.LocalZ = isLifted ? m_dragZOffset : m_restZ;
+        Node.LocalZ = isDragged ? m_dragZOffset : m_restZ;
         foreach (var (visual, order) in m_originalSortingOrders)
-            visual.SortingOrder = isLifted ? SORTING_ORDER_ON_DRAG : order;
-
-        m_tutDrop?.HideGuide();
-        if (isLifted)
-            m_targetNoticer?.OnScaleUp();
-        else
-            m_targetNoticer?.OnScaleDown();
+            visual.SortingOrder = isDragged ? SORTING_ORDER_ON_DRAG : order;
     }
 
     void SetDragVisual(bool isShown)

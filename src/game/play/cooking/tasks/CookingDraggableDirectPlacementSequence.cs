@@ -1,5 +1,8 @@
 namespace Tavrelund.Game.Cooking;
 
+/// <summary>How a tool turns: the short way round, or through the whole difference.</summary>
+public enum CookingRotateMode { Fast, FastBeyond360 }
+
 /// <summary>What a dropped tool does: it tilts while something grows (a scoopful, a stream), moves on, and leaves a result.</summary>
 public sealed class CookingDraggableDirectPlacementSequence : Component, ICookingStepPlacedSequence, ICookingStepSnapPositionProvider
 {
@@ -21,6 +24,7 @@ public sealed class CookingDraggableDirectPlacementSequence : Component, ICookin
     public float m_restoreRotateDuration = 0.25f;
     public Ease m_scoopRevealEase = Ease.OutQuad, m_prepareDragRotateEase = Ease.OutQuad, m_rotateEase = Ease.OutQuad;
     public Ease m_moveEase = Ease.OutQuad, m_restoreRotateEase = Ease.OutQuad;
+    public CookingRotateMode m_rotateMode;
     public bool m_updateRestPositionAfterMove;
 
     Tween? m_sequence;
@@ -31,10 +35,10 @@ public sealed class CookingDraggableDirectPlacementSequence : Component, ICookin
 
     Node RotateTarget => m_rotateTarget ?? MoveTarget;
 
-    public Vector2 GetSnapWorldPosition(CookingDropZone zone)
+    public Vector2 GetSnapWorldPosition(CookingDropZone? zone)
     {
         if (m_snapLocalPositions.Length == 0)
-            return zone.SnapPosition;
+            return zone?.SnapPosition ?? MoveTarget.Position;
 
         var local = OfThisPlay(m_snapLocalPositions);
         return MoveTarget.Parent?.ToWorld(local) ?? local;
@@ -47,15 +51,17 @@ public sealed class CookingDraggableDirectPlacementSequence : Component, ICookin
         ResetReveal();
     }
 
+    /// <summary>Ends when the play is over, or cut short by the next play or a reset.</summary>
     public async Task PlayPlacedSequenceAsync()
     {
+        var origin = m_originLocalEuler;
         m_sequence?.Kill();
         m_sequence = new Sequence(this)
             .AppendCallback(PlayScoopReveal)
             .Append(Turn(m_actionLocalEuler, m_rotateDuration, m_rotateEase))
             .Append(MoveTarget.LocalMoveTo(m_placedLocalPosition, m_moveDuration).Ease(m_moveEase))
             .AppendCallback(ActivatePlacedObject)
-            .Append(Turn(m_originLocalEuler, m_restoreRotateDuration, m_restoreRotateEase));
+            .Append(Turn(origin, m_restoreRotateDuration, m_restoreRotateEase));
         if (m_updateRestPositionAfterMove)
             _ = m_sequence.OnComplete(() => m_draggable?.SetRestPosition(MoveTarget.Position));
         await m_sequence;
@@ -87,9 +93,13 @@ public sealed class CookingDraggableDirectPlacementSequence : Component, ICookin
 
     T OfThisPlay<T>(T[] entries) => entries[Math.Min(m_playCount, entries.Length - 1)];
 
-    Tween Turn(float degrees, float seconds, Ease ease) => RotateTarget.LocalRotateTo(degrees, seconds).ShortestTurn().Ease(ease);
+    Tween Turn(float degrees, float seconds, Ease ease)
+    {
+        var turn = RotateTarget.LocalRotateTo(degrees, seconds);
+        return (m_rotateMode == CookingRotateMode.Fast ? turn.ShortestTurn() : turn).Ease(ease);
+    }
 
-    // Only the turn is replaced: the same node may be on its way back to its place.
+    // Only the turn is replaced, not every tween of the tool: it may be the draggable itself, on its way back to its place.
     void HoldAt(float degrees)
     {
         m_originLocalEuler = degrees;

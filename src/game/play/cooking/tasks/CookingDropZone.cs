@@ -7,6 +7,10 @@ public sealed class CookingDropZone : Component
     public float m_radius = 1.2f;
     public Node? m_snapPoint;
 
+    public string ZoneTag => m_zoneTag;
+
+    public float Radius => m_radius;
+
     public Vector2 SnapPosition => (m_snapPoint ?? Node).Position;
 
     public bool IsInRange(Vector2 worldPos) => Vector2.Distance(SnapPosition, worldPos) <= m_radius;
@@ -33,7 +37,7 @@ public static class CookingDropZoneRegistry
     {
         foreach (var zone in Own)
         {
-            if (zone.m_zoneTag == tag)
+            if (zone.ZoneTag == tag)
                 return zone;
         }
 

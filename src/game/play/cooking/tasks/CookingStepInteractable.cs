@@ -8,6 +8,8 @@ public enum CookingStepInteractionMode { DragAndDrop, Click }
 /// <summary>One task of a step: an item to be dragged somewhere, once or several times, or tapped.</summary>
 public sealed class CookingStepInteractable : Component, IPressable
 {
+    public const string LOG_TAG = "[CookingStepInteractable]";
+
     public CookingStepInteractionMode m_interactionMode;
     public CookingDraggable? m_draggable;
     public string m_requiredDropZoneTag = "";
@@ -30,16 +32,25 @@ public sealed class CookingStepInteractable : Component, IPressable
     Action? m_onInteractableCompleteCallback;
     Func<CookingStepInteractable, bool>? m_canBeginInteraction;
 
+    public CookingDraggable? Draggable => m_draggable;
+
+    public string RequiredDropZoneTag => m_requiredDropZoneTag;
+
+    public int RequiredCompleteCount => m_requiredCompleteCount;
+
     public int CompletedCount { get; private set; }
 
     public bool IsArmed { get; private set; }
+
+    /// <summary>Whether a drag has begun since it was armed; later presses are not held back again.</summary>
+    public bool HasBegunDragInteraction => m_hasBegunDragInteraction;
 
     public bool IsComplete { get; private set; }
 
     ICookingStepDragPathProvider? Path => m_placedSequenceBehaviour as ICookingStepDragPathProvider;
 
-    public bool HasBoughtItem(IReadOnlySet<string> boughtItemIds) =>
-        m_requiredBoughtItemId.Length > 0 && boughtItemIds.Contains(m_requiredBoughtItemId);
+    public bool HasBoughtItem(IReadOnlySet<string>? boughtItemIds) =>
+        boughtItemIds is not null && m_requiredBoughtItemId.Length > 0 && boughtItemIds.Contains(m_requiredBoughtItemId);
 
     public void SetVisibleInStep(bool visible)
     {
@@ -91,8 +102,11 @@ public sealed class CookingStepInteractable : Component, IPressable
     }
 
     /// <summary>Fills the list with the zones that the item has to visit, and tells whether there are any.</summary>
-    public bool TryGetGuideDropZones(List<CookingDropZone> zones)
+    public bool TryGetGuideDropZones(List<CookingDropZone>? zones)
     {
+        if (zones is null)
+            return false;
+
         zones.Clear();
         if (Path is { DropZoneTags: { Count: > 0 } tags })
         {
@@ -139,7 +153,7 @@ public sealed class CookingStepInteractable : Component, IPressable
             return;
         }
 
-        m_dragHandler.OnWrongZone = () => m_onWrongZone?.Invoke();
+        m_dragHandler.OnWrongZone = _ => m_onWrongZone?.Invoke();
         m_dragHandler.OnPlaced = () => OnPlaced().Forget();
         if (Path is { } path)
             m_dragHandler.ArmPath(m_draggable, path);
@@ -163,6 +177,9 @@ public sealed class CookingStepInteractable : Component, IPressable
         this.PostEvent(GameEventID.CookingItemPlaced, this);
         if (CompletedCount < m_requiredCompleteCount)
         {
+            // The item can be dragged again at once; its begin gate has been passed already.
+            IsArmed = false;
+            m_dragHandler.Disarm();
             ArmDragAndDrop();
             return;
         }

@@ -3,83 +3,103 @@ namespace Tavrelund.Game.Cooking;
 /// <summary>Binds one draggable to one requirement: a zone to be dropped on, or a path of zones to be drawn through.</summary>
 public sealed class DragDropHandler
 {
-    public Action? OnWrongZone, OnPlaced;
-    public Action<CookingDropZone>? OnCorrectZone;
+    public Action<CookingDraggable>? OnWrongZone;
+    public Action<CookingDraggable, CookingDropZone>? OnCorrectZone;
+    public Action? OnPlaced;
 
     CookingDraggable? m_draggable;
+    bool m_isActive;
 
     /// <summary>Whether the requirement is still open.</summary>
-    public bool IsActive { get; private set; }
+    public bool IsActive => m_isActive;
 
-    public void Arm(CookingDraggable draggable, string requiredZoneTag, Func<CookingDropZone, Vector2>? snapPosResolver, float snapDuration)
+    public void Arm(CookingDraggable? draggable, string requiredZoneTag, Func<CookingDropZone, Vector2>? snapPosResolver, float snapDuration)
     {
+        if (draggable is null)
+            return;
+
         Bind(draggable);
         draggable.SetupItemInStep(requiredZoneTag, OnDropped);
 
-        void OnDropped(CookingDropZone zone)
+        void OnDropped(CookingDraggable dropped, CookingDropZone zone)
         {
-            if (zone.m_zoneTag != requiredZoneTag)
+            if (!m_isActive)
+                return;
+
+            if (zone.ZoneTag != requiredZoneTag)
             {
-                draggable.ResetDragState();
-                draggable.SnapBackToRest();
-                OnWrongZone?.Invoke();
+                dropped.ResetDragState();
+                dropped.SnapBackToRest();
+                OnWrongZone?.Invoke(dropped);
                 return;
             }
 
-            IsActive = false;
-            draggable.LockDrag();
-            draggable.SnapTo(snapPosResolver?.Invoke(zone) ?? zone.SnapPosition, snapDuration, OnPlaced);
-            OnCorrectZone?.Invoke(zone);
+            m_isActive = false;
+            dropped.LockDrag();
+            dropped.SnapTo(snapPosResolver?.Invoke(zone) ?? zone.SnapPosition, snapDuration, OnPlaced);
+            OnCorrectZone?.Invoke(dropped, zone);
         }
     }
 
-    public void ArmPath(CookingDraggable draggable, ICookingStepDragPathProvider pathProvider)
+    public void ArmPath(CookingDraggable? draggable, ICookingStepDragPathProvider? pathProvider)
     {
-        var tags = pathProvider.DropZoneTags;
-        if (tags.Count == 0)
+        if (draggable is null || pathProvider is not { DropZoneTags: { Count: > 0 } tags })
             return;
 
         var index = 0;
         CookingDropZone? reached = null;
         Bind(draggable);
         pathProvider.ResetDragPath();
+        draggable.SetupDragPathInStep(tags[0], OnOver, OnFailed, CanAccept);
 
         // The pointer has to leave one point before the next counts, so a path may come back to a zone.
-        draggable.SetupDragPathInStep(tags[0], OnOver, OnFailed, pointer => reached is null || !reached.IsInRange(pointer));
+        bool CanAccept(CookingDropZone zone, Vector2 pointer) => reached is null || !reached.IsInRange(pointer);
 
-        void OnOver(CookingDropZone zone)
+        void OnOver(CookingDraggable over, CookingDropZone zone)
         {
+            if (!m_isActive || zone.ZoneTag != tags[index])
+                return;
+
             pathProvider.OnDragPathPointReached(index, zone);
             reached = zone;
             if (++index < tags.Count)
             {
-                draggable.RequiredDropZoneTag = tags[index];
+                over.SetRequiredDropZoneTag(tags[index]);
                 return;
             }
 
-            Disarm();
+            m_isActive = false;
+            over.LockDrag();
+            over.ClearDropCallback();
             OnPlaced?.Invoke();
         }
 
-        void OnFailed()
+        void OnFailed(CookingDraggable failed)
         {
-            (reached, index, draggable.RequiredDropZoneTag) = (null, 0, tags[0]);
+            if (!m_isActive)
+                return;
+
+            (reached, index) = (null, 0);
             pathProvider.ResetDragPath();
-            OnWrongZone?.Invoke();
+            failed.SetRequiredDropZoneTag(tags[0]);
+            OnWrongZone?.Invoke(failed);
         }
     }
 
     public void Disarm()
     {
-        m_draggable?.LockDrag();
-        m_draggable?.ClearDropCallback();
-        (m_draggable, IsActive) = (null, false);
+        if (m_draggable is null)
+            return;
+
+        m_draggable.LockDrag();
+        m_draggable.ClearDropCallback();
+        (m_draggable, m_isActive) = (null, false);
     }
 
     void Bind(CookingDraggable draggable)
     {
         Disarm();
-        (m_draggable, IsActive) = (draggable, true);
+        (m_draggable, m_isActive) = (draggable, true);
         draggable.UnlockDrag();
     }
 }

@@ -9,6 +9,10 @@ public sealed class CookingTutorialStepConfig : Component
     public float m_delayBeforeShowGuide;
     public float m_idleDelay = 5;
 
+    public float DelayBeforeShowGuide => m_delayBeforeShowGuide;
+
+    public float IdleDelay => m_idleDelay;
+
     public bool IsAllowedForTutorialState(bool isFirstVisit) => isFirstVisit || !m_onlyShowDuringFirstCookingTutorial;
 
     public bool CanShowAtStepStart(bool isFirstVisit) => m_showGuideWhenStepStarts && IsAllowedForTutorialState(isFirstVisit);

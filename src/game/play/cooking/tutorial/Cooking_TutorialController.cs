@@ -10,132 +10,280 @@ public sealed class Cooking_TutorialController : Component, IReceviedEventInput
 {
     const float PressedScale = 0.75f, PressSeconds = 0.3f, LiftSeconds = 0.2f, RestSeconds = 0.25f;
 
-    public HandTutUI m_handTut = null!;
+    public HandTutUI? m_handTut;
     public Vector2 m_handOffset;
-    public CookingItemSpawner m_cookingSpawner = null!;
+    public CookingItemSpawner? m_cookingSpawner;
     public Node? m_basketTarget;
     public string m_clickAnimation = "animation2", m_dragIdleAnimation = "animation";
     public float m_dragDuration = 1, m_dragReturnDuration = 0.5f;
 
-    readonly List<CookingDropZone> m_listGuideDropZones = [];
+    CancellationTokenSource? m_lifetimeCts, m_dragGuideCts;
     CookingStepView? m_currentStepView;
     CookingTutorialStepConfig? m_currentStepConfig;
-    Routine? m_dragGuide;
-    bool m_canShowFirstTutorial;
+    bool m_isInputRegistered, m_canShowFirstTutorial, m_isPlayingDragGuide;
     float m_idleTimer;
+    readonly List<CookingDropZone> m_listGuideDropZones = [];
+    InputManager? m_input;
 
     (string Name, Action<object?> Handler)[] Listeners =>
     [
-        (GameEventID.CookingBasketClicked, OnCookingInteraction),
-        (GameEventID.CookingItemPickedUp, OnCookingInteraction),
-        (GameEventID.CookingItemPlaced, OnCookingInteraction),
+        (GameEventID.CookingBasketClicked, OnBasketClicked),
         (GameEventID.CookingStepStarted, OnStepStarted),
         (GameEventID.CookingStepCompleted, OnStepCompleted),
         (GameEventID.CookingRecipeCompleted, OnRecipeCompleted),
+        (GameEventID.CookingItemPickedUp, OnCookingInteraction),
+        (GameEventID.CookingItemPlaced, OnCookingInteraction),
     ];
 
-    public void OnEventPointDown(Vector2 pos) => OnCookingInteraction(null);
+    public void OnEventPointDown(Vector2 pos) => ResetIdle(hideHand: true);
 
-    public void OnEventPointDrag(Vector2 pos) => m_idleTimer = 0;
+    public void OnEventPointDrag(Vector2 pos) => ResetIdle(hideHand: false);
 
-    public void OnEventPointUp(Vector2 pos) => m_idleTimer = 0;
+    public void OnEventPointUp(Vector2 pos) => ResetIdle(hideHand: false);
 
-    protected override void OnEnable() => Array.ForEach(Listeners, listener => this.RegisterListener(listener.Name, listener.Handler));
+    protected override void OnEnable()
+    {
+        m_lifetimeCts = new CancellationTokenSource();
+        foreach (var (name, handler) in Listeners)
+            this.RegisterListener(name, handler);
+    }
 
     protected override void OnStart()
     {
-        InputManager.Instance.RegisterReceviedEventInput(this);
-        m_handTut.Hide();
+        if (!m_isInputRegistered && World.Find<InputManager>() is { } input)
+        {
+            input.RegisterReceviedEventInput(this);
+            (m_input, m_isInputRegistered) = (input, true);
+        }
 
-        // Read once: the whole visit counts as the first, although the flag is saved as soon as the hand shows.
-        m_canShowFirstTutorial = !ProfileManager.Instance.tutdata.IsShowTutGuideCooking;
-        if (m_canShowFirstTutorial)
-            ShowClickTutorial().Forget();
+        StartTutorialAsync(m_lifetimeCts!.Token).Forget();
     }
 
     protected override void OnUpdate()
     {
-        if (m_dragGuide is { IsDone: false } || m_currentStepConfig?.CanShowAgainAfterIdle(m_canShowFirstTutorial) != true)
+        if (m_isPlayingDragGuide || !CanShowTutCurrentStep())
             return;
 
         m_idleTimer += Time.Delta;
-        if (m_idleTimer >= m_currentStepConfig.m_idleDelay)
-            ShowCurrentDragGuide(m_currentStepConfig);
+        if (m_idleTimer >= m_currentStepConfig!.IdleDelay)
+        {
+            m_idleTimer = 0;
+            ShowCurrentDragGuide();
+        }
     }
 
     protected override void OnDisable()
     {
-        Array.ForEach(Listeners, listener => this.RemoveListener(listener.Name, listener.Handler));
-        InputManager.Instance.RemoveReceivedEventInput(this);
-        m_dragGuide?.Stop();
+        foreach (var (name, handler) in Listeners)
+            this.RemoveListener(name, handler);
+        if (m_isInputRegistered && m_input.Exists())
+            m_input.RemoveReceivedEventInput(this);
+        (m_input, m_isInputRegistered) = (null, false);
+
+        StopDragGuide();
+        m_lifetimeCts?.Cancel();
+        m_lifetimeCts?.Dispose();
+        m_lifetimeCts = null;
     }
 
-    async Task ShowClickTutorial()
-    {
-        await Until(() => m_cookingSpawner.IsBasketReadyForTutorial);
-        ProfileManager.Instance.tutdata.IsShowTutGuideCooking = true;
-        ShowHand(m_basketTarget ?? m_cookingSpawner.m_transBasket, m_clickAnimation);
-        TrackingManager.Instance.LogTutorialAction(Tutorial.CATE_ONBOARDING, Tutorial.NAME_COOKING, Tutorial.ID_COOKING);
-    }
+    public void OnBasketClicked(object? _) => ResetIdle(hideHand: true);
 
-    void OnCookingInteraction(object? _)
+    public void OnStepStarted(object? stepView)
     {
-        m_idleTimer = 0;
-        m_dragGuide?.Stop();
-        m_handTut.Hide();
-    }
-
-    void OnStepStarted(object? stepView)
-    {
-        OnCookingInteraction(null);
+        StopDragGuide();
         m_currentStepView = stepView as CookingStepView;
         m_currentStepConfig = m_currentStepView?.Get<CookingTutorialStepConfig>();
+        m_idleTimer = 0;
         if (m_currentStepConfig?.CanShowAtStepStart(m_canShowFirstTutorial) == true)
-            ShowCurrentDragGuide(m_currentStepConfig);
+            ShowCurrentDragGuide();
     }
 
-    void OnStepCompleted(object? _) => OnStepStarted(null);
+    public void OnStepCompleted(object? _)
+    {
+        StopDragGuide();
+        HideHandTut();
+        (m_currentStepView, m_currentStepConfig) = (null, null);
+        ResetIdle(hideHand: false);
+    }
 
-    void OnRecipeCompleted(object? _)
+    /// <summary>No guide shows for the rest of the scene.</summary>
+    public void OnRecipeCompleted(object? _)
     {
         OnStepCompleted(null);
         Enabled = false;
     }
 
-    void ShowCurrentDragGuide(CookingTutorialStepConfig config)
+    public void OnCookingInteraction(object? _) => ResetIdle(hideHand: true);
+
+    async Task StartTutorialAsync(CancellationToken cancel)
     {
-        m_idleTimer = 0;
-        m_dragGuide = StartRoutine(IEDragGuide(config.m_delayBeforeShowGuide));
-    }
+        if (m_handTut is null)
+            return;
 
-    // Never one that would refuse the press that the hand asks for.
-    CookingStepInteractable? FindCurrentGuideTarget() => m_currentStepView?.ListActiveInteractables.Find(task =>
-        task is { IsArmed: true, m_draggable.IsLocked: false } && !m_currentStepView.IsHeldBack(task)
-        && task.TryGetGuideDropZones(m_listGuideDropZones));
-
-    // The tweens belong to the hand's node, so hiding the hand ends them.
-    IEnumerator<Wait> IEDragGuide(float delay)
-    {
-        if (delay > 0)
-            yield return Wait.Seconds(delay);
-
-        while (FindCurrentGuideTarget()?.m_draggable?.Node is { } item)
+        // Read once: the whole visit counts as the first, although the flag is saved as soon as the hand shows.
+        m_canShowFirstTutorial = !ProfileManager.Instance.tutdata.IsShowTutGuideCooking;
+        if (!m_canShowFirstTutorial)
         {
-            ShowHand(item, m_dragIdleAnimation);
-            yield return m_handTut.ScaleTo(PressedScale, PressSeconds).Ease(Ease.OutSine);
-            foreach (var zone in m_listGuideDropZones)
-                yield return MoveHand(zone.SnapPosition, m_dragDuration);
-            yield return m_handTut.ScaleTo(1, LiftSeconds).Ease(Ease.InSine);
-            yield return MoveHand(item.Position, m_dragReturnDuration);
-            yield return Wait.Seconds(RestSeconds);
+            m_handTut.Hide();
+            return;
+        }
+
+        m_handTut.Hide();
+        await Until(() => WaitForBasketTarget() is not null && m_cookingSpawner!.IsBasketReadyForTutorial, cancel);
+        if (WaitForBasketTarget() is { } target)
+        {
+            ProfileManager.Instance.tutdata.IsShowTutGuideCooking = true;
+            ShowClickTutorial(target.Position);
         }
     }
 
-    void ShowHand(Node target, string animation)
+    /// <summary>Where the tap hint points: the set target, else the basket.</summary>
+    Node? WaitForBasketTarget() => m_basketTarget ?? m_cookingSpawner?.BasketTransform;
+
+    public void ShowClickTutorial(Vector2 worldPos)
     {
-        (m_handTut.Node.Position, m_handTut.Node.LocalScale) = (target.Position + m_handOffset, Vector2.One);
-        m_handTut.Show(animation);
+        StopDragGuide();
+        if (m_handTut is null)
+            return;
+
+        (m_handTut.Node.LocalScale, m_handTut.Node.Position) = (Vector2.One, worldPos + m_handOffset);
+        m_handTut.Show(m_clickAnimation);
+        TrackingManager.Instance.LogTutorialAction(Tutorial.CATE_ONBOARDING, Tutorial.NAME_COOKING, Tutorial.ID_COOKING);
     }
 
-    Tween MoveHand(Vector2 to, float seconds) => m_handTut.Node.MoveTo(to + m_handOffset, seconds).Ease(Ease.InOutSine);
+    public bool CanShowTutCurrentStep() =>
+        m_currentStepView is not null && m_currentStepConfig is not null && m_currentStepConfig.CanShowAgainAfterIdle(m_canShowFirstTutorial)
+        && FindCurrentGuideTarget(m_listGuideDropZones) is not null;
+
+    /// <summary>
+    /// The first unfinished item of the step that the player can pick up now, with the zones it has to visit. One held back
+    /// by another that was begun, or still locked, would refuse the press that the hand asks for.
+    /// </summary>
+    public CookingStepInteractable? FindCurrentGuideTarget(List<CookingDropZone> zones)
+    {
+        zones.Clear();
+        if (m_currentStepView is not { } view)
+            return null;
+
+        foreach (var task in view.ListActiveInteractables)
+        {
+            if (task is { IsDestroyed: false, IsComplete: false, Draggable.IsLocked: false } && !view.IsHeldBack(task)
+                && task.TryGetGuideDropZones(zones))
+            {
+                return task;
+            }
+        }
+
+        zones.Clear();
+        return null;
+    }
+
+    public void ShowCurrentDragGuide()
+    {
+        StopDragGuide();
+        var guide = CancellationTokenSource.CreateLinkedTokenSource(m_lifetimeCts?.Token ?? new CancellationToken(canceled: true));
+        m_dragGuideCts = guide;
+        ShowDragGuideAsync(guide).Forget();
+    }
+
+    async Task ShowDragGuideAsync(CancellationTokenSource guide)
+    {
+        m_isPlayingDragGuide = true;
+        try
+        {
+            if (m_handTut is null || m_currentStepConfig is not { } config)
+                return;
+
+            if (config.DelayBeforeShowGuide > 0)
+                await Delay(config.DelayBeforeShowGuide, guide.Token);
+
+            List<CookingDropZone> zones = [];
+            if (FindCurrentGuideTarget(zones) is { } target)
+                await PlayDragGuideLoopAsync(target, zones, guide.Token);
+        }
+        finally
+        {
+            if (m_dragGuideCts == guide)
+                (m_dragGuideCts, m_isPlayingDragGuide) = (null, false);
+            guide.Dispose();
+        }
+    }
+
+    async Task PlayDragGuideLoopAsync(CookingStepInteractable target, List<CookingDropZone> zones, CancellationToken cancel)
+    {
+        var hand = m_handTut!;
+        while (!cancel.IsCancellationRequested && CanContinueDragGuide(target, zones))
+        {
+            Vector2 ItemPoint() => target.Draggable is { IsDestroyed: false } item ? item.Node.Position : hand.Node.Position - m_handOffset;
+
+            Func<Vector2> current = ItemPoint;
+            hand.Show(m_dragIdleAnimation);
+            hand.Node.LocalScale = Vector2.One;
+            await PointToCurrentAsync(current, cancel);
+
+            foreach (var zone in zones)
+            {
+                if (zone.IsDestroyed)
+                    continue;
+
+                Vector2 ZonePoint() => zone.IsDestroyed ? hand.Node.Position - m_handOffset : zone.SnapPosition;
+                await MoveToCurrentAsync(current, ZonePoint, m_dragDuration, cancel);
+                current = ZonePoint;
+            }
+
+            await HoldOutCurrentAsync(current, cancel);
+            await MoveToCurrentAsync(current, ItemPoint, m_dragReturnDuration, cancel);
+            await Delay(RestSeconds, cancel);
+        }
+    }
+
+    Task PointToCurrentAsync(Func<Vector2> point, CancellationToken cancel)
+    {
+        var hand = m_handTut!.Node;
+        hand.Position = point() + m_handOffset;
+        return AwaitTweenAsync(hand.ScaleTo(PressedScale, PressSeconds).Ease(Ease.OutSine).OnUpdate(() => hand.Position = point() + m_handOffset), cancel);
+    }
+
+    Task HoldOutCurrentAsync(Func<Vector2> point, CancellationToken cancel)
+    {
+        var hand = m_handTut!.Node;
+        return AwaitTweenAsync(hand.ScaleTo(1, LiftSeconds).Ease(Ease.InSine).OnUpdate(() => hand.Position = point() + m_handOffset), cancel);
+    }
+
+    /// <summary>Both ends are read anew on every frame, so that the hand follows items that move.</summary>
+    async Task MoveToCurrentAsync(Func<Vector2> from, Func<Vector2> to, float duration, CancellationToken cancel)
+    {
+        var hand = m_handTut!.Node;
+        var move = Tweens.Value(0, 1, duration, progress =>
+        {
+            var (start, end) = (from(), to());
+            hand.Position = start + (end - start) * Math.Clamp(progress, 0, 1) + m_handOffset;
+        }, hand).Ease(Ease.InOutSine);
+        await AwaitTweenAsync(move, cancel);
+        hand.Position = to() + m_handOffset;
+    }
+
+    static Task AwaitTweenAsync(Tween tween, CancellationToken cancel) => tween.AsTask(cancel);
+
+    public bool CanContinueDragGuide(CookingStepInteractable? target, List<CookingDropZone> zones) =>
+        zones.Count > 0 && target is { IsDestroyed: false, IsComplete: false, Draggable: not null } && m_currentStepView is not null
+        && m_currentStepConfig is { } config && config.IsAllowedForTutorialState(m_canShowFirstTutorial);
+
+    public void StopDragGuide()
+    {
+        m_dragGuideCts?.Cancel();
+        (m_dragGuideCts, m_isPlayingDragGuide) = (null, false);
+    }
+
+    public void HideHandTut() => m_handTut?.Hide();
+
+    public void ResetIdle(bool hideHand)
+    {
+        m_idleTimer = 0;
+        if (!hideHand)
+            return;
+
+        StopDragGuide();
+        HideHandTut();
+    }
 }

@@ -17,14 +17,17 @@ public sealed class UIPopUpLiveMukbang : Component
     protected override void OnEnable()
     {
         this.RegisterListener(KXEventID.CoinChanged, OnAddCoin);
-        _currentCoin = ProfileManager.Instance.Coin;
+        _currentCoin = ProfileManager.Instance.ShownCoin;
     }
 
     protected override void OnDisable() => this.RemoveListener(KXEventID.CoinChanged, OnAddCoin);
 
     void OnAddCoin(object? _)
     {
-        var coins = ProfileManager.Instance.Coin;
+        var coins = ProfileManager.Instance.ShownCoin;
+        if (coins == _currentCoin)
+            return;
+
         _coinAddTxt.Text = $"+{coins - _currentCoin}";
         _currentCoin = coins;
 

@@ -16,31 +16,46 @@ public sealed class CheckoutItem : Graspable
     ScanArea m_scanArea = null!;
     Action<CheckoutItem>? m_onScanned;
 
-    // Local, because the counter is still to slide in.
+    // Kept in the counter's own space: the counter is still sliding in when the items are laid on it.
     Vector2 m_tablePosition;
+    bool m_isScanned;
+    Tween? m_snapTween;
+    string m_itemId = "", m_itemName = "";
+    int m_price;
 
-    public ShelfItem Goods { get; private set; } = null!;
+    public string ItemId => m_itemId;
 
-    public bool IsScanned { get; private set; }
+    public string ItemName => m_itemName;
 
-    public void Setup(ShelfItem goods, ScanArea scanArea, Action<CheckoutItem> onScanned)
+    public float Price => m_price;
+
+    public bool IsScanned => m_isScanned;
+
+    public void Setup(string itemName, Sprite sprite, int price, float scale, ScanArea scanArea, Action<CheckoutItem> onScanned) =>
+        Setup("", itemName, sprite, price, scale, scanArea, onScanned);
+
+    public void Setup(string itemId, string itemName, Sprite sprite, int price, float scale, ScanArea scanArea, Action<CheckoutItem> onScanned)
     {
-        (Goods, m_scanArea, m_onScanned, m_tablePosition) = (goods, scanArea, onScanned, Node.LocalPosition);
-        (m_spriteRenderer.Sprite, Node.LocalScale) = (goods.SingleSprite, new Vector2(goods.ScaleBoughtItem));
+        (m_itemId, m_itemName, m_price, m_spriteRenderer.Sprite) = (itemId, itemName, price, sprite);
+        (m_scanArea, m_onScanned) = (scanArea, onScanned);
+        Node.LocalScale = new Vector2(scale);
+        m_tablePosition = Node.LocalPosition;
+        m_isScanned = false;
+        EndHold();
         FitColliderToSprite.FitToSprite(m_spriteRenderer, m_boxCollider2D);
     }
 
     public void TriggerScan()
     {
         EndHold();
-        (IsScanned, m_boxCollider2D.Enabled) = (true, false);
-        Node.KillTweens();
+        (m_isScanned, m_boxCollider2D.Enabled) = (true, false);
+        m_snapTween?.Kill();
         Node.MoveTo(m_scanArea.ItemSnapPosition, SnapInSeconds).Ease(Ease.OutQuad)
             .OnComplete(() => m_scanArea.PlayScanAnimation(() => m_onScanned?.Invoke(this)));
     }
 
     public void SnapBackToTable() =>
-        Node.LocalMoveTo(m_tablePosition, SnapBackSeconds).Ease(Ease.OutBack).OnComplete(() => Node.LocalZ = 0);
+        m_snapTween = Node.LocalMoveTo(m_tablePosition, SnapBackSeconds).Ease(Ease.OutBack).OnComplete(() => Node.LocalZ = 0);
 
     public void MoveOffScreen(Action onComplete) => Node.MoveXTo(Camera.Main.ViewportToWorld(s_offScreen).X, LeaveSeconds).Ease(Ease.InQuad)
         .OnComplete(() => Node.SetActive(false))
@@ -48,7 +63,10 @@ public sealed class CheckoutItem : Graspable
 
     protected override bool Grasp(Vector2 pos)
     {
-        Node.KillTweens();
+        if (m_isScanned)
+            return false;
+
+        m_snapTween?.Kill();
         Node.LocalZ = -1;
         m_scanArea.StartPointerHover();
         return true;
@@ -56,6 +74,9 @@ public sealed class CheckoutItem : Graspable
 
     protected override void Drag(Vector2 pos)
     {
+        if (m_isScanned)
+            return;
+
         Node.Position = pos;
         if (m_scanArea.IsInScanZone(pos))
             TriggerScan();
@@ -63,6 +84,9 @@ public sealed class CheckoutItem : Graspable
 
     protected override void Release(Vector2 pos)
     {
+        if (m_isScanned)
+            return;
+
         m_scanArea.StopPointerHover();
         SnapBackToTable();
     }

@@ -7,60 +7,118 @@ namespace Tavrelund.Game.Supermarket;
 public sealed class PaymentScreen : Component
 {
     const float HintDip = 0.5f, HintPauseSeconds = 0.8f;
-    const float CoverRise = 5, SlideSeconds = 0.5f;
+    const float CoverRise = 5, CoverGoneY = 0.9f, SlideSeconds = 0.5f;
 
     public PaymentCard m_card = null!;
-    public Node m_swipeTarget = null!, m_objOverlay = null!, m_transTutorial = null!, m_transFxLight = null!;
+    public Node m_swipeTarget = null!, m_objOverlay = null!, m_transTutorial = null!;
 
     /// <summary>The reader's waiting display, and the paid one that it covers.</summary>
     public Node m_transPaymentStart = null!, m_transPaymentEnd = null!;
+    public Node m_transFxLight = null!;
+    public Mask? m_maskCardSwipe;
     public Node m_transBill = null!;
+    public Node? m_transMaskBill;
     public float m_billLocalPosY, m_delayAnimBill;
     public Skeleton m_animCapy = null!;
-    public string m_animIdle = "";
-    public ItemAppearance m_itemAppearance = null!;
+    public string m_animAppear = "", m_animIdle = "";
+    public ItemAppearance? m_itemAppearance;
     public string m_sfxCardSwiped = "", m_sfxPaymentComplete = "";
 
     Action? m_onPaymentComplete;
+    Tween? m_sequencePaymentTut;
 
-    public void Show(Action? onPaymentComplete)
+    public void Show(Action? onPaymentComplete) => ShowAsync(onPaymentComplete).Forget();
+
+    async Task ShowAsync(Action? onPaymentComplete)
     {
-        m_onPaymentComplete = onPaymentComplete;
         m_transPaymentEnd.SetActive(false);
-        m_transBill.SetActive(false);
+        m_onPaymentComplete = onPaymentComplete;
         Node.SetActive(true);
         m_objOverlay.SetActive(true);
+        m_card.Node.SetActive(true);
+        m_card.Init(m_swipeTarget.Position, OnCardSwiped);
+        SetActiveBill(false);
 
-        // The card wakes only when it and the reader stand where they will stay.
-        m_itemAppearance.OnAppearComplete += _ => m_card.Init(m_swipeTarget.Position, () => OnCardSwiped().Forget());
-        m_itemAppearance.OnItemAppear();
-        PlayAnimationTut();
+        if (m_itemAppearance is { } appearance)
+        {
+            // The card and the reader are measured where they come to rest.
+            appearance.OnAppearComplete += OnAppeared;
+            appearance.OnItemAppear();
+            PlayAnimationTut();
+            await Wait.Seconds(MathF.Truncate(appearance.m_delayAppear + appearance.m_durationAppear));
+        }
+        else
+        {
+            m_card.SetPositions(m_swipeTarget);
+            PlayAnimationTut();
+        }
+
+        void OnAppeared(Vector2 _)
+        {
+            appearance.OnAppearComplete -= OnAppeared;
+            m_card.SetPositions(m_swipeTarget);
+        }
     }
 
-    void PlayAnimationTut()
+    public void OnCardSwiped()
+    {
+        if (m_sfxCardSwiped.Length > 0)
+            SoundManager.Instance.PlaySoundInstance(m_sfxCardSwiped);
+
+        // The hint stops where it is; it stays in view.
+        m_sequencePaymentTut?.Kill();
+        PlayAnimationPayment();
+    }
+
+    public void PlayAnimationTut()
     {
         var (hint, y) = (m_transTutorial, m_transTutorial.LocalPosition.Y);
-        new Sequence(hint)
+        m_sequencePaymentTut = new Sequence(hint)
             .Append(hint.LocalMoveYTo(y - HintDip, SlideSeconds).Ease(Ease.OutQuad))
             .Append(hint.LocalMoveYTo(y, SlideSeconds).Ease(Ease.OutQuad))
             .AppendInterval(HintPauseSeconds)
             .Loops(Tween.Forever);
     }
 
-    async Task OnCardSwiped()
+    public void PlayAnimationPayment()
     {
-        SoundManager.Instance.PlaySoundInstance(m_sfxCardSwiped);
-        m_transTutorial.KillTweens();
-        m_transTutorial.SetActive(false);
         m_transPaymentEnd.SetActive(true);
-        await m_transPaymentStart.LocalMoveYTo(CoverRise, SlideSeconds).Relative().Ease(Ease.OutQuad);
+        var cover = m_transPaymentStart;
+        var hasHiddenSwipeMask = false;
+        cover.LocalMoveYTo(cover.LocalPosition.Y + CoverRise, SlideSeconds).Ease(Ease.OutQuad)
+            .OnUpdate(() =>
+            {
+                if (hasHiddenSwipeMask || cover.LocalPosition.Y < CoverGoneY)
+                    return;
+                hasHiddenSwipeMask = true;
+                m_maskCardSwipe?.Node.SetActive(false);
+            })
+            .OnComplete(() =>
+            {
+                PlayAnimationBill();
+                PlayAnimCapy();
+            });
+    }
 
-        _ = m_animCapy.Queue(m_animIdle, loop: true);
+    public void PlayAnimationBill()
+    {
         m_transFxLight.SetActive(false);
-        m_transBill.SetActive(true);
-        SoundManager.Instance.PlaySoundInstance(m_sfxPaymentComplete);
-        await m_transBill.LocalMoveYTo(m_billLocalPosY, SlideSeconds).Ease(Ease.OutQuad).Delay(m_delayAnimBill);
+        SetActiveBill(true);
+        if (m_sfxPaymentComplete.Length > 0)
+            SoundManager.Instance.PlaySoundInstance(m_sfxPaymentComplete);
+        m_transBill.LocalMoveYTo(m_billLocalPosY, SlideSeconds).Ease(Ease.OutQuad).Delay(m_delayAnimBill).OnComplete(() =>
+        {
+            var onPaymentComplete = m_onPaymentComplete;
+            m_onPaymentComplete = null;
+            onPaymentComplete?.Invoke();
+        });
+    }
 
-        m_onPaymentComplete?.Invoke();
+    public void PlayAnimCapy() => _ = m_animCapy.Queue(m_animIdle, loop: true);
+
+    public void SetActiveBill(bool isActive)
+    {
+        m_transBill.SetActive(isActive);
+        m_transMaskBill?.SetActive(isActive);
     }
 }

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Tavrelund.Game.Supermarket;
 
 /// <summary>One line of the receipt.</summary>
@@ -7,24 +9,35 @@ public sealed class ReceiptLine : Component
 
     public Label m_txtName = null!, m_txtPrice = null!;
 
-    string m_itemName = "";
-    int m_unitPrice, m_quantity;
+    string m_itemId = "", m_itemName = "";
+    float m_unitPrice;
+    int m_quantity;
 
-    public string ItemId { get; private set; } = "";
+    public string ItemId => m_itemId;
 
-    public int Total => m_unitPrice * m_quantity;
-
-    public void Setup(string itemId, string itemName, int price)
+    public void Setup(string itemId, string itemName, float price)
     {
-        (ItemId, m_itemName, m_unitPrice, m_quantity) = (itemId, itemName, price, 0);
+        (m_itemId, m_itemName, m_unitPrice, m_quantity) = (itemId, itemName, price, 1);
+        RefreshTexts();
         Node.LocalScale = Vector2.Zero;
-        IncrementQuantity();
+        PlayBounce();
     }
 
     public void IncrementQuantity()
     {
         m_quantity++;
-        (m_txtName.Text, m_txtPrice.Text) = ($"{m_itemName} x{m_quantity}", $"{Total}");
+        RefreshTexts();
+        PlayBounce();
+    }
+
+    public void RefreshTexts()
+    {
+        m_txtName.Text = string.Format(CultureInfo.InvariantCulture, "{0} x{1}", m_itemName, m_quantity);
+        m_txtPrice.Text = string.Format(CultureInfo.InvariantCulture, "{0}", m_unitPrice * m_quantity);
+    }
+
+    public void PlayBounce()
+    {
         Node.KillTweens();
         Node.ScaleTo(1, BounceSeconds).Ease(Ease.OutBack);
     }

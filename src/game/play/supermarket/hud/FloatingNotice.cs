@@ -9,6 +9,9 @@ public abstract class FloatingNotice : Component
 
     Tween? m_sequence;
 
+    // A notice taken from the pool never carries an old sequence.
+    protected override void OnEnable() => m_sequence?.Kill();
+
     protected override void OnDisable() => m_sequence?.Kill();
 
     protected void Float(string text, Vector2 localFrom, Vector2 localTo)
@@ -17,7 +20,7 @@ public abstract class FloatingNotice : Component
         label.Text = text;
         m_sequence = new Sequence(Node)
             .Append(Node.LocalMoveTo(localTo, m_duration).From(localFrom).Ease(Ease.OutQuad))
-            .Join(group.FadeTo(0, m_duration).From(1).Ease(Ease.InCubic))
+            .Join(group.FadeTo(0, m_duration).From(1))
             .OnComplete(() => MonoSimplePool.Despawn(Node));
     }
 }
@@ -27,7 +30,11 @@ public sealed class SupermarketNotification : FloatingNotice
 {
     public float m_moveUpDistance = 1.2f;
 
-    public void Show(string message, Vector2 position) => Float(message, position, position + new Vector2(0, m_moveUpDistance));
+    public void Show(string message, Vector2 position)
+    {
+        var local = Node.Parent?.ToLocal(position) ?? position;
+        Float(message, local, local + new Vector2(0, m_moveUpDistance));
+    }
 }
 
 /// <summary>Falls out of the coin bar for a purchase and rises into it for a refund.</summary>

@@ -10,56 +10,98 @@ public sealed class Supermarket_TutorialController : Component
 {
     const float ShrinkSeconds = 0.35f;
 
-    public HandTutUI m_handTut = null!;
+    public HandTutUI? m_handTut;
     public Vector2 m_handOffset;
-    public SupermarketController m_supermarketController = null!;
+    public SupermarketController? m_supermarketController;
     public string m_clickAnimation = "animation2";
     public float m_showDelay = 0.2f;
 
-    Routine? m_tutorial;
-
-    public ShelfItem? GetItemTarget() => m_supermarketController.m_config.m_listItemDatas is [.., var target, _]
-        ? m_supermarketController.FindShelfItem(target.itemId, target.itemName)
-        : null;
+    CancellationTokenSource? m_lifetimeCts;
+    ShelfItem? m_currentTarget;
+    bool m_isReadyToShowTut;
 
     protected override void OnEnable()
     {
-        this.RegisterListener(GameEventID.SupermarketTutReady, OnDoorsOpened);
-        this.RegisterListener(GameEventID.SupermarketItemAddedToBasket, HideHandTut);
+        m_lifetimeCts = new CancellationTokenSource();
+        this.RegisterListener(GameEventID.SupermarketTutReady, OnTutReady);
+        this.RegisterListener(GameEventID.SupermarketItemAddedToBasket, OnItemAddedToBasket);
     }
 
-    protected override void OnStart() => m_handTut.Hide();
+    protected override void OnStart() => RunTutorialAsync(m_lifetimeCts!.Token).Forget();
 
     protected override void OnDisable()
     {
-        this.RemoveListener(GameEventID.SupermarketTutReady, OnDoorsOpened);
-        this.RemoveListener(GameEventID.SupermarketItemAddedToBasket, HideHandTut);
-        m_tutorial?.Stop();
+        this.RemoveListener(GameEventID.SupermarketTutReady, OnTutReady);
+        this.RemoveListener(GameEventID.SupermarketItemAddedToBasket, OnItemAddedToBasket);
+        CancelTutorial();
     }
 
-    void OnDoorsOpened(object? _)
+    /// <summary>The goods second from the end of the shop's list, once they are on a shelf.</summary>
+    public ShelfItem? GetItemTarget()
     {
-        if (!ProfileManager.Instance.tutdata.IsShowTutGuideSupermarket)
-            m_tutorial = StartRoutine(IEShowClickTutorial());
+        m_supermarketController ??= World.Find<SupermarketController>();
+        if (m_supermarketController?.Config is not { } config || config.m_listItemDatas is not { Length: > 1 } goods)
+            return null;
+
+        var target = goods[^2];
+        return m_supermarketController.FindShelfItem(target.itemId, target.itemName);
     }
 
-    IEnumerator<Wait> IEShowClickTutorial()
+    public void ShowClickTutorial(Vector2 worldPos)
     {
-        yield return Wait.Seconds(m_showDelay);
-        if (GetItemTarget() is not { } target)
-            yield break;
+        if (m_handTut is null)
+            return;
 
-        ProfileManager.Instance.tutdata.IsShowTutGuideSupermarket = true;
-        (m_handTut.Node.Position, m_handTut.Node.LocalScale) = (target.Node.Position + m_handOffset, Vector2.One);
+        (m_handTut.Node.LocalScale, m_handTut.Node.Position) = (Vector2.One, worldPos + m_handOffset);
         m_handTut.Show(m_clickAnimation);
         TrackingManager.Instance.LogTutorialAction(Tutorial.CATE_ONBOARDING, Tutorial.NAME_SHOPPING, Tutorial.ID_SHOPPING);
     }
 
-    // A quick buyer may get in before the hand does, which would then have nobody to send it away.
-    void HideHandTut(object? _)
+    public void HideHandTut()
     {
-        m_tutorial?.Stop();
-        m_handTut.Node.KillTweens();
-        m_handTut.ScaleTo(0, ShrinkSeconds).Ease(Ease.InBack).OnComplete(m_handTut.Hide);
+        if (m_handTut is not { } hand)
+            return;
+
+        hand.Node.KillTweens();
+        hand.ScaleTo(0, ShrinkSeconds).Ease(Ease.InBack).OnComplete(hand.Hide);
+    }
+
+    async Task RunTutorialAsync(CancellationToken cancel)
+    {
+        if (m_handTut is null)
+            return;
+
+        if (ProfileManager.Instance.tutdata.IsShowTutGuideSupermarket)
+        {
+            m_handTut.Hide();
+            return;
+        }
+
+        await Until(() => m_isReadyToShowTut, cancel);
+        await Delay(m_showDelay, cancel);
+        await Until(() => GetItemTarget() is not null, cancel);
+
+        m_currentTarget = GetItemTarget();
+        if (m_currentTarget is not null)
+        {
+            ProfileManager.Instance.tutdata.IsShowTutGuideSupermarket = true;
+            ShowClickTutorial(m_currentTarget.Node.Position);
+        }
+    }
+
+    void OnTutReady(object? _) => m_isReadyToShowTut = true;
+
+    // A quick buyer may get in before the hand does: it must not come up afterwards, with nothing left to send it away.
+    void OnItemAddedToBasket(object? _)
+    {
+        CancelTutorial();
+        HideHandTut();
+    }
+
+    void CancelTutorial()
+    {
+        m_lifetimeCts?.Cancel();
+        m_lifetimeCts?.Dispose();
+        m_lifetimeCts = null;
     }
 }

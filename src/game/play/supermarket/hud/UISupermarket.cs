@@ -10,5 +10,8 @@ public sealed class UISupermarket : Component
 
     protected override void OnStart() => m_btnQuit.OnClick += OnBtnQuitClicked;
 
-    void OnBtnQuitClicked() => CookingModeQuit.Ask(m_supermarketController.Quit);
+    protected override void OnDestroy() => m_btnQuit.OnClick -= OnBtnQuitClicked;
+
+    /// <summary>Asks first; on yes, every coin of this visit comes back and the player goes home.</summary>
+    public void OnBtnQuitClicked() => CookingModeQuit.Ask(m_supermarketController.Quit);
 }

@@ -3,9 +3,11 @@ namespace Tavrelund.Game.Supermarket;
 /// <summary>The rows that the goods stand on.</summary>
 public sealed class Shelf : Component
 {
+    public const string LOG_TAG = "[Supermarket_Shelf]";
+
     public ShelfRow[] m_arrShelfRows = [];
 
-    public ShelfRow? GetRow(int rowIndex) => m_arrShelfRows.ElementAtOrDefault(rowIndex);
+    public ShelfRow? GetRow(int rowIndex) => rowIndex >= 0 && rowIndex < m_arrShelfRows.Length ? m_arrShelfRows[rowIndex] : null;
 
     public Node? GetSlot(int rowIndex, int slotIndex) => GetRow(rowIndex)?.GetSlot(slotIndex);
 
@@ -22,5 +24,9 @@ public sealed class ShelfRow : Component
 
     public Node? GetSlot(int index) => m_arrTransSlots.ElementAtOrDefault(index);
 
-    public void SetPrice(int slotIndex, int price) => m_arrPriceLabel.ElementAtOrDefault(slotIndex)?.Text = $"{price}";
+    public void SetPrice(int slotIndex, int price)
+    {
+        if (slotIndex >= 0 && slotIndex < m_arrPriceLabel.Length)
+            m_arrPriceLabel[slotIndex].Text = $"{price}";
+    }
 }

@@ -13,6 +13,7 @@ public sealed class ShelfScroller : Component, IReceviedEventInput
     public float m_dragThreshold = 20, m_dragSensitivity = 0.02f;
 
     int m_shelfCount;
+    float m_minX, m_maxX;
     bool m_isDragging;
     float m_dragStartScreenX, m_containerStartX;
 
@@ -28,6 +29,7 @@ public sealed class ShelfScroller : Component, IReceviedEventInput
     {
         InputManager.Instance.RegisterReceviedEventInput(this);
         m_shelfCount = shelfCount;
+        (m_maxX, m_minX) = (0, m_shelfSpacing * (1 - shelfCount));
         SnapToShelf(0, immediate: true);
     }
 
@@ -50,7 +52,7 @@ public sealed class ShelfScroller : Component, IReceviedEventInput
     {
         var travel = Camera.Main.WorldToScreen(pos).X - m_dragStartScreenX;
         if (m_isDragging && Math.Abs(travel) >= m_dragThreshold)
-            ContainerX = Math.Clamp(m_containerStartX + travel * m_dragSensitivity, m_shelfSpacing * (1 - m_shelfCount), 0);
+            ContainerX = Math.Clamp(m_containerStartX + travel * m_dragSensitivity, m_minX, m_maxX);
     }
 
     public void OnEventPointUp(Vector2 pos)
@@ -59,6 +61,7 @@ public sealed class ShelfScroller : Component, IReceviedEventInput
             return;
 
         m_isDragging = false;
+        // Halves go to the even neighbour.
         SnapToShelf(Math.Clamp((int)MathF.Round(-ContainerX / m_shelfSpacing), 0, m_shelfCount - 1), immediate: false);
     }
 

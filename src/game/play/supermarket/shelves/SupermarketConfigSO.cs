@@ -8,14 +8,42 @@ public sealed class SupermarketConfigSO : IAsset
     public int m_basketMaxCapacity = 5;
     public int m_basketMinRequired = 3;
 
+    // The checkout lays the goods out at fixed points; these describe a scattered layout that it doesn't use.
+    public bool m_randomizeCheckoutPositions = true;
+    public Vector2[]? m_checkoutTableLocalPositions;
+    public Vector2 m_checkoutRandomAreaMin = new(-3, -1);
+    public Vector2 m_checkoutRandomAreaMax = new(3, 1);
+    public float m_checkoutMinSpacing = 1.2f;
+
+    public int ShelfCount => m_shelfCount;
+
+    public SupermarketItemData[] ListItemDatas => m_listItemDatas;
+
+    public int BasketMaxCapacity => m_basketMaxCapacity;
+
+    public int BasketMinRequired => m_basketMinRequired;
+
+    public bool RandomizeCheckoutPositions => m_randomizeCheckoutPositions;
+
+    public Vector2[]? CheckoutTableLocalPositions => m_checkoutTableLocalPositions;
+
+    public Vector2 CheckoutRandomAreaMin => m_checkoutRandomAreaMin;
+
+    public Vector2 CheckoutRandomAreaMax => m_checkoutRandomAreaMax;
+
+    public float CheckoutMinSpacing => m_checkoutMinSpacing;
+
     /// <summary>Stocks the shelves in list order, with as many to a row as there are rows.</summary>
     public void AutoFillShelfIndex()
     {
-        if (m_shelfCount < 1)
+        if (m_listItemDatas.Length == 0 || m_shelfCount < 1)
             return;
 
-        foreach (var (index, item) in m_listItemDatas.Index())
-            (item.rowIndex, item.slotIndex) = (Math.Min(index / m_shelfCount, m_shelfCount - 1), index % m_shelfCount);
+        for (var i = 0; i < m_listItemDatas.Length; i++)
+        {
+            var row = Math.Min(i / m_shelfCount, m_shelfCount - 1);
+            (m_listItemDatas[i].rowIndex, m_listItemDatas[i].slotIndex) = (row, (i - m_shelfCount * row) % m_shelfCount);
+        }
     }
 }
 

@@ -3,7 +3,7 @@ using Microsoft.Data.Sqlite;
 namespace Tallyhop;
 
 /// <summary>Keeps events until they are delivered: in the database while it works, in memory while it does not.</summary>
-sealed class EventQueue(Client client)
+partial class TallyhopTrackerInternal
 {
     const int DB_RETRY_INTERVAL_MS = 30_000;
     const int MAX_DB_INIT_ATTEMPTS_PER_SESSION = 5;
@@ -14,8 +14,11 @@ sealed class EventQueue(Client client)
     const int CAP_CHECK_EVERY_N_INSERTS = 50;
     const string RowCountKey = "tallyhop_stored_events";
 
+    // A crash is the likeliest cause of damage, so the count that measures the loss is never more than this old.
+    const int RowCountSaveEveryMs = 1000;
+
     static readonly string[] s_fileSuffixes = ["", "-wal", "-shm", "-journal"];
-    static readonly string[] s_corruptionSigns = ["malformed", "not a database", "corrupt", "file is encrypted"];
+    static readonly string[] s_corruptionSigns = ["malformed", "not a database", "corrupt", "disk image is malformed", "file is encrypted"];
 
     static readonly string[] s_diskFailureSigns =
     [
@@ -27,15 +30,16 @@ sealed class EventQueue(Client client)
     ];
 
     readonly string _path = DataFolder.PathOf(EventDatabase.FileName);
-    readonly BoundedEvents<EventRow> _memory = new(MAX_MEMORY_QUEUE, MAX_MEMORY_QUEUE_WITH_PRIORITY);
+    readonly BoundedEvents<InMemoryEvent> _memory = new(MAX_MEMORY_QUEUE, MAX_MEMORY_QUEUE_WITH_PRIORITY);
     EventDatabase? _database;
     long _memorySeq;
     int _insertsSinceCapCheck;
     int _openAttempts;
     long _lastFailureMs;
     long _lastDiskFailureMs;
-    bool _wantsReplayReset;
+    int _pendingCriticalReplayReset;
     long _lastReplayResetMs;
+    long _lastRowCountSaveMs;
 
     public bool IsAvailable => _database != null;
 
@@ -44,7 +48,7 @@ sealed class EventQueue(Client client)
 
     public Stored InsertEvent(long tsMillis, string eventName, string payloadJson)
     {
-        EnsureDbLocked(bypassDiskBackoff: Priority.GetPriorityLevel(eventName) > 0);
+        EnsureDbLocked(bypassDiskBackoff: GetPriorityLevel(eventName) > 0);
         if (TryInsert(tsMillis, eventName, payloadJson))
             return Stored.Durably;
 
@@ -72,19 +76,11 @@ sealed class EventQueue(Client client)
     /// <summary>The next rows to send: priority events while there are any, then the oldest. Null when the database fails.</summary>
     public List<EventRow>? ReadNext(int limit)
     {
-        var what = "priority events";
-        try
-        {
-            var rows = _database?.ReadPriorityEvents(limit);
-            what = "events";
-            return rows is [] ? _database!.ReadOldestEvents(limit) : rows;
-        }
-        catch (SqliteException error)
-        {
-            Log.Error($"[Tallyhop] Error reading {what}: {error.Message}");
-            Abandon(error);
+        if (_database == null)
             return null;
-        }
+
+        var rows = Read(() => _database.ReadPriorityEvents(limit), "[Tallyhop] Error reading priority events: ");
+        return rows is [] ? Read(() => _database.ReadOldestEvents(limit), "[Tallyhop] Error reading events: ") : rows;
     }
 
     public void DeleteRowsByIds(IEnumerable<EventRow> rows)
@@ -103,35 +99,67 @@ sealed class EventQueue(Client client)
 
     public void TryWalCheckpointLocked() => _database?.Checkpoint();
 
-    public List<EventRow> MemoryByPriority() => _memory.ByPriority();
+    public List<InMemoryEvent> MemoryByPriority() => _memory.ByPriority();
 
-    public void RemoveMemoryEventsBySeqsLocked(IEnumerable<EventRow> events) => _memory.RemoveAll(events.ToHashSet().Contains);
+    public void RemoveMemoryEventsBySeqsLocked(IEnumerable<InMemoryEvent> events)
+    {
+        var seqs = events.Select(ev => ev.Seq).ToHashSet();
+        if (seqs.Count > 0)
+            _memory.RemoveAll(ev => seqs.Contains(ev.Seq));
+    }
+
+    /// <summary>Asks for the events that must not go missing to be recorded again.</summary>
+    public void RequestCriticalReplayReset() => Interlocked.Exchange(ref _pendingCriticalReplayReset, 1);
 
     /// <summary>After a loss of the database, has the events recorded again that must not go missing.</summary>
     public void TryResetCriticalReplayFlags()
     {
-        if (!_wantsReplayReset || IsRecent(_lastReplayResetMs, CRITICAL_REPLAY_RESET_COOLDOWN_MS))
+        if (Interlocked.CompareExchange(ref _pendingCriticalReplayReset, 0, 1) != 1)
             return;
 
-        _wantsReplayReset = false;
-        _lastReplayResetMs = client.Now;
-        MarkCriticalEventsLost();
-        client.Sessions.ReplayPendingSessionStartsNow(ignoreCooldown: false);
-        client.FirstOpen.TryReplayFirstOpenNow();
+        if (IsRecent(Interlocked.Read(ref _lastReplayResetMs), CRITICAL_REPLAY_RESET_COOLDOWN_MS))
+        {
+            RequestCriticalReplayReset();
+            return;
+        }
+
+        Interlocked.Exchange(ref _lastReplayResetMs, client.Now);
+        Safely.Ignore(TallyhopAutoTracker.MarkFirstOpenNeedsReplay);
+        Safely.Ignore(SessionUtil.MarkAllPendingSessionStartsNonDurable);
+        Safely.Ignore(() => SessionUtil.ReplayPendingSessionStartsNow(ignoreCooldown: false));
+        Safely.Ignore(TallyhopAutoTracker.TryReplayFirstOpenNow);
     }
 
     /// <summary>Notes outside the database how much it holds, because a damaged one can no longer tell what went with it.</summary>
     public void SaveRowCount()
     {
-        if (_database != null)
-            Preferences.SetLong(RowCountKey, _database.RowCount);
+        if (_database == null)
+            return;
+
+        Preferences.SetLong(RowCountKey, _database.RowCount);
+        _lastRowCountSaveMs = client.Now;
     }
 
-    public void Close()
+    /// <summary>Closes the connection. A later insert opens it again.</summary>
+    public void Dispose()
     {
         SaveRowCount();
         _database?.Dispose();
         _database = null;
+    }
+
+    List<EventRow>? Read(Func<List<EventRow>> read, string failure)
+    {
+        try
+        {
+            return read();
+        }
+        catch (SqliteException error)
+        {
+            Log.Error(failure + error.Message);
+            Abandon(error);
+            return null;
+        }
     }
 
     static bool Mentions(Exception error, string[] signs) =>
@@ -160,17 +188,19 @@ sealed class EventQueue(Client client)
 
         _insertsSinceCapCheck = (_insertsSinceCapCheck + 1) % CAP_CHECK_EVERY_N_INSERTS;
         if (_insertsSinceCapCheck == 0)
-            _database.EnforceDbCapsLocked(client.Drops);
+            _database.EnforceDbCapsLocked(Drops);
+        if (!IsRecent(_lastRowCountSaveMs, RowCountSaveEveryMs))
+            SaveRowCount();
         return true;
     }
 
     bool InsertToMemoryQueue(long tsMillis, string eventName, string payloadJson) =>
-        EnqueueToMemoryLocked(new(++_memorySeq, tsMillis, eventName, payloadJson));
+        EnqueueToMemoryLocked(new(++_memorySeq, tsMillis, eventName, payloadJson, GetPriorityLevel(eventName)));
 
-    bool EnqueueToMemoryLocked(EventRow row)
+    bool EnqueueToMemoryLocked(InMemoryEvent ev)
     {
-        var accepted = _memory.Add(row, row.EventName);
-        client.Drops.DueToCap += _memory.TakeDropped();
+        var accepted = _memory.Add(ev, ev.EventName);
+        Interlocked.Add(ref Drops.DueToCap, _memory.TakeDropped());
         return accepted;
     }
 
@@ -223,7 +253,7 @@ sealed class EventQueue(Client client)
     /// <summary>Gives up a connection that failed. A damaged page behind a sound header would open and fail for ever.</summary>
     void Abandon(SqliteException error)
     {
-        Close();
+        Dispose();
         NoteDiskFailure(error);
         NoteLoss();
         if (Mentions(error, s_corruptionSigns))
@@ -234,7 +264,7 @@ sealed class EventQueue(Client client)
     {
         Log.Warning("[Tallyhop] Attempting DB recovery (delete + recreate)...");
         Generation++;
-        client.Drops.DueToCap += Math.Max(0, Preferences.GetLong(RowCountKey));
+        Interlocked.Add(ref Drops.DueToCap, Math.Max(0, Preferences.GetLong(RowCountKey)));
         Preferences.DeleteKey(RowCountKey);
 
         foreach (var suffix in s_fileSuffixes)
@@ -261,14 +291,14 @@ sealed class EventQueue(Client client)
 
     void MarkCriticalEventsLost()
     {
-        client.FirstOpen.MarkFirstOpenNeedsReplay();
-        client.Sessions.MarkAllPendingSessionStartsNonDurable();
+        Safely.Ignore(TallyhopAutoTracker.MarkFirstOpenNeedsReplay);
+        Safely.Ignore(SessionUtil.MarkAllPendingSessionStartsNonDurable);
     }
 
     void NoteLoss()
     {
         _lastFailureMs = client.Now;
-        _wantsReplayReset = true;
+        RequestCriticalReplayReset();
     }
 
     void NoteDiskFailure(SqliteException error)
