@@ -52,7 +52,7 @@ public static class SaveFile
         var bytes = ReadBytes(path, out var refusal);
         if (refusal != null)
             Log.Warning($"The save file {name} could not be read: {refusal.Message}");
-        return bytes == null ? null : SaveCipher.Open(bytes, Deployment.Current.SavePassword);
+        return bytes == null ? null : SaveCipher.Open(bytes, SaveSettings.Current.Password);
     }
 
     /// <summary>
@@ -88,7 +88,7 @@ public static class SaveFile
             ? own.Loaded(path, previous, SaveLoad.Previous)
             : SaveLoad.Lost;
 
-        string? Opened(byte[] file) => SaveCipher.Open(file, Deployment.Current.SavePassword);
+        string? Opened(byte[] file) => SaveCipher.Open(file, SaveSettings.Current.Password);
     }
 
     /// <summary>Saves a text. Should the disk refuse, the old file stays and the write is tried again until it succeeds.</summary>
@@ -98,7 +98,7 @@ public static class SaveFile
     public static void Write(string name, string text, Action<Exception?> onDone)
     {
         var path = DataFolder.PathOf(name);
-        var password = Deployment.Current.SavePassword;
+        var password = SaveSettings.Current.Password;
         DiskQueue.Current.Try(() => AtomicFile.Write(path, SaveCipher.Seal(text, password)), onDone);
     }
 
@@ -158,7 +158,7 @@ public static class SaveFile
 
         readonly DiskQueue _disk = DiskQueue.Current;
         readonly DiskHealth _health = DiskHealth.Current;
-        readonly string _password = Deployment.Current.SavePassword;
+        readonly string _password = SaveSettings.Current.Password;
 
         /// <summary>The files that keep the copy they replace, with what they last held that is known to be good.</summary>
         readonly ConcurrentDictionary<string, byte[]?> _lastGood = new();

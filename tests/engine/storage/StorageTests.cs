@@ -96,7 +96,7 @@ public sealed class StorageTests : IDisposable
         }
 
         Assert.Equal(4, Directory.GetFiles(_folder.Path, "a.damaged*").Length);
-        Deployment.Current.SavePassword = "another";
+        Run.Current.Provide(SaveSettings.Current with { Password = "another" });
         Assert.Null(SaveFile.Read("b"));
     }
 

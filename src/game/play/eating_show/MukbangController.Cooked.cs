@@ -14,6 +14,8 @@ public sealed partial class MukbangController
 
     static readonly Vector2 s_adsFoodAboveTray = new(0, 2.1f);
 
+    readonly HashSet<IFoodCanEat> _requiredCookingItems = [];
+
     /// <summary>One helping is served on each of these.</summary>
     public Node[] _arrPosFoods = [];
     /// <summary>Where the extra dish stands; without it, a little above the tray.</summary>
@@ -95,8 +97,15 @@ public sealed partial class MukbangController
         if (isLocked)
             dish.SetAdsFoodLocked(true);
         if (dish.ShouldCountAsRequiredFood)
-            _totalItems++;
+            RegisterRequiredCookingItem(item);
         return item;
+    }
+
+    /// <summary>Counts a cooked item towards the win, once however often it is registered.</summary>
+    void RegisterRequiredCookingItem(IFoodCanEat item)
+    {
+        if (_requiredCookingItems.Add(item))
+            _totalItems++;
     }
 
     void UnlockAdsFood()
@@ -108,7 +117,7 @@ public sealed partial class MukbangController
         Fill(dish);
         dish.OnUnlockedAdsFood();
         _lockedAdsFood.SetInputLocked(false);
+        RegisterRequiredCookingItem(_lockedAdsFood);
         _lockedAdsFood = null;
-        _totalItems++;
     }
 }

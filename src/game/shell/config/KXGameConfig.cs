@@ -22,6 +22,9 @@ public sealed class KXGameConfig : SingletonMono<KXGameConfig>
 
     public bool IsSkipAds => IsDebugMode && DebugConfig is { IsSkipAds: true };
 
+    /// <summary>The one settings object through which every save file is read and written.</summary>
+    public static SaveSettings SaveSetting => SaveSettings.Current;
+
     public void InitializeGameSetting() => GameSettings = KXGameSettings.Instance;
 
     public static void FixFPSIssue()
