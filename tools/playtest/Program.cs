@@ -27,6 +27,8 @@ static class Program
           --seed N     the same seed plays the same game (default 1)
           --size WxH   the screen (default 1080x1920)
           --data DIR   keep the saves there (default: a fresh folder, removed afterwards)
+          --record WAV write what the game plays to a sound file, as a speaker would hear it
+          --speaker    play through the sound device, in real time
 
         Routes:
         """;
@@ -74,6 +76,8 @@ static class Program
         Seed = arguments.Number<int>("--seed") ?? 1,
         ScreenSize = arguments.Size("--size") ?? Screen.DesignSize,
         DataFolder = arguments.Folder("--data"),
+        ThroughSpeaker = arguments.Flag("--speaker"),
+        RecordingFile = arguments.Value("--record") is { } recording ? Path.GetFullPath(recording) : null,
     };
 
     static bool Play(string name, Action<Player> route, PlayerOptions options)

@@ -6,7 +6,7 @@ using Sound = Tavrelund.Engine.Sound;
 namespace Tavrelund.Desktop;
 
 /// <summary>Feeds the engine's mixer to the sound device, on the device's own thread.</summary>
-sealed unsafe class Speaker : IDisposable
+public sealed unsafe class Speaker : IDisposable
 {
     const uint BitsPerSample = 32;
 
@@ -15,18 +15,15 @@ sealed unsafe class Speaker : IDisposable
 
     readonly AudioStream _stream = Raylib.LoadAudioStream(Sound.SampleRate, BitsPerSample, Sound.Channels);
 
+    /// <summary>The device plays on while paused: the mixer fades to silence and back, where stopping the stream would cut.</summary>
     public bool IsPaused
     {
-        get;
-        set
-        {
-            if (value && !field)
-                Raylib.PauseAudioStream(_stream);
-            else if (!value && field)
-                Raylib.ResumeAudioStream(_stream);
-            field = value;
-        }
+        get => s_mixer.IsHushed;
+        set => s_mixer.IsHushed = value;
     }
+
+    /// <summary>What the device plays; a later run of the same process is given it, too.</summary>
+    public static Mixer Mixer => s_mixer;
 
     /// <summary>Starts the current run's sound. Without a device there is no speaker, and the game plays on in silence.</summary>
     public static Speaker? Open()

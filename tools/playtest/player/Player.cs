@@ -139,6 +139,7 @@ public sealed partial class Player : IDisposable
     public void Dispose()
     {
         _run?.Dispose();
+        CloseEars();
         _window?.Dispose();
         if (Options.DataFolder is null)
             Directory.Delete(DataFolder, recursive: true);
@@ -160,6 +161,7 @@ public sealed partial class Player : IDisposable
         Screen.Size = Options.ScreenSize;
         _window?.Join();
         GameContent.Install();
+        ListenToRun();
         BeforeLaunch?.Invoke();
     }
 
@@ -175,6 +177,7 @@ public sealed partial class Player : IDisposable
         var started = Stopwatch.GetTimestamp();
 
         World.Current.Step();
+        ListenToFrame();
         if (_window is not null)
             _window.Show(DrawList.OfWorld());
         else if (Frames.Count % HeadlessDrawInterval == 0)
