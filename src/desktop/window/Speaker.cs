@@ -10,6 +10,9 @@ public sealed unsafe class Speaker : IDisposable
 {
     const uint BitsPerSample = 32;
 
+    /// <summary>What the window library's pan law leaves of a centred stream: 0.5 × p × (3 − p²) at p = 0.5.</summary>
+    const float CentreLevel = 0.6875f;
+
     // The device calls a plain function pointer, and a process has one speaker.
     static readonly Mixer s_mixer = new();
 
@@ -34,6 +37,10 @@ public sealed unsafe class Speaker : IDisposable
             return null;
 
         var speaker = new Speaker();
+
+        // The window library plays a centred stream 3.25 dB down, by its law for panning; turned up by as much, the device
+        // hears the mixer's own level.
+        Raylib.SetAudioStreamVolume(speaker._stream, 1 / CentreLevel);
         Raylib.SetAudioStreamCallback(speaker._stream, &Fill);
         Raylib.PlayAudioStream(speaker._stream);
         Run.Current.Provide(s_mixer);
