@@ -38,6 +38,7 @@ public sealed class CookingController : Component
         m_spawner.Init(m_config);
         var activeViews = m_stepViewManager.BuildActiveViews(m_listBoughtItems);
         m_progressBar.Setup(activeViews.Count, ActiveRecipe);
+        m_progressBar.ShowStepIcons(activeViews.ConvertAll(view => view.m_progressIcon));
         m_spawner.SpawnItems(m_listBoughtItems, () => StartCookingAfterBasketTransition(activeViews, onCookingComplete));
     }
 
