@@ -13,8 +13,9 @@ public sealed class Mixer
     // Hushing and waking the whole mix takes a little longer, as a hand on a fader would.
     const float HushStep = 1 / (0.02f * Sound.SampleRate);
 
-    // Above the knee the sum is bent smoothly towards the ceiling, 1 dB below full scale, instead of clipping.
-    const float Knee = 0.75f, Ceiling = 0.891f;
+    // Above the knee the sum is bent smoothly towards the ceiling instead of clipping. The ceiling is 2.5 dB below full scale, so
+    // that even between samples the wave stays under -1 dB.
+    const float Knee = 0.55f, Ceiling = 0.75f;
 
     readonly List<Channel> _channels = [];
     readonly Lock _lock = new();

@@ -58,7 +58,7 @@ public class SoundTests
         var (first, ramp) = (output[0], output[2 * Sound.SampleRate / 1000 * Sound.Channels]);
         Assert.InRange(first, 0, 0.01f);
         Assert.InRange(ramp, 0.3f, 0.7f);
-        Assert.InRange(output.Max(), 0.8f, 0.891f);
+        Assert.InRange(output.Max(), 0.7f, 0.75f);
         Assert.Equal(0.6f, output[^1], 3);
 
         music.Stop();
