@@ -29,6 +29,7 @@ static class Program
           --data DIR   keep the saves there (default: a fresh folder, removed afterwards)
           --record WAV write what the game plays to a sound file, as a speaker would hear it
           --speaker    play through the sound device, in real time
+          --update-references  take the route's reference pictures anew (with --window), instead of comparing with them
 
         Routes:
         """;
@@ -59,7 +60,7 @@ static class Program
             arguments.RefuseTheRest();
             var route = s_routes.FirstOrDefault(r => r.Route.Name == name).Method
                 ?? throw new StartupException($"There is no route '{name}'; see --help.");
-            return Play(name!, route.CreateDelegate<Action<Player>>(), options) ? 0 : 1;
+            return Play(name!, route.CreateDelegate<Action<Player>>(), options with { Route = name }) ? 0 : 1;
         }
         catch (StartupException problem)
         {
@@ -77,8 +78,22 @@ static class Program
         ScreenSize = arguments.Size("--size") ?? Screen.DesignSize,
         DataFolder = arguments.Folder("--data"),
         ThroughSpeaker = arguments.Flag("--speaker"),
+        UpdateReferences = arguments.Flag("--update-references"),
+        ReferenceFolder = ReferenceFolder(),
         RecordingFile = arguments.Value("--record") is { } recording ? Path.GetFullPath(recording) : null,
     };
+
+    /// <summary>The references live in the repository, above the build's folder.</summary>
+    static string? ReferenceFolder()
+    {
+        for (var folder = new DirectoryInfo(AppContext.BaseDirectory); folder is not null; folder = folder.Parent)
+        {
+            if (File.Exists(Path.Combine(folder.FullName, "Tavrelund.slnx")))
+                return Path.Combine(folder.FullName, "tools", "playtest", "references");
+        }
+
+        return null;
+    }
 
     static bool Play(string name, Action<Player> route, PlayerOptions options)
     {

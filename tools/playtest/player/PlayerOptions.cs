@@ -15,6 +15,15 @@ public sealed record PlayerOptions
 
     public string? ShotsFolder { get; init; }
 
+    /// <summary>The route being played, whose name files its reference pictures.</summary>
+    public string? Route { get; init; }
+
+    /// <summary>Where the reference pictures are kept, one folder a route.</summary>
+    public string? ReferenceFolder { get; init; }
+
+    /// <summary>Takes the reference pictures anew instead of comparing with them.</summary>
+    public bool UpdateReferences { get; init; }
+
     /// <summary>Plays through the sound device, in real time.</summary>
     public bool ThroughSpeaker { get; init; }
 
