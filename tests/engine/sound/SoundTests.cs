@@ -50,20 +50,20 @@ public class SoundTests
     {
         using var player = Fixture.Scene();
         var (mixer, output) = (Run.Current.Provide(new Mixer()), new float[Sound.SampleRate / 5]);
-        var music = new Voice("music", Steady(0.6f, 0.01f, loops: true));
+        var music = new Voice("music", Steady(0.5f, 0.01f, loops: true));
         music.Start(0.005f);
-        new Voice("ping", Steady(0.6f, 0.05f)).Start();
+        new Voice("ping", Steady(0.5f, 0.05f)).Start();
 
         mixer.Fill(output);
         var (first, ramp) = (output[0], output[2 * Sound.SampleRate / 1000 * Sound.Channels]);
         Assert.InRange(first, 0, 0.01f);
         Assert.InRange(ramp, 0.3f, 0.7f);
         Assert.InRange(output.Max(), 0.7f, 0.75f);
-        Assert.Equal(0.6f, output[^1], 3);
+        Assert.Equal(0.5f, output[^1], 3);
 
         music.Stop();
         mixer.Fill(output);
-        Assert.Equal((0.6f, 0), (MathF.Round(output[0], 2), output[^1]));
+        Assert.Equal((0.5f, 0), (MathF.Round(output[0], 2), output[^1]));
         Assert.True(Steepest(output) < 0.01f, "the stop falls off a cliff");
 
         music.Start();
@@ -75,7 +75,7 @@ public class SoundTests
         mixer.IsHushed = false;
         mixer.Fill(output);
         Assert.True(Steepest(output) < 0.01f, "waking jumps");
-        Assert.Equal(0.6f, output[^1], 3);
+        Assert.Equal(0.5f, output[^1], 3);
     }
 
     static float Steepest(float[] samples) =>

@@ -50,10 +50,15 @@ sealed class CoveredText
     /// <summary>Starts noting who draws what.</summary>
     public static void Watch() => Run.Current.Get<DrawList>().Painters ??= [];
 
-    /// <summary>Fails when a label has been covered for too long.</summary>
-    public void Look(DrawList list, float now)
+    /// <summary>
+    /// Fails when a label has been covered for too long. While the finger is down it may carry something over anything, so then
+    /// nothing counts.
+    /// </summary>
+    public void Look(DrawList list, float now, bool isCarrying)
     {
-        if (list.Painters is not { } painters || painters.Count != list.Quads.Count)
+        if (isCarrying)
+            _hidden.Clear();
+        if (isCarrying || list.Painters is not { } painters || painters.Count != list.Quads.Count)
             return;
 
         _glyphs.Clear();

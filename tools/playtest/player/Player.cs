@@ -214,6 +214,6 @@ public sealed partial class Player : IDisposable
         if (Log.Faults.Count > 0)
             throw Recorded(Log.Faults.First());
         if (Frames.Count % CoveredText.Interval == 1 && !wasCovered && !IsCovered)
-            _coveredText.Look(Run.Current.Get<DrawList>(), (float)(Clock.GetUtcNow() - Clock.Start).TotalSeconds);
+            _coveredText.Look(Run.Current.Get<DrawList>(), (float)(Clock.GetUtcNow() - Clock.Start).TotalSeconds, Hands.IsDown);
     }
 }
