@@ -79,21 +79,9 @@ static class Program
         DataFolder = arguments.Folder("--data"),
         ThroughSpeaker = arguments.Flag("--speaker"),
         UpdateReferences = arguments.Flag("--update-references"),
-        ReferenceFolder = ReferenceFolder(),
+        ReferenceFolder = ReferencePicture.Folder,
         RecordingFile = arguments.Value("--record") is { } recording ? Path.GetFullPath(recording) : null,
     };
-
-    /// <summary>The references live in the repository, above the build's folder.</summary>
-    static string? ReferenceFolder()
-    {
-        for (var folder = new DirectoryInfo(AppContext.BaseDirectory); folder is not null; folder = folder.Parent)
-        {
-            if (File.Exists(Path.Combine(folder.FullName, "Tavrelund.slnx")))
-                return Path.Combine(folder.FullName, "tools", "playtest", "references");
-        }
-
-        return null;
-    }
 
     static bool Play(string name, Action<Player> route, PlayerOptions options)
     {

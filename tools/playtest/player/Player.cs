@@ -143,10 +143,13 @@ public sealed partial class Player : IDisposable
     /// <summary>Where the differences from a reference are left: beside the shots, or else in the temporary folder.</summary>
     string DifferencesFolder => Options.ShotsFolder ?? Path.Combine(Path.GetTempPath(), "tavrelund-differences");
 
-    /// <summary>References are taken at the design size and the usual zoom, and are kept for the routes that ask for them.</summary>
+    /// <summary>
+    /// References are kept for a few screens of some routes, at the design size, and shown in the game's own typeface: with a
+    /// stand-in for it every label would differ.
+    /// </summary>
     string? ReferenceFile(string numbered) =>
-        Options is { ReferenceFolder: { } folder, Route: { } route, ScreenSize: var size, Zoom: 0.5f } && size == Screen.DesignSize
-            && ReferencePicture.IsKept(route, numbered)
+        Options is { ReferenceFolder: { } folder, Route: { } route, ScreenSize: var size } && size == Screen.DesignSize
+            && Typeface.Shared.IsQuicksand && ReferencePicture.IsKept(route, numbered)
             ? Path.Combine(folder, route, $"{numbered}.png")
             : null;
 

@@ -4,10 +4,11 @@ using Tavrelund.Desktop;
 namespace Tavrelund.Playtest;
 
 /// <summary>
-/// A screen as it should look, kept in the repository at a quarter of the design size. A picture matches it unless its colours
-/// differ clearly over more than a few patches: glyphs hinted a pixel apart leave faint differences, a moved button a bright band.
+/// A screen as it should look, kept in the repository at a quarter of the design size. A picture matches it unless more than a few
+/// of its patches match the reference nowhere within a pixel: glyphs hinted apart, or a window of another size, pass; a button moved
+/// by a few pixels of the design does not.
 /// </summary>
-static class ReferencePicture
+public static class ReferencePicture
 {
     const int Width = 270, Height = 480;
 
@@ -29,9 +30,12 @@ static class ReferencePicture
 
     const string Renewal = "./playtest ROUTE --window --update-references";
 
+    /// <summary>The references live in the repository, above the build's folder; a copy of the tool elsewhere has none.</summary>
+    public static string? Folder { get; } = FindFolder();
+
     public static bool IsKept(string route, string shot) => s_kept.Contains($"{route}/{shot}");
 
-    /// <summary>Fails if the picture doesn't match its reference, leaving a picture of the differences beside the saves.</summary>
+    /// <summary>Fails if the picture doesn't match its reference, leaving a picture of the differences in a file.</summary>
     public static void Check(Bitmap shot, string referenceFile, string differenceFile)
     {
         if (!File.Exists(referenceFile))
@@ -60,6 +64,17 @@ static class ReferencePicture
             $" If the change is meant, {Renewal} renews the route's references.");
     }
 
+    static string? FindFolder()
+    {
+        for (var folder = new DirectoryInfo(AppContext.BaseDirectory); folder is not null; folder = folder.Parent)
+        {
+            if (File.Exists(Path.Combine(folder.FullName, "Tavrelund.slnx")))
+                return Path.Combine(folder.FullName, "tools", "playtest", "references");
+        }
+
+        return null;
+    }
+
     public static void Save(Bitmap shot, string referenceFile)
     {
         using var reduced = Reduced(shot);
@@ -75,21 +90,48 @@ static class ReferencePicture
         return full.Resize(new SKImageInfo(Width, Height, SKColorType.Rgba8888, SKAlphaType.Premul), SKSamplingOptions.Default);
     }
 
+    /// <summary>
+    /// Whether a patch of the new picture matches the reference nowhere within a pixel of its place: an edge drawn a little apart by
+    /// another rasteriser, or at another size, still matches; a thing moved by more does not.
+    /// </summary>
     static bool Differs(SKBitmap expected, SKBitmap actual, int left, int top)
     {
-        var (sumExpected, sumActual) = (new int[3], new int[3]);
+        var here = SumOf(actual, left, top);
+        for (var dy = -1; dy <= 1; dy++)
+        {
+            for (var dx = -1; dx <= 1; dx++)
+            {
+                var (x, y) = (left + dx, top + dy);
+                if (x < 0 || y < 0 || x + Patch > Width || y + Patch > Height)
+                    continue;
+
+                var there = SumOf(expected, x, y);
+                if (Math.Abs(here.R - there.R) <= ColourStep * Pixels && Math.Abs(here.G - there.G) <= ColourStep * Pixels
+                    && Math.Abs(here.B - there.B) <= ColourStep * Pixels)
+                {
+                    return false;
+                }
+            }
+        }
+
+        return true;
+    }
+
+    const int Pixels = Patch * Patch;
+
+    static (int R, int G, int B) SumOf(SKBitmap picture, int left, int top)
+    {
+        var (r, g, b) = (0, 0, 0);
         for (var y = top; y < top + Patch; y++)
         {
             for (var x = left; x < left + Patch; x++)
             {
-                var (a, b) = (expected.GetPixel(x, y), actual.GetPixel(x, y));
-                (sumExpected[0], sumExpected[1], sumExpected[2]) = (sumExpected[0] + a.Red, sumExpected[1] + a.Green, sumExpected[2] + a.Blue);
-                (sumActual[0], sumActual[1], sumActual[2]) = (sumActual[0] + b.Red, sumActual[1] + b.Green, sumActual[2] + b.Blue);
+                var colour = picture.GetPixel(x, y);
+                (r, g, b) = (r + colour.Red, g + colour.Green, b + colour.Blue);
             }
         }
 
-        const int Pixels = Patch * Patch;
-        return Enumerable.Range(0, 3).Any(channel => Math.Abs(sumExpected[channel] - sumActual[channel]) > ColourStep * Pixels);
+        return (r, g, b);
     }
 
     /// <summary>The reference and the new picture side by side, the differing patches marked in red on the new one.</summary>
