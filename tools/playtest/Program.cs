@@ -27,6 +27,9 @@ static class Program
           --seed N     the same seed plays the same game (default 1)
           --size WxH   the screen (default 1080x1920)
           --data DIR   keep the saves there (default: a fresh folder, removed afterwards)
+          --record WAV write what the game plays to a sound file, as a speaker would hear it
+          --speaker    play through the sound device, in real time
+          --update-references  take the route's reference pictures anew (with --window), instead of comparing with them
 
         Routes:
         """;
@@ -57,7 +60,7 @@ static class Program
             arguments.RefuseTheRest();
             var route = s_routes.FirstOrDefault(r => r.Route.Name == name).Method
                 ?? throw new StartupException($"There is no route '{name}'; see --help.");
-            return Play(name!, route.CreateDelegate<Action<Player>>(), options) ? 0 : 1;
+            return Play(name!, route.CreateDelegate<Action<Player>>(), options with { Route = name }) ? 0 : 1;
         }
         catch (StartupException problem)
         {
@@ -74,6 +77,10 @@ static class Program
         Seed = arguments.Number<int>("--seed") ?? 1,
         ScreenSize = arguments.Size("--size") ?? Screen.DesignSize,
         DataFolder = arguments.Folder("--data"),
+        ThroughSpeaker = arguments.Flag("--speaker"),
+        UpdateReferences = arguments.Flag("--update-references"),
+        ReferenceFolder = ReferencePicture.Folder,
+        RecordingFile = arguments.Value("--record") is { } recording ? Path.GetFullPath(recording) : null,
     };
 
     static bool Play(string name, Action<Player> route, PlayerOptions options)

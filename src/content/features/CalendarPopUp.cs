@@ -34,7 +34,9 @@ static class CalendarPopUp
         ];
     });
 
-    static UIReward Grand(string prize, float x) => FeatureContent.Reward($"features/prizes#{prize}", -78, 52).At(x, 0);
+    /// <summary>A big prize is too tall for its amount to fit below it, so the amount stands at its lower right.</summary>
+    static UIReward Grand(string prize, float x) =>
+        FeatureContent.Reward($"features/prizes#{prize}", -50, 52, amountX: 140).At(x - 70, 0);
 
     static T Cell<T>(float width, params UIReward[] rewards) where T : UIDailyLoginCell, new()
     {

@@ -61,10 +61,10 @@ static class FeatureContent
     }
 
     /// <summary>A reward's picture with its amount below.</summary>
-    public static UIReward Reward(string picture, float amountY, float amountSize = 46)
+    public static UIReward Reward(string picture, float amountY, float amountSize = 46, float amountX = 0)
     {
         var view = new UIReward { iconImg = new Image(picture), quantityTxt = Kit.Outlined("", amountSize).Named("amount") };
-        return view.With(view.iconImg, view.quantityTxt.At(0, amountY));
+        return view.With(view.iconImg, view.quantityTxt.At(amountX, amountY));
     }
 
     static RewardIconConfig IconOfCoins(string picture) => new(new RewardIconData(ERewardType.Coin, Art.Get(picture)));

@@ -7,7 +7,8 @@ namespace Tavrelund.Content;
 static class Music
 {
     const int StepsPerBar = 8, BarsPerPart = 8;
-    const float Loudness = 0.07f;
+    /// <summary>In LUFS over the whole tune, well under the effects so that bites and chat stand out.</summary>
+    const float Lufs = -22;
 
     /// <summary>Each chord as the strings hold it, then the two notes that the bass walks between.</summary>
     static readonly Dictionary<string, (string Strings, string Root, string Other)> s_chords = new()
@@ -72,7 +73,7 @@ static class Music
     {
         var step = 30 / tune.Tempo;
         var part = step * StepsPerBar * BarsPerPart;
-        return Tape.Record(3 * part, Loudness, room: 0.45f, loops: true, tape =>
+        return Tape.Record(3 * part, Lufs, room: 0.45f, loops: true, tape =>
         {
             Play(tune.Verse, 0, tune.Lead, 0.8f);
             Play(tune.Bridge, part, tune.Second, 0.42f);

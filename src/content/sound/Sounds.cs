@@ -5,8 +5,8 @@ static partial class Sounds
 {
     const string Game = "event:/SFX/R38/";
 
-    /// <summary>For what is heard all the time, for most things, and for a celebration.</summary>
-    const float Quiet = 0.085f, Plain = 0.125f, Proud = 0.16f;
+    /// <summary>In LUFS at their loudest moment: for what is heard all the time, for most things, and for a celebration.</summary>
+    const float Quiet = -14, Plain = -12, Proud = -10;
 
     static readonly (string Path, Sound Sound)[] s_all =
         [.. Music.All, .. Interface(), .. Rewards(), .. Scooping(), .. Eating(), .. Streamer(), .. Shop(), .. Kitchen()];

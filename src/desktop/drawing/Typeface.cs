@@ -38,6 +38,9 @@ public sealed class Typeface : IFont
 
     public static Typeface Shared { get; } = new();
 
+    /// <summary>Whether the system has the game's own typeface, and not only a stand-in.</summary>
+    public bool IsQuicksand => _main.FamilyName == Family;
+
     public float Advance(int codePoint) => Character(codePoint).Advance;
 
     public Sprite? Glyph(int codePoint, float outline) =>

@@ -87,8 +87,13 @@ public sealed class GameWindow : IDisposable
             input.Strike(Key.Backspace);
     }
 
-    /// <summary>Draws a frame and, given a path, also saves it as a PNG.</summary>
-    public void Show(DrawList list, string? saveAs = null)
+    /// <summary>Draws a frame.</summary>
+    public void Show(DrawList list) => Draw(list, snap: false);
+
+    /// <summary>Draws a frame and gives the picture of it.</summary>
+    public Bitmap Snap(DrawList list) => Draw(list, snap: true)!;
+
+    Bitmap? Draw(DrawList list, bool snap)
     {
         var viewport = Viewport;
         Raylib.BeginDrawing();
@@ -97,9 +102,9 @@ public sealed class GameWindow : IDisposable
             Grab(viewport.ToWindow(area.Intersect(new Rect(default, _screenSize)))).CopyTo(into);
         list.Captures.Clear();
 
-        if (saveAs is not null)
-            Grab(viewport.Area).SaveAsPng(saveAs);
+        var picture = snap ? Grab(viewport.Area) : null;
         Raylib.EndDrawing();
+        return picture;
     }
 
     /// <summary>Gives the window its picture for the task bar.</summary>

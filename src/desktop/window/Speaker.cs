@@ -6,27 +6,27 @@ using Sound = Tavrelund.Engine.Sound;
 namespace Tavrelund.Desktop;
 
 /// <summary>Feeds the engine's mixer to the sound device, on the device's own thread.</summary>
-sealed unsafe class Speaker : IDisposable
+public sealed unsafe class Speaker : IDisposable
 {
     const uint BitsPerSample = 32;
+
+    /// <summary>What the window library's pan law leaves of a centred stream: 0.5 × p × (3 − p²) at p = 0.5.</summary>
+    const float CentreLevel = 0.6875f;
 
     // The device calls a plain function pointer, and a process has one speaker.
     static readonly Mixer s_mixer = new();
 
     readonly AudioStream _stream = Raylib.LoadAudioStream(Sound.SampleRate, BitsPerSample, Sound.Channels);
 
+    /// <summary>The device plays on while paused: the mixer fades to silence and back, where stopping the stream would cut.</summary>
     public bool IsPaused
     {
-        get;
-        set
-        {
-            if (value && !field)
-                Raylib.PauseAudioStream(_stream);
-            else if (!value && field)
-                Raylib.ResumeAudioStream(_stream);
-            field = value;
-        }
+        get => s_mixer.IsHushed;
+        set => s_mixer.IsHushed = value;
     }
+
+    /// <summary>What the device plays; a later run of the same process is given it, too.</summary>
+    public static Mixer Mixer => s_mixer;
 
     /// <summary>Starts the current run's sound. Without a device there is no speaker, and the game plays on in silence.</summary>
     public static Speaker? Open()
@@ -37,6 +37,10 @@ sealed unsafe class Speaker : IDisposable
             return null;
 
         var speaker = new Speaker();
+
+        // The window library plays a centred stream 3.25 dB down, by its law for panning; turned up by as much, the device
+        // hears the mixer's own level.
+        Raylib.SetAudioStreamVolume(speaker._stream, 1 / CentreLevel);
         Raylib.SetAudioStreamCallback(speaker._stream, &Fill);
         Raylib.PlayAudioStream(speaker._stream);
         Run.Current.Provide(s_mixer);

@@ -43,6 +43,9 @@ public sealed class DrawList
 
     public List<Effect> Effects { get; } = [];
 
+    /// <summary>When set, the visual that drew each quad, in step with <see cref="Quads"/>: for tools that look at the screen.</summary>
+    public List<Visual>? Painters { get; set; }
+
     /// <summary>Parts of the screen that the host is to copy once it has drawn the frame, and then remove from here.</summary>
     public List<(Rect Area, PixelSprite Into)> Captures { get; } = [];
 
@@ -52,6 +55,7 @@ public sealed class DrawList
         var list = Run.Current.Get<DrawList>();
         list.Quads.Clear();
         list.Effects.Clear();
+        list.Painters?.Clear();
         Run.Current.Get<DrawOrder>().Paint(list._painter);
         return list;
     }

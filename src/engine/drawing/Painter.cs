@@ -45,6 +45,9 @@ public sealed class Painter
         {
             Log.Fault(error);
         }
+
+        while (_list.Painters is { } painters && painters.Count < _list.Quads.Count)
+            painters.Add(visual);
     }
 
     static float ScaleOf(Matrix3x2 m) => MathF.Sqrt(Math.Max(m.M11 * m.M11 + m.M12 * m.M12, m.M21 * m.M21 + m.M22 * m.M22));

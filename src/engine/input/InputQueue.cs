@@ -22,6 +22,9 @@ public sealed class InputQueue
     internal bool HasChanged { get; private set; }
 
     /// <summary>Moves the pointer, in screen pixels from the lower left.</summary>
+    /// <summary>Whether the pointer is held down, as last told.</summary>
+    public bool IsDown => _latestIsDown;
+
     public void Move(Vector2 position) => _latestPosition = position;
 
     public void Press() => Change(isDown: true);

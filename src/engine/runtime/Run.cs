@@ -1,4 +1,6 @@
 using System.Collections.Concurrent;
+using System.Reflection;
+using System.Runtime.ExceptionServices;
 
 namespace Tavrelund.Engine;
 
@@ -42,7 +44,18 @@ public sealed partial class Run : IDisposable
             return known;
 
         lock (_disposables)
-            return Find<T>() ?? Provide(new T());
+        {
+            try
+            {
+                return Find<T>() ?? Provide(new T());
+            }
+            catch (TargetInvocationException wrapped) when (wrapped.InnerException is { } fault)
+            {
+                // A fault while it is made, such as a table that won't load, is told as itself and not as a failed call.
+                ExceptionDispatchInfo.Throw(fault);
+                throw;
+            }
+        }
     }
 
     /// <summary>The <typeparamref name="T"/> that the host provided.</summary>

@@ -7,21 +7,29 @@ public sealed class Mixer
 {
     const int MostChannels = 48;
 
-    // Volume changes, and stops, are spread over 8 ms so that they don't click.
-    const float GainStep = 1 / (0.008f * Sound.SampleRate);
+    // Starts, stops and volume changes are spread over 5 ms so that they don't click, wherever in its wave a sound is cut.
+    const float GainStep = 1 / (0.005f * Sound.SampleRate);
 
-    // Above this level the sum is bent smoothly towards full scale instead of clipping.
-    const float Knee = 0.8f;
+    // Hushing and waking the whole mix takes a little longer, as a hand on a fader would.
+    const float HushStep = 1 / (0.02f * Sound.SampleRate);
+
+    // Above the knee the sum is bent smoothly towards the ceiling instead of clipping. The ceiling is 2.5 dB below full scale, so
+    // that even between samples the wave stays under -1 dB.
+    const float Knee = 0.55f, Ceiling = 0.75f;
 
     readonly List<Channel> _channels = [];
     readonly Lock _lock = new();
+    float _master = 1;
+
+    /// <summary>Fades everything out and holds each sound where it was, as while the window is minimised; or fades back in.</summary>
+    public bool IsHushed { get; set; }
 
     sealed class Channel(Voice voice, double frame)
     {
         public readonly Voice Voice = voice;
         public readonly Task<float[]> Samples = voice.Sound.Samples;
         public double Frame = frame;
-        public float? Gain;
+        public float Gain;
         public bool IsStopping, IsOver;
     }
 
@@ -29,6 +37,10 @@ public sealed class Mixer
     public void Fill(Span<float> output)
     {
         output.Clear();
+        var hushed = IsHushed;
+        if (hushed && _master <= 0)
+            return;
+
         lock (_lock)
         {
             foreach (var channel in _channels)
@@ -36,12 +48,17 @@ public sealed class Mixer
             _channels.RemoveAll(static channel => channel.IsOver);
         }
 
-        foreach (ref var sample in output)
+        for (var i = 0; i < output.Length; i += Sound.Channels)
         {
-            if (Math.Abs(sample) - Knee is > 0 and var excess)
-                sample = MathF.CopySign(Knee + (1 - Knee) * MathF.Tanh(excess / (1 - Knee)), sample);
+            _master = Math.Clamp(_master + (hushed ? -HushStep : HushStep), 0, 1);
+            for (var side = i; side < i + Sound.Channels; side++)
+                output[side] = Bent(_master * output[side]);
         }
     }
+
+    static float Bent(float sample) => Math.Abs(sample) - Knee is > 0 and var excess
+        ? MathF.CopySign(Knee + (Ceiling - Knee) * MathF.Tanh(excess / (Ceiling - Knee)), sample)
+        : sample;
 
     internal void Start(Voice voice, float position)
     {
@@ -72,7 +89,7 @@ public sealed class Mixer
         var samples = channel.Samples.Result;
         var frames = samples.Length / Sound.Channels;
         var (target, pitch) = (channel.IsStopping ? 0 : channel.Voice.Volume, Math.Max(0, channel.Voice.Pitch));
-        var gain = channel.Gain ?? target;
+        var gain = channel.Gain;
         for (var i = 0; i < output.Length && channel.Frame < frames; i += Sound.Channels)
         {
             gain += Math.Clamp(target - gain, -GainStep, GainStep);

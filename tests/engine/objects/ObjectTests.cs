@@ -114,6 +114,20 @@ public class ObjectTests
         Assert.True(finished);
     }
 
+    [Fact]
+    public void A_fault_while_the_run_makes_its_one_of_something_is_told_as_itself()
+    {
+        using var player = Fixture.Scene();
+
+        var fault = Assert.Throws<InvalidDataException>(Run.Current.Get<Unloadable>);
+        Assert.Equal("foods.json: watermelon is listed twice.", fault.Message);
+    }
+
+    sealed class Unloadable
+    {
+        public Unloadable() => throw new InvalidDataException("foods.json: watermelon is listed twice.");
+    }
+
     sealed class Gadget : Component
     {
         public List<Node> Parts = [];

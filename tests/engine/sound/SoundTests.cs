@@ -11,23 +11,75 @@ public class SoundTests
         return sound;
     }
 
+    static float[] Sine(float decibels, float seconds, bool left = true, bool right = true)
+    {
+        var samples = new float[(int)(seconds * Sound.SampleRate) * Sound.Channels];
+        for (var i = 0; i < samples.Length; i += Sound.Channels)
+        {
+            var value = Loudness.Gain(decibels) * float.SinPi(2 * 1000f * (i / Sound.Channels) / Sound.SampleRate);
+            (samples[i], samples[i + 1]) = (left ? value : 0, right ? value : 0);
+        }
+
+        return samples;
+    }
+
+    [Theory]
+    [InlineData(0, true, false, -3.01)]
+    [InlineData(0, true, true, 0)]
+    [InlineData(-20, true, true, -20)]
+    public void A_tone_of_a_kilohertz_measures_as_the_broadcast_standard_says(float decibels, bool left, bool right, float lufs)
+    {
+        var tone = Sine(decibels, 3, left, right);
+
+        Assert.Equal(lufs, Loudness.Integrated(tone), tolerance: 0.05);
+        Assert.Equal(lufs, Loudness.LoudestMoment(tone), tolerance: 0.05);
+    }
+
     [Fact]
-    public void The_mixer_sums_without_clipping_loops_and_stops_without_a_click()
+    public void Silence_and_much_quieter_stretches_leave_the_integrated_loudness_alone()
+    {
+        float[] programme = [.. Sine(-20, 4), .. new float[8 * Sound.SampleRate], .. Sine(-45, 4), .. Sine(-20, 4)];
+
+        // Only the few blocks that straddle an edge count part tone, part silence.
+        Assert.Equal(-20, Loudness.Integrated(programme), tolerance: 0.25);
+        Assert.Equal(-23.01, Loudness.LoudestMoment(Sine(-20, 0.2f)), tolerance: 0.05);
+    }
+
+    [Fact]
+    public void The_mixer_ramps_every_start_stop_and_hush_and_bends_a_loud_sum_under_its_ceiling()
     {
         using var player = Fixture.Scene();
         var (mixer, output) = (Run.Current.Provide(new Mixer()), new float[Sound.SampleRate / 5]);
-        var music = new Voice("music", Steady(0.6f, 0.01f, loops: true));
-        music.Start();
-        new Voice("ping", Steady(0.6f, 0.05f)).Start();
+        var music = new Voice("music", Steady(0.5f, 0.01f, loops: true));
+        music.Start(0.005f);
+        new Voice("ping", Steady(0.5f, 0.05f)).Start();
 
         mixer.Fill(output);
-        Assert.InRange(output[0], 0.9f, 1);
-        Assert.Equal(0.6f, output[^1], 3);
+        var (first, ramp) = (output[0], output[2 * Sound.SampleRate / 1000 * Sound.Channels]);
+        Assert.InRange(first, 0, 0.01f);
+        Assert.InRange(ramp, 0.3f, 0.7f);
+        Assert.InRange(output.Max(), 0.7f, 0.75f);
+        Assert.Equal(0.5f, output[^1], 3);
 
         music.Stop();
         mixer.Fill(output);
-        Assert.Equal((0.6f, 0), (MathF.Round(output[0], 2), output[^1]));
+        Assert.Equal((0.5f, 0), (MathF.Round(output[0], 2), output[^1]));
+        Assert.True(Steepest(output) < 0.01f, "the stop falls off a cliff");
+
+        music.Start();
+        mixer.IsHushed = true;
+        mixer.Fill(output);
+        Assert.True(Steepest(output) < 0.01f, "the hush falls off a cliff");
+        Assert.Equal((0, 0), (output[^2], output[^1]));
+
+        mixer.IsHushed = false;
+        mixer.Fill(output);
+        Assert.True(Steepest(output) < 0.01f, "waking jumps");
+        Assert.Equal(0.5f, output[^1], 3);
     }
+
+    static float Steepest(float[] samples) =>
+        Enumerable.Range(Sound.Channels, samples.Length - Sound.Channels).Max(i => Math.Abs(samples[i] - samples[i - Sound.Channels]));
 
     [Fact]
     public void The_switches_part_music_from_effects_and_a_length_is_true_without_a_speaker()

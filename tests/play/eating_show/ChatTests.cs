@@ -20,6 +20,10 @@ public sealed class ChatTests() : ShowTest(player => player.StartShow((Food("piz
             Player.Wait(0.4f);
             said.Add(Chat.Lines[^1].chatMessage.Text);
             Assert.False(Chat.Lines[^1].chatFrame.Node.WorldRect.Max.X > mouth.Min.X);
+
+            // The profile card's glass backdrop is no frame: a face behind it reads as a missing picture.
+            Assert.True(Chat.Lines[^1].avatar is { Sprite: not null, Node.IsActive: true });
+            Assert.NotEqual("avatars/frames#mirror", Chat.Lines[^1].avatarFrame.Sprite?.Name);
         }
 
         var gifts = said.FindAll(line => line.Contains("<sprite"));

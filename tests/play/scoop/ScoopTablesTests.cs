@@ -15,6 +15,8 @@ public sealed class ScoopTablesTests
             t => t with { Foods = WithFirst(t.Foods, food => food with { EatSound = "silence" }) },
         ["foods.json: watermelon is eaten with a utensil, so in one bite."] =
             t => t with { Foods = WithFirst(t.Foods, food => food with { Utensil = eTypeUtensil.Chopstick }) },
+        ["foods.json: watermelon needs the colours of its crumbs, each as #RRGGBB."] =
+            t => t with { Foods = WithFirst(t.Foods, food => food with { Crumbs = ["red"] }) },
         ["charms.json: SweetMelon is listed twice."] = t => t with { Charms = [.. t.Charms, t.Charms[0]] },
         ["mixes.json: fruit_salad names the missing food 'durian'."] =
             t => t with { Mixes = WithFirst(t.Mixes, mix => mix with { First = "durian" }) },

@@ -14,10 +14,11 @@ namespace Tavrelund.Playtest;
 /// </summary>
 public sealed partial class Player : IDisposable
 {
-    /// <summary>Headless, a draw list is still made now and then, so that a slip in drawing code is found.</summary>
-    const int HeadlessDrawInterval = 15;
+    /// <summary>Headless, a draw list is still made now and then, so that a slip in drawing code or covered text is found.</summary>
+    const int HeadlessDrawInterval = CoveredText.Interval;
 
     readonly GameWindow? _window;
+    readonly CoveredText _coveredText = new();
     Run? _run;
     int _launches, _shots;
 
@@ -111,10 +112,16 @@ public sealed partial class Player : IDisposable
             RunFrame();
     }
 
-    /// <summary>Saves a numbered picture of the screen, if pictures are wanted.</summary>
+    /// <summary>
+    /// Saves a numbered picture of the screen, if pictures are wanted; and compares it with its reference picture, if it has one
+    /// and the window has the size the references were taken at.
+    /// </summary>
     public void Shot(string name)
     {
-        if (_window is null || Options.ShotsFolder is not { } folder)
+        var numbered = $"{++_shots:00}-{name}";
+        var reference = ReferenceFile(numbered);
+        var isCompared = reference is not null;
+        if (_window is null || (Options.ShotsFolder is null && !isCompared))
             return;
 
         // Time stands still while every picture gets its sharpest texture.
@@ -125,8 +132,29 @@ public sealed partial class Player : IDisposable
             _window.Textures.Finish();
         }
 
-        _window.Show(list, Path.Combine(Directory.CreateDirectory(folder).FullName, $"{++_shots:00}-{name}.png"));
+        var picture = _window.Snap(list);
+        if (Options.ShotsFolder is { } folder)
+            picture.SaveAsPng(Path.Combine(Directory.CreateDirectory(folder).FullName, $"{numbered}.png"));
+        if (!isCompared)
+            return;
+        if (Options.UpdateReferences)
+            ReferencePicture.Save(picture, reference!);
+        else
+            ReferencePicture.Check(picture, reference!, Path.Combine(DifferencesFolder, $"{Options.Route}-{numbered}.png"));
     }
+
+    /// <summary>Where the differences from a reference are left: beside the shots, or else in the temporary folder.</summary>
+    string DifferencesFolder => Options.ShotsFolder ?? Path.Combine(Path.GetTempPath(), "tavrelund-differences");
+
+    /// <summary>
+    /// References are kept for a few screens of some routes, at the design size, and shown in the game's own typeface: with a
+    /// stand-in for it every label would differ.
+    /// </summary>
+    string? ReferenceFile(string numbered) =>
+        Options is { ReferenceFolder: { } folder, Route: { } route, ScreenSize: var size } && size == Screen.DesignSize
+            && Typeface.Shared.IsQuicksand && ReferencePicture.IsKept(route, numbered)
+            ? Path.Combine(folder, route, $"{numbered}.png")
+            : null;
 
     /// <summary>Fails if the game has recorded an error, or asked for a sound that does not exist.</summary>
     public void ExpectNoErrors()
@@ -142,6 +170,7 @@ public sealed partial class Player : IDisposable
     public void Dispose()
     {
         _run?.Dispose();
+        CloseEars();
         _window?.Dispose();
         if (Options.DataFolder is null)
             Directory.Delete(DataFolder, recursive: true);
@@ -163,6 +192,8 @@ public sealed partial class Player : IDisposable
         Screen.Size = Options.ScreenSize;
         _window?.Join();
         GameContent.Install();
+        ListenToRun();
+        CoveredText.Watch();
         BeforeLaunch?.Invoke();
     }
 
@@ -178,6 +209,7 @@ public sealed partial class Player : IDisposable
         var started = Stopwatch.GetTimestamp();
 
         World.Current.Step();
+        ListenToFrame();
         if (_window is not null)
             _window.Show(DrawList.OfWorld());
         else if (Frames.Count % HeadlessDrawInterval == 0)
@@ -187,6 +219,8 @@ public sealed partial class Player : IDisposable
         Frames.Add(Stopwatch.GetElapsedTime(started), bytes, wasCovered || IsCovered);
         if (Log.Faults.Count > 0)
             throw Recorded(Log.Faults.First());
+        if (Frames.Count % CoveredText.Interval == 1 && !wasCovered && !IsCovered)
+            _coveredText.Look(Run.Current.Get<DrawList>(), (float)(Clock.GetUtcNow() - Clock.Start).TotalSeconds, Hands.IsDown);
         AfterFrame?.Invoke();
     }
 }

@@ -14,6 +14,21 @@ public sealed record PlayerOptions
     public float Zoom { get; init; } = 0.5f;
 
     public string? ShotsFolder { get; init; }
+
+    /// <summary>The route being played, whose name files its reference pictures.</summary>
+    public string? Route { get; init; }
+
+    /// <summary>Where the reference pictures are kept, one folder a route.</summary>
+    public string? ReferenceFolder { get; init; }
+
+    /// <summary>Takes the reference pictures anew instead of comparing with them.</summary>
+    public bool UpdateReferences { get; init; }
+
+    /// <summary>Plays through the sound device, in real time.</summary>
+    public bool ThroughSpeaker { get; init; }
+
+    /// <summary>Where to write a WAV file of everything the game plays, as its mixer would send it to a speaker.</summary>
+    public string? RecordingFile { get; init; }
 }
 
 /// <summary>The player could not do, or did not see, what the route expects.</summary>

@@ -4,11 +4,28 @@ static class SoundsRoute
 {
     const float Silence = 0.002f;
 
-    /// <summary>Effects lie within 11 dB of each other, and above the music's average.</summary>
-    const float Softest = 0.05f, Loudest = 0.17f;
+    /// <summary>Tunes over their whole length, in LUFS.</summary>
+    const float TuneLoudness = -22, TuneTolerance = 1.5f;
+
+    /// <summary>Effects at their loudest moment, in LUFS; those of the show stand at least this far over the music.</summary>
+    const float Softest = -20, Loudest = -9, OverMusic = 8;
+
+    /// <summary>What a meter's reading may be off by.</summary>
+    const float Reading = 0.1f;
+
+    static readonly string[] s_ofTheShow = ["event:/SFX/R38/Eat/", "event:/SFX/R38/Mukbang/"];
+
+    /// <summary>In decibels of full scale, so that a few sounds at once stay under the mixer's ceiling.</summary>
+    const float HighestPeak = -1;
+
+    /// <summary>In its first and last millisecond a sound stays under this share of its peak: it ramps over a few.</summary>
+    const float Edge = 0.5f;
+
     const float ShortestTune = 30;
 
-    [Route("sounds", "renders every sound to a WAV file in the data folder, and checks it for silence, clipping, clicks and loudness")]
+    const int Millisecond = Sound.SampleRate / 1000 * Sound.Channels;
+
+    [Route("sounds", "renders every sound to a WAV file in the data folder, and checks it for loudness in LUFS, peaks, ramps and seams")]
     static void RenderAll(Player player)
     {
         player.Launch(new Scene("Silence", () => []));
@@ -17,21 +34,31 @@ static class SoundsRoute
         foreach (var (path, sound) in Audio.Sounds)
             File.WriteAllBytes(Path.Combine(folder, path["event:/".Length..].Replace('/', '-') + ".wav"), WaveFile.Write(sound));
 
-        var flaws = Audio.Sounds.Select(entry => FlawOf(entry.Value) is { } flaw ? $"{entry.Key} {flaw}" : null).OfType<string>().ToList();
+        var flaws = Audio.Sounds.Select(entry => FlawOf(entry.Key, entry.Value) is { } flaw ? $"{entry.Key} {flaw}" : null)
+            .OfType<string>().ToList();
+        var tunes = Audio.Sounds.Values.Where(sound => sound.Loops).Select(sound => Loudness.Integrated(sound.Samples.Result)).ToList();
         player.Findings["sounds"] = Audio.Sounds.Count;
+        player.Findings["tunes LUFS"] = tunes.Select(lufs => MathF.Round(lufs, 1)).ToList();
+        player.Findings["effects LUFS"] = Range(Audio.Sounds.Values.Where(sound => !sound.Loops).Select(EffectLoudness));
         player.Expect(flaws.Count == 0, $"no flaws, but {string.Join("; ", flaws)}");
     }
 
-    static string? FlawOf(Sound sound)
+    static float EffectLoudness(Sound sound) => Loudness.LoudestMoment(sound.Samples.Result);
+
+    static string Range(IEnumerable<float> values) => $"{values.Min():0.0} to {values.Max():0.0}";
+
+    static string? FlawOf(string path, Sound sound)
     {
         var samples = sound.Samples.Result;
-        var loudness = Tape.LoudnessOf(samples);
-        float[] ends = [.. samples[..Sound.Channels], .. samples[^Sound.Channels..]];
-        return loudness is not (> Softest and < Loudest) ? $"has a loudness of {loudness}"
-            : samples.Any(sample => Math.Abs(sample) > 0.9f) ? "clips"
+        var peak = Loudness.PeakOf(samples);
+        var softest = s_ofTheShow.Any(path.StartsWith) ? TuneLoudness + OverMusic : Softest;
+        return peak > HighestPeak ? $"peaks at {peak:0.0} dBFS"
             : Math.Abs(samples.Average()) > 0.01f ? "is off centre"
             : sound.Loops ? FlawOfTune(sound, samples)
-            : ends.Any(sample => Math.Abs(sample) > Silence) ? "starts or ends with a click"
+            : EffectLoudness(sound) is var lufs && (lufs < softest - Reading || lufs > Loudest + Reading) ? $"has a loudness of {lufs:0.0} LUFS"
+            : Math.Abs(samples[0]) > Silence || Math.Abs(samples[^1]) > Silence ? "starts or ends with a click"
+            : Highest(samples.AsSpan(0, Millisecond)) > Edge * Highest(samples) || Highest(samples.AsSpan(^Millisecond..)) > Edge * Highest(samples)
+                ? "starts or ends without a ramp"
             : null;
     }
 
@@ -39,9 +66,18 @@ static class SoundsRoute
     {
         // Across the seam the wave may move no more than it does in the moments before it.
         var steepest = Enumerable.Range(samples.Length - 2000, 2000).Max(i => Math.Abs(samples[i] - samples[i - Sound.Channels]));
+        var lufs = Loudness.Integrated(samples);
         return sound.Seconds < ShortestTune ? "is too short"
             : Math.Abs(samples[0] - samples[^Sound.Channels]) > 1.5f * steepest ? "has a seam"
-            : Math.Sqrt(samples.Average(sample => sample * sample)) > Softest ? "is louder than the effects"
+            : Math.Abs(lufs - TuneLoudness) > TuneTolerance ? $"has a loudness of {lufs:0.0} LUFS"
             : null;
+    }
+
+    static float Highest(ReadOnlySpan<float> stretch)
+    {
+        var highest = 0f;
+        foreach (var sample in stretch)
+            highest = Math.Max(highest, Math.Abs(sample));
+        return highest;
     }
 }

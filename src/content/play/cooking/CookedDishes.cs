@@ -17,6 +17,16 @@ public static class CookedDishes
     /// <summary>The melon with every topping and every special recipe in it. Its adapter leaves on what was cooked.</summary>
     public static Template Bowl => new("melon bowl", BuildBowl);
 
+    /// <summary>What a spoonful of each dish spills: yogurt and melon, custard, and syrup on ice.</summary>
+    static readonly Dictionary<string, Color[]> s_crumbs = new()
+    {
+        ["melon_bowl"] = [Color.Hex(0xFFF3E2), Color.Hex(0xFF6B7D)],
+        ["pudding"] = [Color.Hex(0xFFDF7E), Color.Hex(0xC9712C)],
+        ["shaved_ice"] = [Color.Hex(0xCDEBFA), Color.Hex(0xFF7C96)],
+    };
+
+    internal static Color[]? CrumbsOf(string id) => s_crumbs.GetValueOrDefault(id);
+
     /// <summary>The side dishes that an ad unlocks.</summary>
     public static Template[] ExtraDishes =>
         [Extra("pudding", "event:/SFX/R38/Eat/soft"), Extra("shaved_ice", "event:/SFX/R38/Eat/icy", eTypeUtensil.SpoonIce)];

@@ -5,7 +5,8 @@ namespace Tavrelund.Content;
 /// <summary>The special recipes: their table, the book with its button, and the card of a new one.</summary>
 public static class RecipeBook
 {
-    static readonly Color s_silhouette = Color.Hex(0x1F0D14, 0.5f);
+    /// <summary>What a recipe still to be found shows: its pictures greyed and faint, still plain to read.</summary>
+    static readonly Color s_unfound = Color.White.WithAlpha(0.6f);
 
     sealed record Row(string Id, string Name, string[] Extras);
 
@@ -59,14 +60,15 @@ public static class RecipeBook
             .With(Kit.Rays(1500), Kit.Icon("kitchen/book#card").Scaled(1.15f).With(faces).With(Kit.Title("New recipe!", Tone.Berry, 620)));
     }
 
-    // A locked recipe shows shadows, which are enough to go shopping by. The dish is found and lost with the first ingredient.
+    // A locked recipe shows its pictures greyed, which is enough to go shopping by. The dish is found and lost with the first
+    // ingredient.
     static CookingRecipeBoxUI Face(CookingRecipeData recipe)
     {
         var face = new CookingRecipeBoxUI
         {
             m_recipeId = recipe.m_recipeId,
-            m_mainItems = Look(Color.White),
-            m_hiddenItems = Look(s_silhouette),
+            m_mainItems = Look(Color.White, grey: false),
+            m_hiddenItems = Look(s_unfound, grey: true),
         };
         face.m_hiddenItems[0].With(Kit.Outlined("?", 190).At(0, 30));
         return face.With(Kit.Icon("kitchen/book#mat").At(0, 130), Kit.Text(recipe.m_recipeName, 62, 680, 90).At(0, -200))
@@ -75,14 +77,15 @@ public static class RecipeBook
 
         Vector2 PlaceOf(int index) => new(138 * (index - (recipe.Ingredients.Count - 1) / 2f), -330);
 
-        Node[] Look(Color tint)
+        Node[] Look(Color tint, bool grey)
         {
             Node[] slots = [.. recipe.Ingredients.Select(
                 (part, index) => new Node(part.ItemId).With(Fitted(part.ItemSprite, 116).At(PlaceOf(index))))];
             slots[0].With(Fitted(recipe.m_resultSprite, 560).At(0, 150));
             return slots;
 
-            Image Fitted(Sprite? sprite, float side) => new Image(sprite) { PreserveAspect = true }.Sized(side, side).Tinted(tint);
+            Image Fitted(Sprite? sprite, float side) =>
+                new Image(sprite) { PreserveAspect = true, Grey = grey }.Sized(side, side).Tinted(tint);
         }
     }
 }

@@ -32,12 +32,15 @@ static class ChatTemplate
     static LiveChatDataSO Data()
     {
         var (own, ownFrame) = (Art.Get("avatars/faces#capybara"), Art.Get("avatars/frames#royal"));
+
+        // The mirror is the glass that the profile card shows frames on, not a frame: a face behind it would be hidden.
+        var mirror = Art.Get("avatars/frames#mirror");
         return new LiveChatDataSO(Tables.Text("chat.json")!)
         {
             selfAvatar = own,
             selfAvatarFrame = ownFrame,
             avatars = [.. Art.AllIn("avatars/faces").Where(face => face != own && face.Id != "streamer")],
-            avatarFrames = [.. Art.AllIn("avatars/frames").Where(frame => frame != ownFrame)],
+            avatarFrames = [.. Art.AllIn("avatars/frames").Where(frame => frame != ownFrame && frame != mirror)],
         };
     }
 

@@ -1,4 +1,5 @@
 using Tavrelund.Game.EatingShow;
+using Tavrelund.Game.Scoop;
 
 namespace Tavrelund.Content;
 
@@ -12,10 +13,13 @@ static class ShowEffects
 
     public static Sprite[] Pictures(params string[] ids) => Array.ConvertAll(ids, id => Art.Get($"show/reactions#{id}"));
 
-    /// <summary>Crumbs from a bite, and droplets from a sip.</summary>
-    public static ParticleEffect Spills(Skeleton eater)
+    /// <summary>What a bite spills for a food that says nothing of it: golden crumbs.</summary>
+    static readonly Color[] s_plainCrumbs = [Color.Hex(0xF0B45E), Color.Hex(0xFFE7B0)];
+
+    /// <summary>Crumbs from a bite, and droplets from a sip, in the colours of what is eaten.</summary>
+    public static ParticleEffect Spills(MukbangController show)
     {
-        var crumbs = new ParticleStyle(Pictures("crumb", "crumb", "flake"))
+        var crumbs = new ParticleStyle(Pictures("bit", "bit", "speck"))
         {
             Burst = 12,
             Duration = 0.1f,
@@ -26,12 +30,21 @@ static class ShowEffects
             Scale = (0.5f, 1.1f),
             Angle = (0, 360),
             Spin = (-400, 400),
+            Colors = s_plainCrumbs,
         };
-        var drop = Art.Get("characters/streamer#drop");
-        var droplets = crumbs with { Sprites = [drop], Burst = 6, Speed = (140, 300), Scale = (0.25f, 0.5f) };
-        var spills = new ParticleEffect(crumbs);
-        eater.Started += play => spills.Style = play.Name == "sip" ? droplets : crumbs;
-        return spills.Named("spills").Ordered(ShowOrder.Effects);
+        var droplets = crumbs with { Sprites = Pictures("drip"), Burst = 6, Speed = (140, 300), Scale = (0.25f, 0.5f) };
+
+        // Made once a food, so that a bite makes nothing new.
+        Dictionary<string, ParticleStyle> styles = [];
+        show._fxEatStyleOf = food => styles.TryGetValue(food.id, out var style) ? style : styles[food.id] = StyleOf(food);
+        return new ParticleEffect(crumbs).Named("spills").Ordered(ShowOrder.Effects);
+
+        ParticleStyle StyleOf(FoodData food)
+        {
+            var row = ScoopCatalogue.Current.FindRowOf(food);
+            var spill = row?.IsDrink ?? food.typeEat == MukbangEatType.Drink ? droplets : crumbs;
+            return spill with { Colors = row?.CrumbColors ?? CookedDishes.CrumbsOf(food.id) ?? s_plainCrumbs };
+        }
     }
 
     public static FxMukbangController Rewards(Vector2 mouth, Vector2 purse)
@@ -59,8 +72,8 @@ static class ShowEffects
             Scale = (0.5f, 0.95f),
             Angle = (-20, 20),
         };
-        return new ParticleEffect(spray).At(2.1f, 0).Ordered(ShowOrder.Effects).With(
-            new ParticleEffect(spray with { Direction = (120, 195) }).At(-4.2f, 0).Ordered(ShowOrder.Effects));
+        return new ParticleEffect(spray).At(2.1f, 0).Ordered(ShowOrder.Flourishes).With(
+            new ParticleEffect(spray with { Direction = (120, 195) }).At(-4.2f, 0).Ordered(ShowOrder.Flourishes));
     }
 
     /// <summary>A stream of coins that covers a way, given in pixels, in exactly their lifetime.</summary>

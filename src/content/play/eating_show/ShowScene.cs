@@ -45,7 +45,7 @@ public static class ShowScene
                 show._mouthZone,
                 show._liveChatController = chat,
                 show._captureScreen = Viewfinder(),
-                show._fxEat = ShowEffects.Spills(show._model._skeletonGraphic).At(s_mouth),
+                show._fxEat = ShowEffects.Spills(show).At(s_mouth),
                 show.fxMukbangController = ShowEffects.Rewards(s_mouth, ShowHud.CoinInWorld),
                 .. show._utensils = Utensils(),
                 .. Places(show),
@@ -102,4 +102,7 @@ public static class ShowScene
 static class ShowOrder
 {
     public const int Wall = -70, Eater = -60, Table = -50, Mat = -45, Forearms = -40, Props = -30, Chat = -20, Effects = 300;
+
+    /// <summary>Her hearts and stars after a bite rise behind the chat, so that none of them hides a line.</summary>
+    public const int Flourishes = -25;
 }

@@ -3,11 +3,9 @@ namespace Tavrelund.Engine;
 /// <summary>What a recipe lays its notes and noises on. The result is given a little room and brought to a set loudness.</summary>
 public sealed class Tape
 {
-    /// <summary>No sample goes above this, so that several sounds can play at once.</summary>
-    const float Ceiling = 0.7f;
+    /// <summary>No sample goes above this, 1.5 dB below full scale; the mixer bends what several sounds add up to.</summary>
+    const float Ceiling = 0.84f;
 
-    /// <summary>Loudness is that of the loudest stretch of this many seconds.</summary>
-    const float LoudnessWindow = 0.15f;
     const float RoomFeedback = 0.72f, RoomDamping = 0.35f;
 
     static readonly int[] s_echoes = [1123, 1361, 1559, 1777];
@@ -24,27 +22,16 @@ public sealed class Tape
     /// <summary>Seeded, so that a recipe always gives the same sound.</summary>
     public Random Random { get; } = new(1);
 
-    /// <summary>A sound made by a recipe. On one that loops, whatever rings past the end is heard at the start.</summary>
+    /// <summary>
+    /// A sound made by a recipe, brought to a loudness in LUFS: a tune over its whole length, anything else over its loudest moment.
+    /// On one that loops, whatever rings past the end is heard at the start.
+    /// </summary>
     public static Sound Record(float seconds, float loudness, float room, bool loops, Action<Tape> recipe) => new(seconds, () =>
     {
         var tape = new Tape(seconds, loops);
         recipe(tape);
         return tape.Master(loudness, room);
     }, loops);
-
-    /// <summary>The root mean square of the loudest stretch of a sound's samples.</summary>
-    public static float LoudnessOf(ReadOnlySpan<float> samples)
-    {
-        const int Window = (int)(LoudnessWindow * Sound.SampleRate) * Sound.Channels;
-        var (energy, most) = (0.0, 0.0);
-        for (var i = 0; i < samples.Length; i++)
-        {
-            energy += samples[i] * samples[i] - (i < Window ? 0 : samples[i - Window] * samples[i - Window]);
-            most = Math.Max(most, energy);
-        }
-
-        return (float)Math.Sqrt(most / Window);
-    }
 
     public float Between(float min, float max) => float.Lerp(min, max, Random.NextSingle());
 
@@ -72,15 +59,42 @@ public sealed class Tape
         {
             var samples = WithRoom(_sides[side], room, spread: 31 * side);
             if (!_loops)
-                Synth.Soften(samples, 0.001f, 0.05f);
+                Synth.Soften(samples, 0.003f, 0.05f);
             for (var i = 0; i < samples.Length; i++)
                 mixed[i * Sound.Channels + side] = samples[i];
         }
 
-        var gain = Math.Min(loudness / LoudnessOf(mixed), Ceiling / Math.Max(mixed.Max(), -mixed.Min()));
-        foreach (ref var sample in mixed.AsSpan())
-            sample *= gain;
+        // A sound whose peaks stand far above its body would stay quiet under the ceiling, so its peaks are bent down first.
+        Scale(mixed, Loudness.Gain(loudness - LoudnessOf(mixed)));
+        if (PeakOf(mixed) > Ceiling)
+        {
+            Bend(mixed);
+            Scale(mixed, Loudness.Gain(loudness - LoudnessOf(mixed)));
+        }
+
+        Scale(mixed, Math.Min(1, Ceiling / PeakOf(mixed)));
         return mixed;
+    }
+
+    float LoudnessOf(float[] samples) => _loops ? Loudness.Integrated(samples) : Loudness.LoudestMoment(samples);
+
+    static float PeakOf(float[] samples) => Math.Max(samples.Max(), -samples.Min());
+
+    static void Scale(float[] samples, float gain)
+    {
+        foreach (ref var sample in samples.AsSpan())
+            sample *= gain;
+    }
+
+    /// <summary>Above the knee a sample is bent smoothly towards the ceiling, never past it.</summary>
+    static void Bend(float[] samples)
+    {
+        const float Knee = 0.5f * Ceiling, Room = Ceiling - Knee;
+        foreach (ref var sample in samples.AsSpan())
+        {
+            if (Math.Abs(sample) - Knee is > 0 and var excess)
+                sample = MathF.CopySign(Knee + Room * MathF.Tanh(excess / Room), sample);
+        }
     }
 
     /// <summary>Adds a few dull, dying echoes. A loop's are run in from its end, so that they carry across the seam.</summary>

@@ -77,6 +77,7 @@ public sealed class CookingController : Component
         m_activeRecipe = m_recipeOverride ?? m_config.m_activeRecipe;
         var activeViews = m_stepViewManager?.BuildActiveViews(m_listBoughtItems) ?? [];
         m_progressBar.Setup(activeViews.Count, m_activeRecipe);
+        m_progressBar.ShowStepIcons(activeViews.ConvertAll(view => view.m_progressIcon));
         m_spawner.SpawnItems(m_listBoughtItems, () => StartCookingAfterBasketTransition(activeViews, onCookingComplete));
     }
 

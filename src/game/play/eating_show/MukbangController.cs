@@ -19,6 +19,9 @@ public sealed partial class MukbangController : Component
     public Node _posTray = null!;
     public IUtensil[] _utensils = [];
     public ParticleEffect _fxEat = null!;
+
+    /// <summary>How the bite effect looks for a food, so that its crumbs are of that food; without one it keeps its look.</summary>
+    public Func<FoodData, ParticleStyle>? _fxEatStyleOf;
     public FxMukbangController fxMukbangController = null!;
     public MukbangCaptureScreen _captureScreen = null!;
     public LiveChatController _liveChatController = null!;
@@ -92,6 +95,8 @@ public sealed partial class MukbangController : Component
 
     void OnItemBite(IFoodCanEat item)
     {
+        if (_fxEatStyleOf is not null)
+            _fxEat.Style = _fxEatStyleOf(item.FoodData);
         _fxEat.Play();
         this.PostEvent(GameEventID.MukbangItemBite, new MukbangBiteEventArgs(item.FoodName, item.BitesTaken, item.TotalBites));
         fxMukbangController.PlayFxEatDone();

@@ -144,6 +144,7 @@ public sealed partial class Kitchen
             m_previewColorTargets = [.. tasks.Select(task => task.Get<SpriteView>()!)],
             m_onStart = () => Say(instruction),
             m_onCompleted = Cheer,
+            m_progressIcon = Art.Get($"kitchen/steps#{name}"),
             m_transitionConfig = new()
             {
                 hasEnter = true,

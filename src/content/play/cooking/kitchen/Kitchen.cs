@@ -99,7 +99,8 @@ public sealed partial class Kitchen
         static CookingProgressStep StepIcon()
         {
             var step = new CookingProgressStep();
-            return step.Sized(100, 100).With(step.m_imgIcon = new Image(), step.m_vfxStepDone = Kit.Sparkles(0.6f, 10));
+            return step.Sized(100, 100).With(
+                step.m_imgIcon = new Image(), step.m_imgBadge = new Image().Sized(56, 56), step.m_vfxStepDone = Kit.Sparkles(0.6f, 10));
         }
     }
 

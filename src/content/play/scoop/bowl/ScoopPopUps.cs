@@ -35,7 +35,8 @@ static class ScoopPopUps
     public static UIPopUpUnlockCharm NewCharm() => Kit.Overlay<UIPopUpUnlockCharm>(popUp =>
     [
         Kit.Rays(1100).At(0, 80),
-        Kit.Twinkles(760, 760, rate: 12).At(0, 80),
+        // Narrow enough to keep off the chat at the side of the show, which this pop-up opens over.
+        Kit.Twinkles(340, 760, rate: 10).At(0, 80),
         popUp._skeCharmIcon = new Skeleton().At(0, 80),
         popUp._txtUnlock = Kit.Title("New charm!", Tone.Lilac, 760).Anchored(Anchor.Center).At(0, 560),
         popUp._btnClaim = Kit.Button("Claim", Tone.Mint, popUp.OnBtnClaim, width: 440).At(0, -420).Node,

@@ -27,6 +27,7 @@ public enum Serving
 /// <param name="Utensil">What the show eats it with, if not by hand.</param>
 /// <param name="ScoopSound">Set for a food that is scooped from its dish with the melon baller.</param>
 /// <param name="StrawTip">In pixels from a drink's centre.</param>
+/// <param name="Crumbs">The colours, as #RRGGBB, of what a bite spills: crumbs, or a drink's droplets.</param>
 public sealed record FoodRow(
     string Id,
     string Name,
@@ -39,7 +40,8 @@ public sealed record FoodRow(
     MukbangEatType Eat = MukbangEatType.Eat,
     MukbangDoneEatType After = MukbangDoneEatType.Normal,
     string? ScoopSound = null,
-    Vector2 StrawTip = default)
+    Vector2 StrawTip = default,
+    string[]? Crumbs = null)
 {
     internal static readonly string[] Helpings = ["fill1", "fill2", "whole"];
     internal static readonly string[] Levels = ["level1", "level2", "level3"];
@@ -47,6 +49,10 @@ public sealed record FoodRow(
     internal bool IsDrink => Serving is Serving.Glass or Serving.Bottle;
 
     internal bool IsScooped => ScoopSound is not null;
+
+    internal bool HasCrumbColors => Crumbs is { Length: > 0 } && Crumbs.All(IsColor);
+
+    internal Color[] CrumbColors => Array.ConvertAll(Crumbs ?? [], hex => Color.Hex(Convert.ToInt32(hex[1..], 16)));
 
     /// <summary>The picture of what a utensil carries.</summary>
     internal string Piece => Serving == Serving.Bowl || IsScooped ? "piece" : "whole";
@@ -65,4 +71,6 @@ public sealed record FoodRow(
     internal string PictureName(string id) => $"foods/{Id}#{id}";
 
     internal Sprite Picture(string id) => Art.Get(PictureName(id));
+
+    static bool IsColor(string hex) => hex is ['#', .. var digits] && digits.Length == 6 && digits.All(char.IsAsciiHexDigit);
 }

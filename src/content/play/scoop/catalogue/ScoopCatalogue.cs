@@ -31,6 +31,9 @@ public sealed class ScoopCatalogue
 
     internal FoodRow RowOf(FoodData food) => _foods[food.id].Row;
 
+    /// <summary>The row of a food of the tables; a cooked dish has none.</summary>
+    internal FoodRow? FindRowOf(FoodData food) => _foods.TryGetValue(food.id, out var found) ? found.Row : null;
+
     static FoodData MakeFood(FoodRow row) => new()
     {
         typeCharm = row.Charm,

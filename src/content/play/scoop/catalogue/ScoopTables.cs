@@ -50,6 +50,7 @@ public sealed record ScoopTables(FoodRow[] Foods, CharmRow[] Charms, MixRow[] Mi
         entry.Require(food.Utensil == eTypeUtensil.None || food.BittenStates == 0, "is eaten with a utensil, so in one bite");
         CheckCharmsExist(entry, food.Charm);
         entry.RequirePictures(food.PictureIds.Select(food.PictureName));
+        entry.Require(food.HasCrumbColors, "needs the colours of its crumbs, each as #RRGGBB");
         foreach (var sound in new[] { food.EatSound, food.ScoopSound }.OfType<string>())
             entry.Require(hasSound(sound), $"names the missing sound '{sound}'");
     }

@@ -30,7 +30,7 @@ static class RecipeBookPopUp
 
     public static RecipeBoxUI Card(string picture)
     {
-        var card = new RecipeBoxUI { _lockedTint = Color.Hex(0x9C8F9E, 0.55f) };
+        var card = new RecipeBoxUI { _lockedTint = Color.White.WithAlpha(0.6f) };
         return card.Named("recipe").Sized(720, 244).With(
             new Image($"picking/recipe_book#{picture}"),
             card._food1 = new Image().At(-240, -14),

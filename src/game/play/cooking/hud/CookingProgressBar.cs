@@ -87,6 +87,13 @@ public sealed class CookingProgressBar : Component
         }
     }
 
+    /// <summary>Gives each step's icon the step's own picture; the last icon is the dish itself and keeps its look.</summary>
+    public void ShowStepIcons(IReadOnlyList<Sprite?> icons)
+    {
+        for (var i = 0; i < m_listSteps.Count - 1; i++)
+            m_listSteps[i].SetBadge(i < icons.Count ? icons[i] : null);
+    }
+
     public void SetFillAmount(float fill) => m_imgProgress.FillAmount = fill;
 
     public bool IsValidIndex(int index) => index >= 0 && index < m_listSteps.Count;

@@ -8,6 +8,9 @@ public sealed class CookingProgressStep : Component
     public Image m_imgIcon = null!;
     public ParticleEffect m_vfxStepDone = null!;
 
+    /// <summary>The step's own picture over the icon, until the step is done.</summary>
+    public Image? m_imgBadge;
+
     Sprite? m_spriteComplete;
     Tween? m_tweenScale;
     bool m_isLastStep;
@@ -27,8 +30,18 @@ public sealed class CookingProgressStep : Component
         SetupIncomplete(icon, iconComplete, isLastStep);
     }
 
+    public void SetBadge(Sprite? badge)
+    {
+        if (m_imgBadge is null)
+            return;
+
+        m_imgBadge.Sprite = badge;
+        m_imgBadge.Node.SetActive(badge is not null);
+    }
+
     public void SetComplete(float targetScale, float duration, Ease ease)
     {
+        SetBadge(null);
         if (m_spriteComplete is not null)
             ShowAtNativeSize(m_spriteComplete);
 

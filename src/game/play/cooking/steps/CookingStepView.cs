@@ -25,6 +25,9 @@ public sealed class CookingStepView : Component
     public List<SpriteView> m_previewColorTargets = [];
     public Action? m_onStart, m_onInProgress, m_onCompleted;
 
+    /// <summary>What the progress bar shows on this step's icon until it is done: the step's own tool.</summary>
+    public Sprite? m_progressIcon;
+
     readonly List<CookingStepInteractable> m_listActiveInteractables = [];
     CookingStepState m_state;
     Vector2 m_restPosition;

@@ -31,7 +31,13 @@ public sealed class LiveChatItem : Component
         ApplyEffect();
     }
 
-    public void SetAvatar(Sprite? avaFrame, Sprite? ava) => (avatarFrame.Sprite, avatar.Sprite) = (avaFrame, ava);
+    /// <summary>A line without a face leaves its avatar's place empty, frame and all, rather than show an empty frame.</summary>
+    public void SetAvatar(Sprite? avaFrame, Sprite? ava)
+    {
+        (avatarFrame.Sprite, avatar.Sprite) = (avaFrame, ava);
+        avatar.Node.SetActive(ava is not null);
+        avatarFrame.Node.SetActive(ava is not null && avaFrame is not null);
+    }
 
     /// <summary>Shows the text and fits the frame to it.</summary>
     public void SetChat(string txt)

@@ -34,6 +34,8 @@ public abstract class IFoodCanEat : Component, IReceviedEventInput
 
     public int BitesTaken { get; private set; }
 
+    public FoodData FoodData => _foodData;
+
     public abstract int TotalBites { get; }
 
     public bool IsFullyEaten => BitesTaken >= TotalBites;

@@ -1,0 +1,156 @@
+using SkiaSharp;
+using Tavrelund.Desktop;
+
+namespace Tavrelund.Playtest;
+
+/// <summary>
+/// A screen as it should look, kept in the repository at a quarter of the design size. A picture matches it unless more than a few
+/// of its patches match the reference nowhere within a pixel: glyphs hinted apart, or a window of another size, pass; a button moved
+/// by a few pixels of the design does not.
+/// </summary>
+public static class ReferencePicture
+{
+    const int Width = 270, Height = 480;
+
+    /// <summary>Compared in patches of this many pixels across, at the reference's size.</summary>
+    const int Patch = 3;
+
+    /// <summary>A patch differs when one of its colours moves by more than this, out of 255.</summary>
+    const int ColourStep = 40;
+
+    /// <summary>The share of patches that may differ, for the odd sparkle.</summary>
+    const float Allowance = 0.004f;
+
+    /// <summary>Stable screens: home, a pop-up, a picking page, the show, the shop, a kitchen step and a finished dish.</summary>
+    static readonly HashSet<string> s_kept =
+    [
+        "home/08-home", "home/09-settings", "scoop/02-tray", "scoop/12-show-munch", "cooking/02-shelves", "cooking/13-step-cut",
+        "cooking/35-special-dish",
+    ];
+
+    const string Renewal = "./playtest ROUTE --window --update-references";
+
+    /// <summary>The references live in the repository, above the build's folder; a copy of the tool elsewhere has none.</summary>
+    public static string? Folder { get; } = FindFolder();
+
+    public static bool IsKept(string route, string shot) => s_kept.Contains($"{route}/{shot}");
+
+    /// <summary>Fails if the picture doesn't match its reference, leaving a picture of the differences in a file.</summary>
+    public static void Check(Bitmap shot, string referenceFile, string differenceFile)
+    {
+        if (!File.Exists(referenceFile))
+            throw new StuckException($"There is no reference picture {referenceFile} yet; {Renewal} takes it.");
+
+        using var expected = SKBitmap.Decode(referenceFile)
+            ?? throw new StuckException($"The reference picture {referenceFile} can't be read.");
+        using var actual = Reduced(shot);
+        var (columns, rows) = (Width / Patch, Height / Patch);
+        var differing = new List<(int Column, int Row)>();
+        for (var row = 0; row < rows; row++)
+        {
+            for (var column = 0; column < columns; column++)
+            {
+                if (Differs(expected, actual, column * Patch, row * Patch))
+                    differing.Add((column, row));
+            }
+        }
+
+        if (differing.Count <= Allowance * columns * rows)
+            return;
+
+        SaveDifferences(actual, expected, differing, differenceFile);
+        throw new StuckException(
+            $"The screen differs from its reference {referenceFile} in {differing.Count} of {columns * rows} patches; see {differenceFile}." +
+            $" If the change is meant, {Renewal} renews the route's references.");
+    }
+
+    static string? FindFolder()
+    {
+        for (var folder = new DirectoryInfo(AppContext.BaseDirectory); folder is not null; folder = folder.Parent)
+        {
+            if (File.Exists(Path.Combine(folder.FullName, "Tavrelund.slnx")))
+                return Path.Combine(folder.FullName, "tools", "playtest", "references");
+        }
+
+        return null;
+    }
+
+    public static void Save(Bitmap shot, string referenceFile)
+    {
+        using var reduced = Reduced(shot);
+        using var png = reduced.Encode(SKEncodedImageFormat.Png, 100);
+        Directory.CreateDirectory(Path.GetDirectoryName(referenceFile)!);
+        File.WriteAllBytes(referenceFile, png.ToArray());
+    }
+
+    static SKBitmap Reduced(Bitmap shot)
+    {
+        using var full = new SKBitmap(new SKImageInfo(shot.Width, shot.Height, SKColorType.Rgba8888, SKAlphaType.Premul));
+        shot.Pixels.CopyTo(full.GetPixelSpan());
+        return full.Resize(new SKImageInfo(Width, Height, SKColorType.Rgba8888, SKAlphaType.Premul), SKSamplingOptions.Default);
+    }
+
+    /// <summary>
+    /// Whether a patch of the new picture matches the reference nowhere within a pixel of its place: an edge drawn a little apart by
+    /// another rasteriser, or at another size, still matches; a thing moved by more does not.
+    /// </summary>
+    static bool Differs(SKBitmap expected, SKBitmap actual, int left, int top)
+    {
+        var here = SumOf(actual, left, top);
+        for (var dy = -1; dy <= 1; dy++)
+        {
+            for (var dx = -1; dx <= 1; dx++)
+            {
+                var (x, y) = (left + dx, top + dy);
+                if (x < 0 || y < 0 || x + Patch > Width || y + Patch > Height)
+                    continue;
+
+                var there = SumOf(expected, x, y);
+                if (Math.Abs(here.R - there.R) <= ColourStep * Pixels && Math.Abs(here.G - there.G) <= ColourStep * Pixels
+                    && Math.Abs(here.B - there.B) <= ColourStep * Pixels)
+                {
+                    return false;
+                }
+            }
+        }
+
+        return true;
+    }
+
+    const int Pixels = Patch * Patch;
+
+    static (int R, int G, int B) SumOf(SKBitmap picture, int left, int top)
+    {
+        var (r, g, b) = (0, 0, 0);
+        for (var y = top; y < top + Patch; y++)
+        {
+            for (var x = left; x < left + Patch; x++)
+            {
+                var colour = picture.GetPixel(x, y);
+                (r, g, b) = (r + colour.Red, g + colour.Green, b + colour.Blue);
+            }
+        }
+
+        return (r, g, b);
+    }
+
+    /// <summary>The reference and the new picture side by side, the differing patches marked in red on the new one.</summary>
+    static void SaveDifferences(SKBitmap actual, SKBitmap expected, List<(int Column, int Row)> differing, string file)
+    {
+        using var sheet = new SKBitmap(2 * Width, Height);
+        using (var canvas = new SKCanvas(sheet))
+        {
+            using (var left = SKImage.FromBitmap(expected))
+                canvas.DrawImage(left, 0, 0, SKSamplingOptions.Default);
+            using (var right = SKImage.FromBitmap(actual))
+                canvas.DrawImage(right, Width, 0, SKSamplingOptions.Default);
+            using var red = new SKPaint { Color = new SKColor(255, 0, 0, 150) };
+            foreach (var (column, row) in differing)
+                canvas.DrawRect(Width + column * Patch, row * Patch, Patch, Patch, red);
+        }
+
+        using var png = sheet.Encode(SKEncodedImageFormat.Png, 100);
+        Directory.CreateDirectory(Path.GetDirectoryName(file)!);
+        File.WriteAllBytes(file, png.ToArray());
+    }
+}
