@@ -113,6 +113,25 @@ public sealed class PickingTests
     }
 
     [Fact]
+    public void A_baller_pressed_while_the_belt_slides_home_still_lets_it_come_to_rest_on_the_page()
+    {
+        using var player = AtTheConveyor();
+        var (start, dish) = (new Vector2(0, 2.8f), player.WaitFor<ConvenyorLine>().GetFood("melon_balls"));
+        player.Drag(start, start - new Vector2(3, 0));
+        player.Wait(0.6f);
+
+        // The swipe back sets the belt sliding, and the press on the baller's dish catches it on the way.
+        player.Drag(start, start + new Vector2(3, 0));
+        player.Wait(0.3f);
+        player.Press(Player.Aim(dish));
+        player.Release();
+        player.Wait(0.6f);
+
+        Assert.Equal("SweetMelon", player.Read("charm name"));
+        Assert.Equal(0, player.WaitFor("SweetMelon page").Position.X, 0.001f);
+    }
+
+    [Fact]
     public void A_page_without_a_charm_changes_only_the_paging_buttons_and_the_locked_notice()
     {
         using var player = AtTheConveyor();
