@@ -24,6 +24,7 @@ public sealed partial class MukbangController
     public float _cookingFoodSpawnScale = 0.9f;
 
     IFoodCanEat? _lockedAdsFood;
+    readonly HashSet<IFoodCanEat> _requiredCookingItems = [];
 
     public void OnUnlockAdsFood(IFoodCanEat food)
     {
@@ -95,8 +96,15 @@ public sealed partial class MukbangController
         if (isLocked)
             dish.SetAdsFoodLocked(true);
         if (dish.ShouldCountAsRequiredFood)
-            _totalItems++;
+            RegisterRequiredCookingItem(item);
         return item;
+    }
+
+    /// <summary>Counts a dish towards the win, once however often it is asked.</summary>
+    void RegisterRequiredCookingItem(IFoodCanEat item)
+    {
+        if (_requiredCookingItems.Add(item))
+            _totalItems++;
     }
 
     void UnlockAdsFood()
@@ -108,7 +116,7 @@ public sealed partial class MukbangController
         Fill(dish);
         dish.OnUnlockedAdsFood();
         _lockedAdsFood.SetInputLocked(false);
+        RegisterRequiredCookingItem(_lockedAdsFood);
         _lockedAdsFood = null;
-        _totalItems++;
     }
 }
