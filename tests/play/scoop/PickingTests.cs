@@ -234,6 +234,22 @@ public sealed class PickingTests
     }
 
     [Fact]
+    public void A_recipe_found_with_the_last_pick_leaves_the_count_in_view_when_the_player_goes_to_eat_at_once()
+    {
+        using var player = AtTheConveyor(day: 5);
+        foreach (var slot in Enumerable.Range(1, 5))
+            player.Pick("watermelon", slot);
+        player.Pick("ice_cream", 6);
+
+        player.WaitFor<FoodTray>().FoodSlotInTrays[5].AddFood(ScoopCatalogue.Current.Food("waffle"));
+        player.Tap(PickingSteps.EatButton);
+        player.Wait(3);
+
+        Assert.True(player.Sees<UIPopUpStatisticsFoodPick>());
+        Assert.False(player.Sees<UIPopUpRecipeBook>());
+    }
+
+    [Fact]
     public void The_guide_ignores_an_early_touch_ends_at_the_next_and_never_returns()
     {
         using var player = new Player().StartPicking(day: 1);
