@@ -53,6 +53,23 @@ public sealed class PickingTests
     }
 
     [Fact]
+    public void A_fresh_tray_counts_only_its_own_slots_towards_the_show()
+    {
+        using var player = AtTheConveyor();
+        foreach (var slot in Enumerable.Range(1, 3))
+            player.Pick("watermelon", slot);
+
+        player.WaitFor<FoodPickingController>().RePlay();
+        foreach (var slot in Enumerable.Range(1, 5))
+            player.Pick("watermelon", slot);
+        Assert.False(player.Sees(PickingSteps.EatButton));
+
+        player.Pick("watermelon", 6);
+        player.Wait(0.5f);
+        Assert.True(player.Sees(PickingSteps.EatButton));
+    }
+
+    [Fact]
     public void Between_two_slots_the_lower_one_lights_up_and_a_miss_lands_nothing()
     {
         using var player = AtTheConveyor();
