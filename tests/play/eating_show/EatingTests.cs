@@ -127,6 +127,21 @@ public sealed class EatingTests : ShowTest
     }
 
     [Fact]
+    public void A_utensil_set_up_again_in_the_middle_of_its_drop_is_whole_and_ready_at_once()
+    {
+        var ramen = Food("ramen");
+        Serve(ramen);
+        var utensil = Player.Show.GetUtensilByTypeOrDefault(eTypeUtensil.Spoon);
+
+        utensil.SetUp(ramen, isModeEat: true);
+        _ = utensil.AnimDropFood(null);
+        utensil.SetUp(ramen, isModeEat: true);
+        Player.Wait(0.5f);
+
+        Assert.True(utensil.IsReadyToPickFood && utensil.Node.IsActive && utensil._utensilVisual.IsActive);
+    }
+
+    [Fact]
     public void A_drink_opens_at_the_first_tap_and_stays_at_her_lips_until_it_is_empty()
     {
         var drink = (MukBangDrink)Serve(Food("cola"));

@@ -38,6 +38,29 @@ public sealed class BowlTests
         Assert.Equal(6, scoop._charmTray.CharmSlotCurActive.Count(place => place.Enabled));
     }
 
+    [Fact]
+    public void A_finger_held_through_a_scoop_stirs_on_from_where_it_is_without_a_jump()
+    {
+        using var player = AtTheBowl(day: 9, out var scoop);
+        var (bowl, scooper) = (new Vector2(0, -1.6f), scoop._scooper);
+
+        player.Press(bowl);
+        for (var stroke = 0; !scooper.IsSpreadingFood; stroke++)
+        {
+            Assert.InRange(stroke, 0, 3000);
+            player.MoveTo(bowl + Maths.Direction(stroke * 24) * 2, 1 / 60f);
+        }
+
+        // The finger wanders off while the scoop is spread, and is still down when the scooper is back.
+        var aside = bowl + new Vector2(2.5f, 1);
+        player.MoveTo(aside, 0.5f);
+        player.WaitUntil(() => !scooper.IsSpreadingFood && !scooper.IsMoving);
+        var back = scooper.Node.Position;
+        player.MoveTo(aside, 0);
+
+        Assert.Equal(0, Vector2.Distance(back, scooper.Node.Position), 0.01f);
+    }
+
     [Theory]
     [InlineData(1, 70)]
     [InlineData(3, 69)]

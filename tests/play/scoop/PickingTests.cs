@@ -53,6 +53,23 @@ public sealed class PickingTests
     }
 
     [Fact]
+    public void A_fresh_tray_counts_only_its_own_slots_towards_the_show()
+    {
+        using var player = AtTheConveyor();
+        foreach (var slot in Enumerable.Range(1, 3))
+            player.Pick("watermelon", slot);
+
+        player.WaitFor<FoodPickingController>().RePlay();
+        foreach (var slot in Enumerable.Range(1, 5))
+            player.Pick("watermelon", slot);
+        Assert.False(player.Sees(PickingSteps.EatButton));
+
+        player.Pick("watermelon", 6);
+        player.Wait(0.5f);
+        Assert.True(player.Sees(PickingSteps.EatButton));
+    }
+
+    [Fact]
     public void Between_two_slots_the_lower_one_lights_up_and_a_miss_lands_nothing()
     {
         using var player = AtTheConveyor();
@@ -110,6 +127,25 @@ public sealed class PickingTests
             Assert.Equal(page, player.Read("charm name"));
             Assert.Equal(0, player.WaitFor($"{page} page").Position.X, 0.001f);
         }
+    }
+
+    [Fact]
+    public void A_baller_pressed_while_the_belt_slides_home_still_lets_it_come_to_rest_on_the_page()
+    {
+        using var player = AtTheConveyor();
+        var (start, dish) = (new Vector2(0, 2.8f), player.WaitFor<ConvenyorLine>().GetFood("melon_balls"));
+        player.Drag(start, start - new Vector2(3, 0));
+        player.Wait(0.6f);
+
+        // The swipe back sets the belt sliding, and the press on the baller's dish catches it on the way.
+        player.Drag(start, start + new Vector2(3, 0));
+        player.Wait(0.3f);
+        player.Press(Player.Aim(dish));
+        player.Release();
+        player.Wait(0.6f);
+
+        Assert.Equal("SweetMelon", player.Read("charm name"));
+        Assert.Equal(0, player.WaitFor("SweetMelon page").Position.X, 0.001f);
     }
 
     [Fact]
@@ -212,6 +248,22 @@ public sealed class PickingTests
             player.Tap("recipe book");
         var inColour = Assert.Single(player.WaitFor<UIPopUpRecipeBook>().recipeBoxUIs, card => !card._foodReult.Grey);
         Assert.Equal(opens ? ("page 2", "No. 5") : ("page 1", "No. 1"), (player.Read("page number"), inColour._noTxt.Text));
+    }
+
+    [Fact]
+    public void A_recipe_found_with_the_last_pick_leaves_the_count_in_view_when_the_player_goes_to_eat_at_once()
+    {
+        using var player = AtTheConveyor(day: 5);
+        foreach (var slot in Enumerable.Range(1, 5))
+            player.Pick("watermelon", slot);
+        player.Pick("ice_cream", 6);
+
+        player.WaitFor<FoodTray>().FoodSlotInTrays[5].AddFood(ScoopCatalogue.Current.Food("waffle"));
+        player.Tap(PickingSteps.EatButton);
+        player.Wait(3);
+
+        Assert.True(player.Sees<UIPopUpStatisticsFoodPick>());
+        Assert.False(player.Sees<UIPopUpRecipeBook>());
     }
 
     [Fact]

@@ -145,8 +145,9 @@ public abstract class IFoodCanEat : Component, IReceviedEventInput
             return 0;
 
         _isDragging = false;
+        var farewell = OnStartFullyEat();
         _model.ResetBoneFace();
-        return OnStartFullyEat();
+        return farewell;
     }
 
     /// <summary>Starts the food's sound and the eater's loop, and tells how many seconds they take.</summary>

@@ -17,7 +17,8 @@ public sealed class LiveChatReactionController : Component
     /// <summary>How far to either side of the spawn point a bubble may start; up and down it is half that.</summary>
     public float spawnRadius = 30;
 
-    public void StartReactions()
+    /// <param name="speed">Changes nothing: the effect keeps its own pace.</param>
+    public void StartReactions(float speed = 1)
     {
         if (!_fxReaction.IsEmitting)
             _fxReaction.Play();

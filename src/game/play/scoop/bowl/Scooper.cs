@@ -115,27 +115,37 @@ public sealed class Scooper : Component
         await this.MoveTo(charmTray.firstPos.Position, 1).Ease(Ease.InOutSine);
 
         SoundManager.Instance.PlaySound(SoundName.Scoop.SpreadCharmOnTray);
-        var sweep = this.MoveTo(charmTray.endPos.Position, SweepSeconds).Ease(Ease.InOutSine);
+        this.MoveTo(charmTray.endPos.Position, SweepSeconds).Ease(Ease.InOutSine).Forget();
+        var passed = charmTray.firstPos.Position.X;
+        var width = charmTray.endPos.Position.X - passed;
+        foreach (var charm in _sprCharmsInScoop)
+            charm.Node.SetActive(true);
         var heap = _sprCharmsInScoop[0].Node.Parent;
+
+        // The time the sweep has left is reckoned as if it went at an even pace.
+        var elapsed = 0f;
         Node[] places = [.. charmTray.CharmSlotCurActive.Select(place => place.Node)];
         for (var i = 0; i < places.Length; i++)
         {
             var place = places[i];
+            elapsed += (place.Position.X - passed) / width * SweepSeconds;
+            passed = place.Position.X;
             await Until(() => Node.Position.X >= place.Position.X);
             progressCallback(i);
             if (i < _sprCharmsInScoop.Length)
                 TipOut(_sprCharmsInScoop[i].Node, place.Position);
         }
 
-        await sweep;
-        foreach (var charm in _sprCharmsInScoop)
+        await Delay(SweepSeconds - elapsed);
+        foreach (var charm in _sprCharmsInScoop.Take(places.Length))
         {
             charm.Node.CompleteTweens();
             charm.Node.SetParent(heap);
-            charm.Node.SetActive(false);
         }
 
         onComplete();
+        foreach (var charm in _sprCharmsInScoop)
+            charm.Node.SetActive(false);
         IsSpreadingFood = false;
     }
 

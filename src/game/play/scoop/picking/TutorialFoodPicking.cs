@@ -63,5 +63,8 @@ public sealed class TutorialFoodPicking : Component, IReceviedEventInput
             _handTutUI.HoldOut().Forget();
             await _handTutUI.MoveTo(dish.Position, slot.Position, 0.5f);
         }
+
+        if (!IsDestroyed)
+            _handTutUI.Hide();
     }
 }

@@ -67,9 +67,11 @@ public sealed partial class UIPopUpFoodPicking : UIPopUp
 
     public void RefreshUI()
     {
-        _iconLock.KillTweens();
         if (_iconLock.LocalScale != Vector2.Zero)
+        {
+            _iconLock.KillTweens();
             _iconLock.ScaleTo(0, 0.1f).Ease(Ease.InBack);
+        }
 
         _btnMoveLeft.Node.SetActive(!Conveyor.IsLimitLeft);
         _btnMoveRight.Node.SetActive(!Conveyor.IsLimitRight);

@@ -27,7 +27,7 @@ public sealed class UIPopUpScoop : UIPopUp, IReceviedEventInput
     {
         _scoopController = scoopController;
         _tut.SetActive(true);
-        if (GameManager.Instance.IsInFirstTutorial)
+        if (GameManager.Existing is { IsInFirstTutorial: true })
             TrackingManager.Instance.LogTutorialAction(Tutorial.CATE_ONBOARDING, Tutorial.NAME_SCOOP, Tutorial.ID_SCOOP);
     }
 
