@@ -46,11 +46,25 @@ public sealed class ChatTests() : ShowTest(player => player.StartShow((Food("piz
         Player.Wait(0.7f);
         var own = Chat.Lines[^1];
         Assert.Equal(text, string.Concat(own.chatMessage.Glyphs.ToArray().Select(glyph => char.ConvertFromUtf32(glyph.CodePoint))));
-        Assert.InRange(own.chatMessage.TextBounds.Height, 1, Chat.chatDistance);
+        Assert.InRange(own.chatMessage.TextBounds.Height, 1, own.maxHeight);
 
         Say("again");
         Player.Wait(0.5f);
         Assert.Equal(("again", own), (Chat.inputField.Text, Chat.Lines[^1]));
+    }
+
+    [Fact]
+    public void A_long_line_has_a_frame_as_high_as_its_text_and_tall_lines_never_touch()
+    {
+        Chat.StopChat();
+        const string Long = "this is the cosiest stream on the whole internet and I will stay all night";
+        for (var line = 0; line < 3; line++)
+            Chat.SpawnWelcomeChat(Long);
+        Player.Wait(3);
+
+        var frames = Chat.Lines.Select(line => line.chatFrame.Node).ToArray();
+        Assert.All(Chat.Lines, line => Assert.Equal((true, line.chatMessage.Node.Size.Y), (line.Height > 86, line.Height)));
+        Assert.All(frames.Zip(frames.Skip(1)), pair => Assert.True(pair.First.WorldRect.Min.Y > pair.Second.WorldRect.Max.Y));
     }
 
     [Fact]

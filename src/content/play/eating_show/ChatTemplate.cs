@@ -9,6 +9,9 @@ static class ChatTemplate
     const float TextWidth = 256;
     const int LongestOwnLine = 60;
 
+    /// <summary>Three lines of text: a longer one shrinks to fit.</summary>
+    const float LongestLineHeight = 104;
+
     public static LiveChatController Build(out Node column, out Node viewers)
     {
         var data = Data();
@@ -46,7 +49,7 @@ static class ChatTemplate
 
     static LiveChatItem Line(LiveChatDataSO data)
     {
-        var line = new LiveChatItem { liveChatDataSo = data, canvasGroup = new Group(), maxWidth = TextWidth, maxHeight = 78 };
+        var line = new LiveChatItem { liveChatDataSo = data, canvasGroup = new Group(), maxWidth = TextWidth, maxHeight = LongestLineHeight };
         line.chatMessage = new Label("", 32)
         {
             TextColor = Palette.Cocoa,

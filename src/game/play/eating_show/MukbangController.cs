@@ -65,7 +65,7 @@ public sealed partial class MukbangController : Component
         _model.SetUp(() =>
         {
             _captureScreen.CaptureScreenShot();
-            _liveChatController.StartLiveChat(clearOldChat: false);
+            _liveChatController.StartLiveChat(1, clearOldChat: false);
         });
 
         if (IsCookingMode)

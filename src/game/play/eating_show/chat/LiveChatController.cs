@@ -21,6 +21,9 @@ public sealed class LiveChatController : SingletonMono<LiveChatController>
     public bool _isAutoStart;
 
     readonly List<LiveChatItem> _chatItems = [];
+
+    /// <summary>Divides every time of the chat; nothing changes it.</summary>
+    readonly float _chatSpeed = 1;
     int _liveViewCount = 1_000_000;
     Routine? _chatCoroutine, _viewCoroutine, _lastAddition;
 
@@ -30,7 +33,8 @@ public sealed class LiveChatController : SingletonMono<LiveChatController>
     /// <summary>The lines that stand in the column, oldest first.</summary>
     public IReadOnlyList<LiveChatItem> Lines => _chatItems;
 
-    public void StartLiveChat(bool clearOldChat)
+    /// <summary>Starts the chat, or starts it again. The speed asked for changes nothing: the chat keeps its own.</summary>
+    public void StartLiveChat(float speed, bool clearOldChat)
     {
         StopChat();
         if (clearOldChat)
@@ -40,11 +44,11 @@ public sealed class LiveChatController : SingletonMono<LiveChatController>
         ResetChatInterval();
         _chatCoroutine = StartRoutine(IEGenerateChat());
         if (_viewCoroutine is not { IsDone: false })
-            StartViewCountOnly();
+            StartViewCountOnly(_chatSpeed);
         reactionController?.StartReactions();
     }
 
-    public void StartViewCountOnly()
+    public void StartViewCountOnly(float speed)
     {
         StopViewCount();
         _viewCoroutine = StartRoutine(IECountViews());
@@ -74,8 +78,12 @@ public sealed class LiveChatController : SingletonMono<LiveChatController>
         _chatItems.Clear();
     }
 
-    public void AddChat(Sprite? avatarFrame, Sprite? avatar, string text) =>
-        _lastAddition = StartRoutine(IEAddLine(_lastAddition, avatarFrame, avatar, text));
+    /// <summary>Adds one line; a donation's amount shows only in its text.</summary>
+    public void AddChat(ChatType type, Sprite? avatarFrame, Sprite? avatar, string text, int donateValue = 0) =>
+        _lastAddition = StartRoutine(IEAddLine(_lastAddition, type, avatarFrame, avatar, text));
+
+    /// <summary>The counter's frame stays as it was laid out.</summary>
+    public void AdjustViewCountFrame() { }
 
     public void SpawnWelcomeChat(string welcomeChat) => Say(ChatType.Self, welcomeChat);
 
@@ -85,7 +93,7 @@ public sealed class LiveChatController : SingletonMono<LiveChatController>
             return;
 
         _selfIntervalChat = liveChatData.DefaultSelfChatInterval;
-        _intervalChat = liveChatData.DefaultChatInterval;
+        _intervalChat = liveChatData.DefaultChatInterval / _chatSpeed;
         Say(ChatType.Self, Markup.Escape(message));
         inputField.Text = "";
     }
@@ -95,7 +103,7 @@ public sealed class LiveChatController : SingletonMono<LiveChatController>
         base.OnCreate();
         inputField.Submitted += HandleSubmit;
         if (_isAutoStart)
-            StartLiveChat(clearOldChat: false);
+            StartLiveChat(1, clearOldChat: false);
     }
 
     protected override void OnDisable() => StopLive();
@@ -103,7 +111,7 @@ public sealed class LiveChatController : SingletonMono<LiveChatController>
     void Say(ChatType type, string text)
     {
         if (text != "")
-            AddChat(liveChatData.GetAvatarFrame(type), liveChatData.GetAvatar(type), text);
+            AddChat(type, liveChatData.GetAvatarFrame(type), liveChatData.GetAvatar(type), text);
     }
 
     IEnumerator<Wait> IEGenerateChat()
@@ -116,7 +124,7 @@ public sealed class LiveChatController : SingletonMono<LiveChatController>
             if (_intervalChat > 0)
                 continue;
 
-            _intervalChat = liveChatData.DefaultChatInterval + liveChatData.ChatDeviation.GetRandom();
+            _intervalChat = (liveChatData.DefaultChatInterval + liveChatData.ChatDeviation.GetRandom()) / _chatSpeed;
             var type = liveChatData.GetRandomChatType();
             Say(type, type == ChatType.Donate
                 ? $"{NameGenerator.GetName()} gift {liveChatData.DonateValueRange.GetRandom()} <sprite=0>"
@@ -124,23 +132,30 @@ public sealed class LiveChatController : SingletonMono<LiveChatController>
         }
     }
 
-    IEnumerator<Wait> IEAddLine(Routine? previous, Sprite? avatarFrame, Sprite? avatar, string text)
+    IEnumerator<Wait> IEAddLine(Routine? previous, ChatType type, Sprite? avatarFrame, Sprite? avatar, string text)
     {
         // Lines arrive in turn. Two at once would land on one another and overfill the column.
         if (previous is { IsDone: false })
             yield return previous;
 
-        var moveSeconds = liveChatData.DefaultChatInterval / 4;
+        // The newcomer is sized before the others move, so that they make room for it however many lines its text takes.
+        var added = MonoSimplePool.Spawn(liveChatItemPrefab).Spawn(contentTransform);
+        added.Node.SetActive(false);
+        added.SetChat(text);
+
+        var moveSeconds = liveChatData.DefaultChatInterval / (_chatSpeed * 4);
         var standing = _chatItems.Count;
+        var distance = standing == 0 ? chatDistance
+            : Math.Max(chatDistance, (_chatItems[^1].Height + added.Height) / 2 + LiveChatItem.GapAt(chatDistance));
         foreach (var line in _chatItems)
-            line.MoveUp(chatDistance, moveSeconds);
+            line.MoveUp(distance, moveSeconds);
         if (standing >= maxChatLines)
-            _chatItems.Pop(0).FadeOutAndDespawn(0, liveChatData.DefaultFadeOutInterval);
+            _chatItems.Pop(0).FadeOutAndDespawn(0, liveChatData.DefaultFadeOutInterval / _chatSpeed);
         if (standing > 0)
             yield return Wait.Seconds(moveSeconds / 2);
 
-        var added = MonoSimplePool.Spawn(liveChatItemPrefab).Spawn(contentTransform);
-        added.Setup(avatarFrame, avatar, text);
+        added.Node.SetActive(true);
+        added.Setup(type, avatarFrame, avatar, text, _chatSpeed);
         _chatItems.Add(added);
     }
 

@@ -14,13 +14,19 @@ public sealed class LiveChatItem : Component
     public Image avatarFrame = null!, avatar = null!, chatFrame = null!;
     public Label chatMessage = null!;
 
-    /// <summary>Longer text wraps at this width, and shrinks rather than grow taller than this into the next line.</summary>
-    public float maxWidth = 500, maxHeight = FrameHeight;
+    /// <summary>Longer text wraps at this width, and shrinks only beyond this height. The frame grows with its text.</summary>
+    public float maxWidth = 500, maxHeight = 2 * FrameHeight;
+
+    /// <summary>How high its frame stands: at least a one-line frame, and as high as its text.</summary>
+    public float Height => chatFrame.Node.Size.Y;
+
+    /// <summary>The room between two frames when the lines stand their usual distance apart.</summary>
+    public static float GapAt(float distance) => distance - FrameHeight;
 
     Tween? _moveTween, _chatEffectAnim;
     float _nextPosY;
 
-    public void Setup(Sprite? avaFrame, Sprite? ava, string txt)
+    public void Setup(ChatType type, Sprite? avaFrame, Sprite? ava, string txt, float speed)
     {
         _moveTween?.Kill();
         this.Scaled(1).At(0, 0);
@@ -28,7 +34,7 @@ public sealed class LiveChatItem : Component
         canvasGroup.Alpha = 1;
         SetAvatar(avaFrame, ava);
         SetChat(txt);
-        ApplyEffect();
+        ApplyEffect(type, speed);
     }
 
     /// <summary>A line without a face leaves its avatar's place empty, frame and all, rather than show an empty frame.</summary>
@@ -46,8 +52,9 @@ public sealed class LiveChatItem : Component
         AdjustChatFrameSize();
     }
 
-    /// <summary>Every kind of line pops its frame in alike.</summary>
-    public void ApplyEffect() => _chatEffectAnim = chatFrame.Scaled(0).ScaleTo(1, PopSeconds).Ease(Ease.OutBack);
+    /// <summary>Every kind of line pops its frame in alike, the quicker the faster the chat runs.</summary>
+    public void ApplyEffect(ChatType type, float speed) =>
+        _chatEffectAnim = chatFrame.Scaled(0).ScaleTo(1, PopSeconds / speed).Ease(Ease.OutBack);
 
     public void ApplyColorFrame(ChatType type) => chatFrame.Color = type switch
     {
