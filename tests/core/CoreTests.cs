@@ -175,6 +175,35 @@ public class CoreTests
     }
 
     [Fact]
+    public void An_element_hidden_before_its_late_show_began_stays_hidden()
+    {
+        var fade = new UITweenFade { _useDelay = true, _delayIn = 0.5f };
+        using var player = Fixture.Canvas(() => [fade]);
+
+        fade.Hide();
+        player.Wait(1);
+
+        var group = fade.Get<Group>()!;
+        Assert.Equal((0f, false), (group.Alpha, group.Interactable));
+    }
+
+    [Fact]
+    public void A_button_hidden_while_squeezed_comes_back_at_its_own_size()
+    {
+        var button = new UIScalable().Sized(300, 300);
+        using var player = Fixture.Canvas(() => [button]);
+
+        player.Press(button.Node.Position);
+        player.Wait(0.1f);
+        button.Node.SetActive(false);
+        button.Node.SetActive(true);
+        player.Wait(0.1f);
+
+        Assert.Equal(Vector2.One, button.Node.LocalScale);
+        player.Release();
+    }
+
+    [Fact]
     public void A_dragged_element_follows_on_top_and_springs_back_even_when_caught_on_the_way()
     {
         var (element, holder) = (new UIDraggableReturn().Sized(300, 300), new Node());
