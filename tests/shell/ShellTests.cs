@@ -102,6 +102,17 @@ public class ShellTests
     }
 
     [Fact]
+    public void The_side_buttons_take_no_more_taps_once_a_mode_has_been_chosen()
+    {
+        using var player = new Player().LaunchToHome(profile => profile.Level = 3);
+        Assert.True(player.CanPress("Settings"));
+
+        player.Tap("Scoop");
+
+        Assert.False(player.CanPress("Settings"));
+    }
+
+    [Fact]
     public void Rate_us_comes_once_on_day_two()
     {
         using var player = new Player().LaunchToHome(profile => profile.Level = 2);
