@@ -125,6 +125,17 @@ public class CoreTests
     }
 
     [Fact]
+    public void A_notice_shows_above_the_free_coin_offer_that_asked_for_it()
+    {
+        using var player = Fixture.Scene(() => [Stage.PopUps()]);
+        UIPopUpManager.Instance.CreatePopUpFreeCoin(null);
+        UIPopUpManager.Instance.CreateNotificationPopUp("Failed", "No ads available");
+        player.Wait(0.5f);
+
+        Assert.True(player.CanPress("OK"));
+    }
+
+    [Fact]
     public void A_release_goes_to_what_lies_under_it_and_a_press_on_the_interface_starts_nothing()
     {
         List<string> heard = [];
