@@ -125,6 +125,17 @@ public class CoreTests
     }
 
     [Fact]
+    public void A_notice_shows_above_the_free_coin_offer_that_asked_for_it()
+    {
+        using var player = Fixture.Scene(() => [Stage.PopUps()]);
+        UIPopUpManager.Instance.CreatePopUpFreeCoin(null);
+        UIPopUpManager.Instance.CreateNotificationPopUp("Failed", "No ads available");
+        player.Wait(0.5f);
+
+        Assert.True(player.CanPress("OK"));
+    }
+
+    [Fact]
     public void A_release_goes_to_what_lies_under_it_and_a_press_on_the_interface_starts_nothing()
     {
         List<string> heard = [];
@@ -172,6 +183,35 @@ public class CoreTests
         player.Wait(1);
 
         Assert.Equal([1f, 1f, 0f], rows.Select(row => row.Node.LocalScale.X));
+    }
+
+    [Fact]
+    public void An_element_hidden_before_its_late_show_began_stays_hidden()
+    {
+        var fade = new UITweenFade { _useDelay = true, _delayIn = 0.5f };
+        using var player = Fixture.Canvas(() => [fade]);
+
+        fade.Hide();
+        player.Wait(1);
+
+        var group = fade.Get<Group>()!;
+        Assert.Equal((0f, false), (group.Alpha, group.Interactable));
+    }
+
+    [Fact]
+    public void A_button_hidden_while_squeezed_comes_back_at_its_own_size()
+    {
+        var button = new UIScalable().Sized(300, 300);
+        using var player = Fixture.Canvas(() => [button]);
+
+        player.Press(button.Node.Position);
+        player.Wait(0.1f);
+        button.Node.SetActive(false);
+        button.Node.SetActive(true);
+        player.Wait(0.1f);
+
+        Assert.Equal(Vector2.One, button.Node.LocalScale);
+        player.Release();
     }
 
     [Fact]

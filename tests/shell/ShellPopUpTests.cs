@@ -24,6 +24,25 @@ public class ShellPopUpTests
         Assert.DoesNotContain(["Scoop", "Cook", "Settings", "streamer"], player.CanPress);
     }
 
+    [Fact]
+    public void The_settings_come_back_down_when_they_are_next_shown_without_an_ad()
+    {
+        using var game = new AdsGame(remote => (remote.BannerPosition, remote.IsMrecEnable) = (1, true));
+        var player = game.Player;
+        player.Tap("Settings");
+        player.Wait(0.5f);
+        var content = World.Find<UIPopUpSetting>()!.m_rectContent;
+        Assert.NotEqual(Vector2.Zero, content.SizeDelta);
+        player.Tap("close");
+        player.Wait(1);
+
+        GameManager.Instance.RemoteConfigData.IsMrecEnable = false;
+        player.Tap("Settings");
+        player.Wait(0.5f);
+
+        Assert.Equal((Vector2.Zero, Vector2.Zero), (content.SizeDelta, content.AnchoredPosition));
+    }
+
     [Theory]
     [InlineData("Next", true, 300)]
     [InlineData("Double", true, 600)]

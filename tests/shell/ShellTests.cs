@@ -1,6 +1,7 @@
 using System.Globalization;
 using Tavrelund.Content;
 using Tavrelund.Game.Core;
+using Tavrelund.Game.Features;
 using Tavrelund.Game.Shell;
 using Tavrelund.Playtest;
 
@@ -84,6 +85,31 @@ public class ShellTests
 
         player.WaitForScene(MySceneID2.FoodPicking);
         player.ExpectNoErrors();
+    }
+
+    [Fact]
+    public void The_task_button_waits_for_the_daily_reward_to_have_started()
+    {
+        using var player = new Player();
+        player.BeforeLaunch = () => Scenes.Loaded += _ => FeatureManager.Instance.DisposeFeatures(sceneOnly: false);
+        player.LaunchToHome(profile => profile.Level = 3);
+
+        player.Tap("more coins");
+        player.Wait(1);
+
+        player.ExpectNoErrors();
+        Assert.False(player.Sees<UIPopupDailyReward>());
+    }
+
+    [Fact]
+    public void The_side_buttons_take_no_more_taps_once_a_mode_has_been_chosen()
+    {
+        using var player = new Player().LaunchToHome(profile => profile.Level = 3);
+        Assert.True(player.CanPress("Settings"));
+
+        player.Tap("Scoop");
+
+        Assert.False(player.CanPress("Settings"));
     }
 
     [Fact]

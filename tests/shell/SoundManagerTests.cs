@@ -1,4 +1,6 @@
+using Tavrelund.Game.Core;
 using Tavrelund.Game.Shell;
+using Tavrelund.Playtest;
 
 namespace Tavrelund.Tests;
 
@@ -27,6 +29,19 @@ public class SoundManagerTests
 
         Assert.Equal([SoundName.BGR_InGAME, SoundManager.BUTTON_SOUND, SoundName.BGR_COOKING], started);
         Assert.False(first.IsPlaying);
+    }
+
+    [Fact]
+    public void A_sound_switch_left_off_silences_even_the_sound_that_wakes_the_manager()
+    {
+        using var player = new Player { BeforeLaunch = () => Preferences.SetInt(KXPlayerPrefsDefine.SOUND_STATUS, 0) }
+            .Launch(new Scene("Quiet", () => []));
+        List<string> started = [];
+        Audio.Started += started.Add;
+
+        Sound.PlayButtonSound();
+
+        Assert.Empty(started);
     }
 
     [Fact]

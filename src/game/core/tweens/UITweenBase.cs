@@ -65,7 +65,11 @@ public abstract class UITweenBase : Component
 
     protected override void OnDisable() => CancelActiveTween();
 
-    protected Task PlayIn(Tween tween, CancellationToken cancel) => Play(tween.Ease(EaseIn).Delay(DelayIn).OnComplete(Active), cancel);
+    protected Task PlayIn(Tween tween, CancellationToken cancel, bool thenActive = true)
+    {
+        tween.Ease(EaseIn).Delay(DelayIn);
+        return Play(thenActive ? tween.OnComplete(Active) : tween, cancel);
+    }
 
     protected Task PlayOut(Tween tween, CancellationToken cancel) => Play(tween.Ease(EaseOut).Delay(DelayOut).OnComplete(Inactive), cancel);
 

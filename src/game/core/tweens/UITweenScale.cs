@@ -7,8 +7,9 @@ public sealed class UITweenScale : UITweenBase
 
     public override string DefaultPresetResourcePath => "Tween/TweenPreset_Scale";
 
+    /// <summary>Grows uniformly to the active scale's width.</summary>
     public override Task Show(CancellationToken cancel = default) =>
-        PlayIn(this.ScaleTo(_activeScale.X, DurationIn).From(_inactiveScale.X), cancel);
+        PlayIn(this.ScaleTo(_activeScale.X, DurationIn).From(_inactiveScale.X), cancel, thenActive: false);
 
     public override Task Hide(CancellationToken cancel = default) => PlayOut(this.ScaleTo(_inactiveScale.X, DurationOut), cancel);
 

@@ -71,8 +71,11 @@ public sealed class SoundManager : SingletonMono<SoundManager>
     {
         StopSound(_preBgmPath);
         _preBgmPath = path;
-        if (IsMusicOn)
-            PlaySoundInstance(path, forceSound: true);
+        if (!IsMusicOn)
+            return;
+
+        PlaySoundInstance(path, forceSound: true);
+        Music?.Volume = 1;
     }
 
     /// <summary>Fades the music out; fading in brings it back at once.</summary>
@@ -87,6 +90,12 @@ public sealed class SoundManager : SingletonMono<SoundManager>
     public bool ChangeMusicSetting()
     {
         IsMusicOn = StoredSwitch.Store(MUSIC_STATUS_KEY, !IsMusicOn);
+        foreach (var (path, instance) in m_dicEventInstance)
+        {
+            if (path is SoundName.BGR_InGAME or SoundName.BGR_COOKING)
+                instance.Volume = IsMusicOn ? 1 : 0;
+        }
+
         PlayBGM(_preBgmPath);
         return IsMusicOn;
     }
