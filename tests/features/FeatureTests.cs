@@ -209,5 +209,6 @@ public class FeatureTests
 
         Assert.Equal([(ERewardType.Coin, 150), (ERewardType.None, 1)], rewards.Select(reward => (reward.RewardType, reward.Quantity)));
         Assert.Equal(100, first.Quantity);
+        ((List<RewardBase>?)null).CollapseRewards();
     }
 }
