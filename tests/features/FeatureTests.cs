@@ -1,3 +1,4 @@
+using System.Globalization;
 using Tavrelund.Game.Core;
 using Tavrelund.Game.Features;
 using Tavrelund.Game.Shell;
@@ -61,6 +62,28 @@ public class FeatureTests
         player.Wait(2.2f);
         player.CloseHomePopUps();
         return player.Profile.Coin - before;
+    }
+
+    [Theory]
+    [InlineData("th-TH")]
+    [InlineData("ar-SA")]
+    [InlineData("de-DE")]
+    public void Claimed_rewards_stay_claimed_when_the_device_changes_its_language(string culture)
+    {
+        using var player = AtHome();
+        Assert.Equal((100, 100), (player.ClaimLoginDay(), player.ClaimFreeGift()));
+        var before = CultureInfo.CurrentCulture;
+        try
+        {
+            CultureInfo.CurrentCulture = new CultureInfo(culture);
+            player.ComeBackAfter(TimeSpan.FromMinutes(30));
+
+            Assert.Equal((0, 0), (player.ClaimLoginDay(), player.ClaimFreeGift()));
+        }
+        finally
+        {
+            CultureInfo.CurrentCulture = before;
+        }
     }
 
     [Fact]
