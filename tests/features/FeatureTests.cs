@@ -154,6 +154,25 @@ public class FeatureTests
     }
 
     [Fact]
+    public void No_ad_is_shown_for_a_spin_while_the_last_prize_is_still_landing()
+    {
+        using var player = AtHome();
+        player.Tap("Wheel");
+        player.Wait(0.4f);
+        player.Tap("Spin");
+        player.WatchRewardedAd();
+        player.Wait(5.6f);
+
+        player.Tap("Spin");
+        player.Wait(0.3f);
+        Assert.False(player.Sees("reward countdown"));
+
+        player.Wait(2);
+        player.Tap("Spin");
+        player.WaitFor("reward countdown");
+    }
+
+    [Fact]
     public void Ten_wins_give_a_free_spin_and_slots_come_up_by_their_weights()
     {
         using var player = AtHome(profile => profile.FeatureData.WinCount = 9);
