@@ -1,3 +1,4 @@
+using Tavrelund.Game.Core;
 using Tavrelund.Game.Features;
 
 namespace Tavrelund.Tests;
@@ -11,6 +12,8 @@ public sealed class FeatureServiceTests
 
     sealed class UnshippedService : FeatureService<Unshipped>
     {
+        public int m_mark;
+
         public override string FeatureName => "Unshipped";
 
         public override void StartService()
@@ -50,5 +53,46 @@ public sealed class FeatureServiceTests
 
         Assert.Equal(waited, ended - started, 1);
         Assert.Equal("Wait Test", wait.Name);
+    }
+
+    sealed class Other : FeatureConfigInfo
+    {
+        public override string FeatureName => "Other";
+    }
+
+    sealed class OtherService : FeatureService<Other>
+    {
+        public override string FeatureName => "Other";
+    }
+
+    [Fact]
+    public void The_manager_passes_over_a_missing_service_starts_the_first_of_a_kind_and_keeps_only_global_ones_elsewhere()
+    {
+        var manager = new FeatureManager
+        {
+            m_isAutoInitialize = false,
+            m_featureBindings =
+            [
+                new(null!, FeatureLifetime.Global),
+                new(new UnshippedService { m_mark = 1 }, FeatureLifetime.Scene, MySceneID.MenuHome),
+                new(new UnshippedService { m_mark = 2 }, FeatureLifetime.Scene, MySceneID.MenuHome),
+                new(new OtherService(), FeatureLifetime.Global),
+            ],
+        };
+        using var player = Fixture.Scene(() => [manager]);
+
+        manager.InitSceneFeatures(MySceneID.MenuHome);
+        var running = manager.GetFeatureService<UnshippedService>()!;
+        Assert.Equal(1, running.m_mark);
+        Assert.True(running.Node.IsActive && running.IsInitialized);
+        Assert.Null(manager.GetFeatureService<FeatureServiceBase>());
+
+        manager.DisposeFeatures(sceneOnly: true);
+        manager.InitSceneFeatures(MySceneID.MainGame);
+        player.Step();
+
+        Assert.False(manager.IsFeatureUnlocked<UnshippedService>());
+        Assert.True(manager.IsFeatureUnlocked<OtherService>());
+        player.ExpectNoErrors();
     }
 }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Tavrelund.Game.Core;
 using Tavrelund.Game.Features;
 using Tavrelund.Game.Shell;
@@ -61,6 +62,28 @@ public class FeatureTests
         player.Wait(2.2f);
         player.CloseHomePopUps();
         return player.Profile.Coin - before;
+    }
+
+    [Theory]
+    [InlineData("th-TH")]
+    [InlineData("ar-SA")]
+    [InlineData("de-DE")]
+    public void Claimed_rewards_stay_claimed_when_the_device_changes_its_language(string culture)
+    {
+        using var player = AtHome();
+        Assert.Equal((100, 100), (player.ClaimLoginDay(), player.ClaimFreeGift()));
+        var before = CultureInfo.CurrentCulture;
+        try
+        {
+            CultureInfo.CurrentCulture = new CultureInfo(culture);
+            player.ComeBackAfter(TimeSpan.FromMinutes(30));
+
+            Assert.Equal((0, 0), (player.ClaimLoginDay(), player.ClaimFreeGift()));
+        }
+        finally
+        {
+            CultureInfo.CurrentCulture = before;
+        }
     }
 
     [Fact]
@@ -128,6 +151,25 @@ public class FeatureTests
         player.Wait(1);
 
         Assert.NotEqual(0, player.Profile!.Coin);
+    }
+
+    [Fact]
+    public void No_ad_is_shown_for_a_spin_while_the_last_prize_is_still_landing()
+    {
+        using var player = AtHome();
+        player.Tap("Wheel");
+        player.Wait(0.4f);
+        player.Tap("Spin");
+        player.WatchRewardedAd();
+        player.Wait(5.6f);
+
+        player.Tap("Spin");
+        player.Wait(0.3f);
+        Assert.False(player.Sees("reward countdown"));
+
+        player.Wait(2);
+        player.Tap("Spin");
+        player.WaitFor("reward countdown");
     }
 
     [Fact]
@@ -209,5 +251,6 @@ public class FeatureTests
 
         Assert.Equal([(ERewardType.Coin, 150), (ERewardType.None, 1)], rewards.Select(reward => (reward.RewardType, reward.Quantity)));
         Assert.Equal(100, first.Quantity);
+        ((List<RewardBase>?)null).CollapseRewards();
     }
 }

@@ -38,9 +38,9 @@ public sealed partial class AdsManager : SingletonMono<AdsManager>
         else
         {
             m_isInit = true;
-            ListenToHub();
             CurrentAdsController.SetupSetting(KXAdsSettings.Instance,
                 remote.BannerPosition, remote.AppOpenEnable, remote.InterstitialLoadBackup, remote.UseBannerAdmob);
+            ListenToHub();
         }
 
         SetupSwitchedOnViews();

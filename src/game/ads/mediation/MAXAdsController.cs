@@ -111,13 +111,13 @@ public sealed partial class MAXAdsController : AdsController
         if (!isStarted)
             return;
 
-        PreloadWhenReady();
         KXAdsEvent.OnSDKInitializeSuccess();
         Outside.Ads.Direct.Start(new(), isDirectStarted =>
         {
             m_isAdmobInitSuccess = isDirectStarted;
             InitializeDirectFormatsWhenReady();
         });
+        PreloadWhenReady();
     }
 
     void PreloadWhenReady()

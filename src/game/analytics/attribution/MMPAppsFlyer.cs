@@ -9,6 +9,8 @@ namespace Tavrelund.Game.Analytics;
 /// <summary>Words each call for the attribution service, and works out from its conversion data where the player came from.</summary>
 public sealed class MMPAppsFlyer : Component, IMMPBridge
 {
+    public const string LOG_TAG = "[MMPManager][AppsFlyer] ";
+
     const string StringUnattributed = "Unattributed";
     const string StringUnavailable = "Unavailable";
 

@@ -29,15 +29,16 @@ public sealed class FeatureManager : SingletonMono<FeatureManager>
     public List<FeatureSceneBinding> m_featureBindings = [];
 
     readonly Dictionary<Type, (FeatureServiceBase Service, FeatureLifetime Lifetime)> m_features = [];
+    FeatureData? m_featureData;
 
-    static FeatureData Data => ProfileManager.Instance.UserData.FeatureData;
+    FeatureData Data => m_featureData ?? ProfileManager.Instance.UserData.FeatureData;
 
     /// <summary>The running service of exactly this type.</summary>
     public T? GetFeatureService<T>() where T : FeatureServiceBase => m_features.GetValueOrDefault(typeof(T)).Service as T;
 
     public bool IsFeatureUnlocked<T>() where T : FeatureServiceBase => m_features.ContainsKey(typeof(T));
 
-    public static int GetFeatureWinCount() => Data.WinCount;
+    public int GetFeatureWinCount() => Data.WinCount;
 
     public MySceneID MapSceneToID(Scene scene) =>
         (MySceneID)(m_isUseAddressable ? Math.Max(0, m_sceneBuildName.IndexOf(scene.Name)) : scene.BuildIndex);
@@ -46,10 +47,13 @@ public sealed class FeatureManager : SingletonMono<FeatureManager>
     {
         foreach (var (template, lifetime, scenes) in m_featureBindings)
         {
-            if (m_features.ContainsKey(template.GetType()) || (lifetime == FeatureLifetime.Scene && !scenes.Contains(sceneID)))
+            // A binding whose service was taken out of the scene is passed over.
+            if (template is null || m_features.ContainsKey(template.GetType())
+                || (lifetime == FeatureLifetime.Scene && !(scenes ?? []).Contains(sceneID)))
                 continue;
 
             var service = template.Copy(Node);
+            service.Node.SetActive(true);
             service.StartService();
             m_features[template.GetType()] = (service, lifetime);
         }
@@ -76,11 +80,14 @@ public sealed class FeatureManager : SingletonMono<FeatureManager>
         DisposeFeatures(sceneOnly: true);
     }
 
-    static void OnGameWin(object? _) => Data.IncreaseWinCount(1);
+    void OnGameWin(object? _) => Data.IncreaseWinCount(1);
+
+    void LoadFeatureData() => m_featureData = ProfileManager.Instance.UserData.FeatureData;
 
     IEnumerator<Wait> IEDelayInit()
     {
         yield return Wait.Seconds(m_delayInitTime);
+        LoadFeatureData();
         if (m_isAutoInitialize)
             InitSceneFeatures(MapSceneToID(Scenes.Active));
         RegisterGameEvent();

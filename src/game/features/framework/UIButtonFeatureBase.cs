@@ -58,13 +58,26 @@ public abstract class UIButtonFeatureBase<TService> : Component where TService :
             await NextFrame();
 
         CheckUnlockFeature();
-        UpdateNotify();
+        if (Service.IsInitialized)
+            OnServiceInitialized(Service);
+        else
+            Service.OnInitialized += OnServiceInitialized;
         RegisterEvents(Service);
     }
 
     protected override void OnDestroy()
     {
-        if (Service is not null)
-            UnregisterEvents(Service);
+        if (Service is null)
+            return;
+
+        Service.OnInitialized -= OnServiceInitialized;
+        UnregisterEvents(Service);
+    }
+
+    /// <summary>The dot can tell what there is to claim only once the service has its records.</summary>
+    void OnServiceInitialized(FeatureServiceBase service)
+    {
+        service.OnInitialized -= OnServiceInitialized;
+        UpdateNotify();
     }
 }

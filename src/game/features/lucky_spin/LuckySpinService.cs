@@ -36,7 +36,7 @@ public sealed class LuckySpinService : FeatureService<LuckySpinConfigData>
 
     public void HandleCurrentProgress()
     {
-        SaveData.ProcessWinCount(FeatureManager.GetFeatureWinCount());
+        SaveData.ProcessWinCount(FeatureManager.Instance.GetFeatureWinCount());
         if (IsSpinAvailable())
             OnSpinAvailable?.Invoke();
     }

@@ -30,6 +30,9 @@ public sealed class UIPopupLuckySpin() : UIPopupFeature<LuckySpinService>("lucky
 
     int SlotDegrees => FullTurn / _uiRewards.Count;
 
+    /// <summary>The wheel's turn, from 0 up to a full turn, where each spin starts.</summary>
+    float WheelAngle => (_wheelTransform.LocalAngle % FullTurn + FullTurn) % FullTurn;
+
     public void SetupSlots()
     {
         foreach (var (index, slot) in _uiRewards.Index())
@@ -71,8 +74,7 @@ public sealed class UIPopupLuckySpin() : UIPopupFeature<LuckySpinService>("lucky
 
     public int GetCurrentSlotIndex()
     {
-        var angle = (_wheelTransform.LocalAngle % FullTurn + FullTurn) % FullTurn;
-        var slot = (int)(angle / SlotDegrees + 0.5f);
+        var slot = (int)(WheelAngle / SlotDegrees + 0.5f);
         return slot < _uiRewards.Count ? slot : 0;
     }
 
@@ -129,7 +131,7 @@ public sealed class UIPopupLuckySpin() : UIPopupFeature<LuckySpinService>("lucky
         var offset = Dice.Range(_randomCompleteAngleOffset.Min, _randomCompleteAngleOffset.Limit);
         var lastSlot = GetCurrentSlotIndex();
         var turn = _wheelTransform.LocalRotateTo((index - _uiRewards.Count) * SlotDegrees - turns * FullTurn - offset, _spinDuration)
-            .From(_wheelTransform.LocalAngle % FullTurn).Ease(Ease.OutCubic);
+            .From(WheelAngle).Ease(Ease.OutCubic);
 
         return turn.OnUpdate(() =>
         {

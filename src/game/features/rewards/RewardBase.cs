@@ -37,9 +37,15 @@ public sealed class RewardIconConfig(params RewardIconData[] rewardIcons) : IAss
 
 public static class RewardExtension
 {
-    /// <summary>Merges the rewards of each type into a copy of the first, leaving the rewards themselves as they were.</summary>
-    public static void CollapseRewards(this List<RewardBase> rewards)
+    /// <summary>
+    /// Merges the rewards of each type into a copy of the first, leaving the rewards themselves as they were. No list is
+    /// left alone.
+    /// </summary>
+    public static void CollapseRewards(this List<RewardBase>? rewards)
     {
+        if (rewards is null)
+            return;
+
         var byType = rewards.GroupBy(reward => reward.RewardType).ToList();
         rewards.Clear();
         foreach (var alike in byType)
