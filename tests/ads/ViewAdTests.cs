@@ -107,6 +107,26 @@ public sealed class ViewAdTests
     }
 
     [Fact]
+    public void A_mediated_app_open_ad_that_fails_to_show_is_loaded_again_for_the_next_return()
+    {
+        using var game = new AdsGame(remote => remote.AppOpenEnable = true, () =>
+        {
+            Deployment.Current.AdUnits.AppOpen = "mediated";
+            House.FailToShow = true;
+        });
+        game.Player.Clock.Advance(TimeSpan.FromHours(4));
+        game.LeaveAndComeBack();
+        Assert.False(game.Player.Sees("poster"));
+
+        House.FailToShow = false;
+        game.Player.Wait(1);
+        game.Player.Clock.Advance(TimeSpan.FromHours(4));
+        game.LeaveAndComeBack();
+
+        Assert.True(game.Player.Sees("poster"));
+    }
+
+    [Fact]
     public void No_app_open_ad_comes_on_top_of_another_ad()
     {
         using var game = new AdsGame(remote => remote.AppOpenEnable = true);
