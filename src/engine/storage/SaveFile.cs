@@ -82,11 +82,24 @@ public static class SaveFile
         if (Opened(bytes) is { } text && accept(text))
             return own.Loaded(path, bytes, SaveLoad.Current);
 
+        // The copy is read before the save is moved, so that a copy which can't be read leaves both where they were.
+        var previousPath = path + PreviousSuffix;
+        var previous = ReadBytes(previousPath, out refusal);
+        if (refusal != null)
+        {
+            Log.Warning($"The save file {name} was damaged and its copy could not be read; both are left as they are: {refusal.Message}");
+            own.Freeze(path);
+            return SaveLoad.Unreadable;
+        }
+
         SetAside(name);
-        var previous = ReadBytes(path + PreviousSuffix, out _);
-        return previous != null && Opened(previous) is { } older && accept(older)
-            ? own.Loaded(path, previous, SaveLoad.Previous)
-            : SaveLoad.Lost;
+        if (previous != null && Opened(previous) is { } older && accept(older))
+            return own.Loaded(path, previous, SaveLoad.Previous);
+
+        // A damaged copy would be replaced by the next write, so it is kept under a name of its own as well.
+        if (previous != null)
+            MoveAside(previousPath);
+        return SaveLoad.Lost;
 
         string? Opened(byte[] file) => SaveCipher.Open(file, SaveSettings.Current.Password);
     }

@@ -101,6 +101,54 @@ public sealed class StorageTests : IDisposable
     }
 
     [Theory]
+    [InlineData("damaged")]
+    [InlineData("another password")]
+    [InlineData("held")]
+    public void A_damaged_save_whose_copy_is_no_good_never_has_either_written_over(string copy)
+    {
+        using (_folder.NewRun())
+        {
+            Assert.Equal(SaveLoad.Missing, SaveFile.Load("save", _ => true));
+            SaveFile.Write("save", "day 1");
+            DiskQueue.Current.Flush();
+            SaveFile.Write("save", "day 2");
+        }
+
+        using (var other = _folder.NewRun())
+        {
+            other.Provide(SaveSettings.Current with { Password = "another" });
+            SaveFile.Write("other", "day 1");
+        }
+
+        var (save, previous) = (_folder["save"], _folder["save" + SaveFile.PreviousSuffix]);
+        byte[] damagedSave = [.. File.ReadAllBytes(save)[..^1], 0];
+        var damagedCopy = copy == "another password" ? File.ReadAllBytes(_folder["other"]) : File.ReadAllBytes(previous);
+        if (copy == "damaged")
+            damagedCopy[^1] ^= 1;
+        File.WriteAllBytes(save, damagedSave);
+        File.WriteAllBytes(previous, damagedCopy);
+
+        using (var holder = copy == "held" ? new FileStream(previous, FileMode.Open, FileAccess.Read, FileShare.None) : null)
+        using (_folder.NewRun())
+        {
+            Assert.Equal(copy == "held" ? SaveLoad.Unreadable : SaveLoad.Lost, SaveFile.Load("save", _ => true));
+            SaveFile.Write("save", "afresh");
+            DiskQueue.Current.Flush();
+            SaveFile.Write("save", "afresh, day 2");
+        }
+
+        if (copy == "held")
+        {
+            Assert.Equal(damagedSave, File.ReadAllBytes(save));
+            Assert.Equal(damagedCopy, File.ReadAllBytes(previous));
+            return;
+        }
+
+        Assert.Equal(damagedSave, File.ReadAllBytes(save + SaveFile.DamagedSuffix));
+        Assert.Equal(damagedCopy, File.ReadAllBytes(previous + SaveFile.DamagedSuffix));
+    }
+
+    [Theory]
     [InlineData(false, "old")]
     [InlineData(true, "new")]
     public void A_refused_write_keeps_the_old_file_and_is_tried_again_as_the_run_ends(bool diskRecovers, string expected)
