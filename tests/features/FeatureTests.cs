@@ -126,6 +126,24 @@ public class FeatureTests
         Assert.False(player.Sees(claim));
     }
 
+    [Theory]
+    [InlineData("Daily", "Claim")]
+    [InlineData("Gifts", "Free")]
+    [InlineData("Wheel", "Free spin")]
+    public void A_claim_is_on_the_disk_with_its_coins_before_the_frame_that_shows_it_is_drawn(string feature, string claim)
+    {
+        using var player = AtHome(profile => profile.FeatureData.WinCount = 10);
+        player.Tap(feature);
+        player.Tap(claim);
+
+        using var after = Fixture.AfterAKill(player).LaunchToHome();
+        after.Tap(feature);
+        after.Wait(1);
+
+        Assert.NotEqual(0, after.Profile!.Coin);
+        Assert.False(after.Sees(claim));
+    }
+
     [Fact]
     public void Coins_that_are_flying_in_count_on_the_counter_only_as_they_land()
     {

@@ -115,6 +115,12 @@ public static class SaveFile
         DiskQueue.Current.Try(() => AtomicFile.Write(path, SaveCipher.Seal(text, password)), onDone);
     }
 
+    /// <summary>
+    /// Saves a text before returning, for what must be on the disk before the player sees it done, such as a claimed reward.
+    /// Should the disk refuse, the write is tried again as with <see cref="Write(string, string)"/>.
+    /// </summary>
+    public static void WriteNow(string name, string text) => Own.WriteNow(DataFolder.PathOf(name), new Change(text));
+
     public static void Delete(string name) => Own.Queue(DataFolder.PathOf(name), new Change(null));
 
     /// <summary>Keeps a file that cannot be understood under a free name, so that a new one does not destroy it.</summary>
@@ -171,7 +177,10 @@ public static class SaveFile
 
         readonly DiskQueue _disk = DiskQueue.Current;
         readonly DiskHealth _health = DiskHealth.Current;
-        readonly string _password = SaveSettings.Current.Password;
+        readonly SaveCipher.Sealer _sealer = new(SaveSettings.Current.Password);
+
+        /// <summary>One write of a file at a time, whether from the disk's thread or from a caller that can't wait for it.</summary>
+        readonly ConcurrentDictionary<string, Lock> _writing = new();
 
         /// <summary>The files that keep the copy they replace, with what they last held that is known to be good.</summary>
         readonly ConcurrentDictionary<string, byte[]?> _lastGood = new();
@@ -198,6 +207,16 @@ public static class SaveFile
             _disk.Put(path, () => Apply(path));
         }
 
+        public void WriteNow(string path, Change change)
+        {
+            if (_frozen.ContainsKey(path))
+                return;
+
+            // A job queued for an older text finds this one gone and does nothing.
+            Unwritten[path] = change;
+            Apply(path);
+        }
+
         public void Dispose()
         {
             foreach (var path in Unwritten.Keys)
@@ -205,6 +224,12 @@ public static class SaveFile
         }
 
         void Apply(string path)
+        {
+            lock (_writing.GetOrAdd(path, _ => new Lock()))
+                ApplyAlone(path);
+        }
+
+        void ApplyAlone(string path)
         {
             if (!Unwritten.TryGetValue(path, out var change))
                 return;
@@ -218,7 +243,7 @@ public static class SaveFile
                 }
                 else
                 {
-                    Replace(path, SaveCipher.Seal(change.Text, _password));
+                    Replace(path, _sealer.Seal(change.Text));
                 }
 
                 // A newer change that arrived meanwhile stays, for the job that it queued.

@@ -60,8 +60,9 @@ public sealed class UIPopUpEndgame : UIPopUp
     }
 
     /// <summary>
-    /// Makes the coins on offer and the day's new charm the player's, in the same save as the day that was just won. The coins
-    /// count on screen once the player takes them; the ad's double is paid on top when it has been watched.
+    /// Makes the coins on offer and the day's new charm the player's, in the same save as the day that was just won, on the disk
+    /// before the result is drawn. The coins count on screen once the player takes them; the ad's double is paid on top when it
+    /// has been watched.
     /// </summary>
     public void KeepWinnings()
     {
@@ -69,6 +70,7 @@ public sealed class UIPopUpEndgame : UIPopUp
             return;
 
         _kept = ProfileManager.Instance.KeepCoins(m_coinAmount, CoinSource);
+        ProfileManager.Instance.SaveBeforeNextFrame();
         var kind = _charmDatabaseSO.GetCharmWillUnlock();
         _newCharm = kind == eTypeCharm.None || ProfileManager.Instance.IsUnlockCharm(kind) ? null : _charmDatabaseSO.GetCharm(kind);
         if (_newCharm != null)

@@ -39,6 +39,7 @@ public sealed class UIPopUpFreeCoin : UIPopUp
     void OnAdWatched()
     {
         ProfileManager.Instance.CurrencyCoinEarn(FREE_COIN_AMOUNT, Placement);
+        ProfileManager.Instance.SaveBeforeNextFrame();
         m_onGetFreeCoin?.Invoke();
         m_onGetFreeCoin = null;
         ClosePopUp();
