@@ -144,6 +144,22 @@ public class FeatureTests
         Assert.False(after.Sees(claim));
     }
 
+    [Theory]
+    [InlineData("Daily", "Claim x2")]
+    [InlineData("Gifts", "step 1/Watch")]
+    [InlineData("Wheel", "Spin")]
+    public void A_reward_shown_as_earned_is_kept_when_the_game_is_killed_before_the_ad_closes(string feature, string watch)
+    {
+        using var player = AtHome();
+        player.Tap(feature);
+        player.Tap(watch);
+        player.WaitFor("reward earned");
+
+        using var after = Fixture.AfterAKill(player).LaunchToHome();
+
+        Assert.NotEqual(0, after.Profile!.Coin);
+    }
+
     [Fact]
     public void Coins_that_are_flying_in_count_on_the_counter_only_as_they_land()
     {

@@ -20,7 +20,17 @@ static class Fixture
     {
         var copy = Directory.CreateDirectory(Path.Combine(killed.DataFolder, "as killed")).FullName;
         foreach (var file in Directory.GetFiles(killed.DataFolder))
-            File.Copy(file, Path.Combine(copy, Path.GetFileName(file)));
+        {
+            // A draft that the disk's thread has just put in place is not there any more.
+            try
+            {
+                File.Copy(file, Path.Combine(copy, Path.GetFileName(file)));
+            }
+            catch (FileNotFoundException) when (file.EndsWith(AtomicFile.DraftSuffix))
+            {
+            }
+        }
+
         return new Player(new PlayerOptions { DataFolder = copy });
     }
 }

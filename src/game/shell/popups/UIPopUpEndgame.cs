@@ -87,10 +87,10 @@ public sealed class UIPopUpEndgame : UIPopUp
     {
         SoundManager.Instance.PlayButtonSound();
         AdsManager.Instance.ViewRewardedVideo(
-            () => PayAndLeave(extra: m_coinAmount),
-            () => PayAndLeave(extra: 0),
             TrackingManager.GetAdsPlacementByMode(KXTrackingEvent.Placement.RESULT_EXTRA_REWARD),
-            showAdsNotAvailable: true);
+            () => Pay(extra: m_coinAmount),
+            () => PayAndLeave(extra: m_coinAmount),
+            () => PayAndLeave(extra: 0));
     }
 
     protected override void OnStart()
@@ -124,14 +124,23 @@ public sealed class UIPopUpEndgame : UIPopUp
         }
     }
 
+    /// <summary>Pays the winnings, with the extra on top; only the first payment counts.</summary>
+    void Pay(int extra)
+    {
+        if (!Node.IsActive)
+            return;
+
+        KeepWinnings();
+        _kept!.Pay(m_coinAmount + extra, CoinSource);
+    }
+
     void PayAndLeave(int extra)
     {
         // Paying closes the pop-up, so an ad whose answer comes after that pays nothing more.
         if (!Node.IsActive)
             return;
 
-        KeepWinnings();
-        _kept!.Pay(m_coinAmount + extra, CoinSource);
+        Pay(extra);
         SoundManager.Instance.FadeBackgroundMusic(isFadingIn: true);
         ClosePopUp(hasSound: false);
 
