@@ -102,6 +102,9 @@ public class SupermarketTests
         var bridge = Run.Current.Get<DataBridgeFromSupermarketToCooking>();
         player.Buy(Goods.Jelly);
         player.Wait(1);
+
+        // The spend has reached the disk, as it has a moment after it was made.
+        DiskQueue.Current.Flush();
         if (isPaid)
         {
             player.GoToCounter();
