@@ -110,7 +110,7 @@ public static class Preferences
             if (refusal != null)
             {
                 _isFrozen = true;
-                Log.Warning($"The preferences were damaged and their copy can't be read; both are left as they are: {refusal.Message}");
+                Log.Warning($"The preferences were damaged and their copy can't be read; both are left alone: {refusal.Message}");
                 return;
             }
 

@@ -87,7 +87,7 @@ public static class SaveFile
         var previous = ReadBytes(previousPath, out refusal);
         if (refusal != null)
         {
-            Log.Warning($"The save file {name} was damaged and its copy could not be read; both are left as they are: {refusal.Message}");
+            Log.Warning($"The save file {name} was damaged and its copy can't be read; both are left alone: {refusal.Message}");
             own.Freeze(path);
             return SaveLoad.Unreadable;
         }

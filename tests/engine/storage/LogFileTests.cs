@@ -28,10 +28,12 @@ public sealed class LogFileTests : IDisposable
 
         var lines = File.ReadAllLines(_folder[LogFile.FileName]);
         var time = clock.GetLocalNow().ToString("yyyy-MM-dd HH:mm:ss.fff", CultureInfo.InvariantCulture);
-        Assert.Equal(
-            [$"{time} Info      shown", $"{time} Warning   The save could not be written: disk full", $"{time} Error     A table is missing",
-                $"{time} Exception InvalidOperationException: oops"],
-            lines.Where(line => !line.StartsWith(' ')));
+        string[] expected =
+        [
+            $"{time} Info      shown", $"{time} Warning   The save could not be written: disk full",
+            $"{time} Error     A table is missing", $"{time} Exception InvalidOperationException: oops",
+        ];
+        Assert.Equal(expected, lines.Where(line => !line.StartsWith(' ')));
     }
 
     [Fact]

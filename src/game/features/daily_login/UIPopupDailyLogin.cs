@@ -56,7 +56,8 @@ public sealed class UIPopupDailyLogin() : UIPopupFeature<DailyLoginService>("dai
         {
             var (reward, shownAt) = (configured.Clone(), cell.GetUiRewardPosByIndex(index));
             reward.Quantity *= isClaimX2 ? 2 : 1;
-            kept.Add((reward, isDay7 ? new Vector2(Day7Spread * shownAt.X, 0) : shownAt, RewardHandler.ClaimOnArrival(reward, TrackingName)));
+            var from = isDay7 ? new Vector2(Day7Spread * shownAt.X, 0) : shownAt;
+            kept.Add((reward, from, RewardHandler.ClaimOnArrival(reward, TrackingName)));
         }
 
         Service.ClaimRewardToDay();

@@ -179,7 +179,7 @@ public sealed partial class SupermarketController : Component
         UpdateTextCoin(null);
     }
 
-    /// <summary>The visit's spend is saved with the balance, so that a game killed in the shop gives it back at the next start.</summary>
+    /// <summary>The visit's spend is saved with the balance, so that a game killed in the shop gives it back next time.</summary>
     void AddToSpend(int coins)
     {
         m_totalCoinSpend += coins;
