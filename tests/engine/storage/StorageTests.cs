@@ -178,7 +178,8 @@ public sealed class StorageTests : IDisposable
         }
 
         var (save, previous) = (_folder["save"], _folder["save" + SaveFile.PreviousSuffix]);
-        byte[] damagedSave = [.. File.ReadAllBytes(save)[..^1], 0];
+        var damagedSave = File.ReadAllBytes(save);
+        damagedSave[^1] ^= 1;
         var damagedCopy = copy == "another password" ? File.ReadAllBytes(_folder["other"]) : File.ReadAllBytes(previous);
         if (copy == "damaged")
             damagedCopy[^1] ^= 1;
