@@ -80,7 +80,11 @@ public static class SaveFile
         if (bytes == null)
             return SaveLoad.Missing;
         if (Opened(bytes) is { } text && accept(text))
-            return own.Loaded(path, bytes, SaveLoad.Current);
+        {
+            own.Loaded(path, bytes, SaveLoad.Current);
+            KeepBadCopy(path, own);
+            return SaveLoad.Current;
+        }
 
         // The copy is read before the save is moved, so that a copy which can't be read leaves both where they were.
         var previousPath = path + PreviousSuffix;
@@ -102,6 +106,25 @@ public static class SaveFile
         return SaveLoad.Lost;
 
         string? Opened(byte[] file) => SaveCipher.Open(file, SaveSettings.Current.Password);
+    }
+
+    /// <summary>
+    /// A copy beside a good save that is no good itself is not for the next write to replace: a damaged one is set aside, and
+    /// one that can't be read stays as it is, with no copy kept this run.
+    /// </summary>
+    static void KeepBadCopy(string path, Store own)
+    {
+        var copy = path + PreviousSuffix;
+        var bytes = ReadBytes(copy, out var refusal);
+        if (refusal != null)
+        {
+            Log.Warning($"The copy {Path.GetFileName(copy)} can't be read and is left as it is: {refusal.Message}");
+            own.KeepNoCopy(path);
+        }
+        else if (bytes != null && SaveCipher.Open(bytes, SaveSettings.Current.Password) == null)
+        {
+            MoveAside(copy);
+        }
     }
 
     /// <summary>Saves a text. Should the disk refuse, the old file stays and the write is tried again until it succeeds.</summary>
@@ -197,6 +220,8 @@ public static class SaveFile
         }
 
         public void Freeze(string path) => _frozen[path] = true;
+
+        public void KeepNoCopy(string path) => _lastGood.TryRemove(path, out _);
 
         public void Queue(string path, Change change)
         {

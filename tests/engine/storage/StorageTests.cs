@@ -158,10 +158,13 @@ public sealed class StorageTests : IDisposable
     }
 
     [Theory]
-    [InlineData("damaged")]
-    [InlineData("another password")]
-    [InlineData("held")]
-    public void A_damaged_save_whose_copy_is_no_good_never_has_either_written_over(string copy)
+    [InlineData("damaged", true)]
+    [InlineData("another password", true)]
+    [InlineData("held", true)]
+    [InlineData("damaged", false)]
+    [InlineData("another password", false)]
+    [InlineData("held", false)]
+    public void A_copy_that_is_no_good_is_never_written_over_nor_a_damaged_save_beside_it(string copy, bool isSaveDamaged)
     {
         using (_folder.NewRun())
         {
@@ -179,7 +182,7 @@ public sealed class StorageTests : IDisposable
 
         var (save, previous) = (_folder["save"], _folder["save" + SaveFile.PreviousSuffix]);
         var damagedSave = File.ReadAllBytes(save);
-        damagedSave[^1] ^= 1;
+        damagedSave[^1] ^= isSaveDamaged ? (byte)1 : (byte)0;
         var damagedCopy = copy == "another password" ? File.ReadAllBytes(_folder["other"]) : File.ReadAllBytes(previous);
         if (copy == "damaged")
             damagedCopy[^1] ^= 1;
@@ -189,21 +192,24 @@ public sealed class StorageTests : IDisposable
         using (var holder = copy == "held" ? new FileStream(previous, FileMode.Open, FileAccess.Read, FileShare.None) : null)
         using (_folder.NewRun())
         {
-            Assert.Equal(copy == "held" ? SaveLoad.Unreadable : SaveLoad.Lost, SaveFile.Load("save", _ => true));
-            SaveFile.Write("save", "afresh");
+            var expected = !isSaveDamaged ? SaveLoad.Current : copy == "held" ? SaveLoad.Unreadable : SaveLoad.Lost;
+            Assert.Equal(expected, SaveFile.Load("save", _ => true));
+            SaveFile.Write("save", "day 3");
             DiskQueue.Current.Flush();
-            SaveFile.Write("save", "afresh, day 2");
+            SaveFile.Write("save", "day 4");
         }
 
         if (copy == "held")
         {
-            Assert.Equal(damagedSave, File.ReadAllBytes(save));
             Assert.Equal(damagedCopy, File.ReadAllBytes(previous));
+            if (isSaveDamaged)
+                Assert.Equal(damagedSave, File.ReadAllBytes(save));
             return;
         }
 
-        Assert.Equal(damagedSave, File.ReadAllBytes(save + SaveFile.DamagedSuffix));
         Assert.Equal(damagedCopy, File.ReadAllBytes(previous + SaveFile.DamagedSuffix));
+        if (isSaveDamaged)
+            Assert.Equal(damagedSave, File.ReadAllBytes(save + SaveFile.DamagedSuffix));
     }
 
     [Theory]
