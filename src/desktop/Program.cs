@@ -50,6 +50,7 @@ static class Program
         using var onlyCopy = DataFolder.Lock(dataFolder);
 
         using var run = new Run(dataFolder, TimeProvider.System, Environment.TickCount);
+        run.Provide(new LogFile());
         run.Provide(settings);
         run.Provide<Device>(new DesktopDevice { LaunchLink = launchLink });
         Log.Written += ReportFault;

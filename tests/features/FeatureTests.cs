@@ -126,6 +126,40 @@ public class FeatureTests
         Assert.False(player.Sees(claim));
     }
 
+    [Theory]
+    [InlineData("Daily", "Claim")]
+    [InlineData("Gifts", "Free")]
+    [InlineData("Wheel", "Free spin")]
+    public void A_claim_is_on_the_disk_with_its_coins_before_the_frame_that_shows_it_is_drawn(string feature, string claim)
+    {
+        using var player = AtHome(profile => profile.FeatureData.WinCount = 10);
+        player.Tap(feature);
+        player.Tap(claim);
+
+        using var after = Fixture.AfterAKill(player).LaunchToHome();
+        after.Tap(feature);
+        after.Wait(1);
+
+        Assert.NotEqual(0, after.Profile!.Coin);
+        Assert.False(after.Sees(claim));
+    }
+
+    [Theory]
+    [InlineData("Daily", "Claim x2")]
+    [InlineData("Gifts", "step 1/Watch")]
+    [InlineData("Wheel", "Spin")]
+    public void A_reward_shown_as_earned_is_kept_when_the_game_is_killed_before_the_ad_closes(string feature, string watch)
+    {
+        using var player = AtHome();
+        player.Tap(feature);
+        player.Tap(watch);
+        player.WaitFor("reward earned");
+
+        using var after = Fixture.AfterAKill(player).LaunchToHome();
+
+        Assert.NotEqual(0, after.Profile!.Coin);
+    }
+
     [Fact]
     public void Coins_that_are_flying_in_count_on_the_counter_only_as_they_land()
     {

@@ -11,6 +11,28 @@ static class Fixture
 
     /// <summary>A player in front of a canvas with these on it.</summary>
     public static Player Canvas(Func<IEnumerable<Element>> children) => Scene(() => [Stage.Canvas(0, children())]);
+
+    /// <summary>
+    /// A player who starts the game from a copy of another's data folder as the disk holds it at this moment, which is what a
+    /// kill at this moment would leave. The copy goes with the other player's folder.
+    /// </summary>
+    public static Player AfterAKill(Player killed)
+    {
+        var copy = Directory.CreateDirectory(Path.Combine(killed.DataFolder, "as killed")).FullName;
+        foreach (var file in Directory.GetFiles(killed.DataFolder))
+        {
+            // A draft that the disk's thread has just put in place is not there any more.
+            try
+            {
+                File.Copy(file, Path.Combine(copy, Path.GetFileName(file)));
+            }
+            catch (FileNotFoundException) when (file.EndsWith(AtomicFile.DraftSuffix))
+            {
+            }
+        }
+
+        return new Player(new PlayerOptions { DataFolder = copy });
+    }
 }
 
 /// <summary>Writes each step of its life into a diary.</summary>

@@ -18,6 +18,7 @@ public static class Log
 
     static State Own => Run.Current.Get<State>();
 
+    /// <summary>Whether information is written. Warnings and errors always are.</summary>
     public static bool Enabled { get => Own.Enabled; set => Own.Enabled = value; }
 
     /// <summary>Errors that escaped a callback. They are kept even while the log is off, and fail any test.</summary>
@@ -61,10 +62,11 @@ public static class Log
         }
     }
 
+    /// <summary>Switched off, the log still tells what went wrong: that is what a report of a fault needs.</summary>
     static void Write(LogLevel level, string message)
     {
         var state = Own;
-        if (state.Enabled)
+        if (state.Enabled || level != LogLevel.Info)
             state.Written?.Invoke(level, message, "");
     }
 }

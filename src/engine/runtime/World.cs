@@ -13,6 +13,7 @@ public sealed class World : IDisposable
     readonly List<Component> _running = [];
     readonly List<Component> _concerned = [];
     readonly Queue<Element> _doomed = new();
+    readonly List<Action> _atFrameEnd = [];
     SynchronizationContext? _outerContext;
 
     public World() => ClaimThread();
@@ -72,7 +73,15 @@ public sealed class World : IDisposable
         Tick(Component.Step.LateUpdate);
         Scheduler.Resume(endOfFrame: true);
         Sweep();
+
+        // Whatever these start waits for the next frame.
+        for (var i = 0; i < _atFrameEnd.Count; i++)
+            Log.Guard(_atFrameEnd[i]);
+        _atFrameEnd.Clear();
     }
+
+    /// <summary>Runs an action once, as this frame ends: after everything else in it, and before it is drawn.</summary>
+    public void AtFrameEnd(Action action) => _atFrameEnd.Add(action);
 
     public void SetFocus(bool focused)
     {

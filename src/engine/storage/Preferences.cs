@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Security.Cryptography;
 using System.Text;
 using System.Text.Json;
 
@@ -11,6 +12,12 @@ public static class Preferences
 
     /// <summary>Beside the file, the copy that its last write replaced.</summary>
     public const string PreviousSuffix = ".previous";
+
+    /// <summary>Ends the name under which a key's check is written, on the line after it.</summary>
+    const char CheckMark = '#';
+
+    /// <summary>Enough of a digest that damage never passes for a check, and short enough to read past.</summary>
+    const int CheckBytes = 8;
 
     static Store Own => Run.Current.Get<Store>();
 
@@ -93,16 +100,25 @@ public static class Preferences
 
             if (bytes == null)
                 return;
-            if (ReadWhole(bytes, _values))
+            if (Read(bytes, _values))
             {
                 _lastGood = bytes;
                 return;
             }
 
-            Salvage(bytes, _values);
+            var olderBytes = SaveFile.ReadBytes(PreviousPath, out refusal);
+            if (refusal != null)
+            {
+                _isFrozen = true;
+                Log.Warning($"The preferences were damaged and their copy can't be read; both are left alone: {refusal.Message}");
+                return;
+            }
+
             Dictionary<string, string> older = [];
-            if (ReadInto(older, PreviousPath, out var olderBytes))
+            if (olderBytes != null && Read(olderBytes, older))
                 _lastGood = olderBytes;
+            else if (olderBytes != null)
+                SaveFile.MoveAside(PreviousPath);
             foreach (var (key, value) in older)
                 _values.TryAdd(key, value);
 
@@ -112,29 +128,48 @@ public static class Preferences
             _disk.Put(this, Write);
         }
 
-        /// <summary>Whether the file was whole. A damaged one gives what can be saved of it.</summary>
-        static bool ReadInto(Dictionary<string, string> values, string path, out byte[]? bytes)
+        /// <summary>Gives every key that reads as it was written, and tells whether the whole file did.</summary>
+        static bool Read(byte[] bytes, Dictionary<string, string> values)
         {
-            bytes = SaveFile.ReadBytes(path, out _);
-            if (bytes == null)
-                return false;
-            if (ReadWhole(bytes, values))
-                return true;
+            List<(string Name, string? Value)> entries = [];
+            var isWhole = ReadEntries(bytes, entries) || Salvage(bytes, entries);
+            Dictionary<string, string?> read = [], checks = [];
+            foreach (var (name, value) in entries)
+            {
+                var isCheck = name.EndsWith(CheckMark);
+                var (found, key) = isCheck ? (checks, name[..^1]) : (read, name);
 
-            Salvage(bytes, values);
-            return false;
+                // A key found twice, or a value that is not text, was not written so, and neither of its values is taken.
+                if (value == null || !found.TryAdd(key, value))
+                {
+                    found[key] = null;
+                    isWhole = false;
+                }
+            }
+
+            // A file from before the checks is taken as it reads.
+            var isChecked = checks.Count > 0;
+            foreach (var (key, value) in read)
+            {
+                if (value != null && (!isChecked || checks.GetValueOrDefault(key) is { } check && check == Check(key, value)))
+                    values[key] = value;
+                else
+                    isWhole = false;
+            }
+
+            return isWhole && checks.Keys.All(read.ContainsKey);
         }
 
-        static bool ReadWhole(byte[] bytes, Dictionary<string, string> values)
+        /// <summary>Whether the file is one JSON object. A value that is not text comes as null.</summary>
+        static bool ReadEntries(byte[] bytes, List<(string Name, string? Value)> entries)
         {
             try
             {
                 using var document = JsonDocument.Parse(bytes);
-                Dictionary<string, string> read = [];
+                List<(string, string?)> read = [];
                 foreach (var entry in document.RootElement.EnumerateObject())
-                    read[entry.Name] = entry.Value.ToString();
-                foreach (var (key, value) in read)
-                    values[key] = value;
+                    read.Add((entry.Name, entry.Value.ValueKind == JsonValueKind.String ? entry.Value.GetString() : null));
+                entries.AddRange(read);
                 return true;
             }
             catch (Exception error) when (error is JsonException or InvalidOperationException)
@@ -143,16 +178,22 @@ public static class Preferences
             }
         }
 
-        /// <summary>The file has a key on each line, so each line that still reads as one is kept.</summary>
-        static void Salvage(byte[] bytes, Dictionary<string, string> values)
+        /// <summary>The file has a key on each line, so each line that still reads as one is kept. Never whole.</summary>
+        static bool Salvage(byte[] bytes, List<(string Name, string? Value)> entries)
         {
             foreach (var line in Encoding.UTF8.GetString(bytes).Split('\n'))
             {
                 var entry = line.Trim().TrimEnd(',');
                 if (entry.StartsWith('"'))
-                    ReadWhole(Encoding.UTF8.GetBytes($"{{{entry}}}"), values);
+                    ReadEntries(Encoding.UTF8.GetBytes($"{{{entry}}}"), entries);
             }
+
+            return false;
         }
+
+        /// <summary>What is written beside a key, so that a change to its name or value is found.</summary>
+        static string Check(string key, string value) =>
+            Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes($"{key}\n{value}")), 0, CheckBytes);
 
         void Write()
         {
@@ -170,7 +211,10 @@ public static class Preferences
             {
                 json.WriteStartObject();
                 foreach (var (key, value) in entries)
+                {
                     json.WriteString(key, value);
+                    json.WriteString(key + CheckMark, Check(key, value));
+                }
                 json.WriteEndObject();
             }
 

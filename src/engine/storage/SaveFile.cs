@@ -80,15 +80,51 @@ public static class SaveFile
         if (bytes == null)
             return SaveLoad.Missing;
         if (Opened(bytes) is { } text && accept(text))
-            return own.Loaded(path, bytes, SaveLoad.Current);
+        {
+            own.Loaded(path, bytes, SaveLoad.Current);
+            KeepBadCopy(path, own);
+            return SaveLoad.Current;
+        }
+
+        // The copy is read before the save is moved, so that a copy which can't be read leaves both where they were.
+        var previousPath = path + PreviousSuffix;
+        var previous = ReadBytes(previousPath, out refusal);
+        if (refusal != null)
+        {
+            Log.Warning($"The save file {name} was damaged and its copy can't be read; both are left alone: {refusal.Message}");
+            own.Freeze(path);
+            return SaveLoad.Unreadable;
+        }
 
         SetAside(name);
-        var previous = ReadBytes(path + PreviousSuffix, out _);
-        return previous != null && Opened(previous) is { } older && accept(older)
-            ? own.Loaded(path, previous, SaveLoad.Previous)
-            : SaveLoad.Lost;
+        if (previous != null && Opened(previous) is { } older && accept(older))
+            return own.Loaded(path, previous, SaveLoad.Previous);
+
+        // A damaged copy would be replaced by the next write, so it is kept under a name of its own as well.
+        if (previous != null)
+            MoveAside(previousPath);
+        return SaveLoad.Lost;
 
         string? Opened(byte[] file) => SaveCipher.Open(file, SaveSettings.Current.Password);
+    }
+
+    /// <summary>
+    /// A copy beside a good save that is no good itself is not for the next write to replace: a damaged one is set aside, and
+    /// one that can't be read stays as it is, with no copy kept this run.
+    /// </summary>
+    static void KeepBadCopy(string path, Store own)
+    {
+        var copy = path + PreviousSuffix;
+        var bytes = ReadBytes(copy, out var refusal);
+        if (refusal != null)
+        {
+            Log.Warning($"The copy {Path.GetFileName(copy)} can't be read and is left as it is: {refusal.Message}");
+            own.KeepNoCopy(path);
+        }
+        else if (bytes != null && SaveCipher.Open(bytes, SaveSettings.Current.Password) == null)
+        {
+            MoveAside(copy);
+        }
     }
 
     /// <summary>Saves a text. Should the disk refuse, the old file stays and the write is tried again until it succeeds.</summary>
@@ -101,6 +137,12 @@ public static class SaveFile
         var password = SaveSettings.Current.Password;
         DiskQueue.Current.Try(() => AtomicFile.Write(path, SaveCipher.Seal(text, password)), onDone);
     }
+
+    /// <summary>
+    /// Saves a text before returning, for what must be on the disk before the player sees it done, such as a claimed reward.
+    /// Should the disk refuse, the write is tried again as with <see cref="Write(string, string)"/>.
+    /// </summary>
+    public static void WriteNow(string name, string text) => Own.WriteNow(DataFolder.PathOf(name), new Change(text));
 
     public static void Delete(string name) => Own.Queue(DataFolder.PathOf(name), new Change(null));
 
@@ -158,7 +200,10 @@ public static class SaveFile
 
         readonly DiskQueue _disk = DiskQueue.Current;
         readonly DiskHealth _health = DiskHealth.Current;
-        readonly string _password = SaveSettings.Current.Password;
+        readonly SaveCipher.Sealer _sealer = new(SaveSettings.Current.Password);
+
+        /// <summary>One write of a file at a time, whether from the disk's thread or from a caller that can't wait for it.</summary>
+        readonly ConcurrentDictionary<string, Lock> _writing = new();
 
         /// <summary>The files that keep the copy they replace, with what they last held that is known to be good.</summary>
         readonly ConcurrentDictionary<string, byte[]?> _lastGood = new();
@@ -176,6 +221,8 @@ public static class SaveFile
 
         public void Freeze(string path) => _frozen[path] = true;
 
+        public void KeepNoCopy(string path) => _lastGood.TryRemove(path, out _);
+
         public void Queue(string path, Change change)
         {
             if (_frozen.ContainsKey(path))
@@ -185,6 +232,16 @@ public static class SaveFile
             _disk.Put(path, () => Apply(path));
         }
 
+        public void WriteNow(string path, Change change)
+        {
+            if (_frozen.ContainsKey(path))
+                return;
+
+            // A job queued for an older text finds this one gone and does nothing.
+            Unwritten[path] = change;
+            Apply(path);
+        }
+
         public void Dispose()
         {
             foreach (var path in Unwritten.Keys)
@@ -192,6 +249,12 @@ public static class SaveFile
         }
 
         void Apply(string path)
+        {
+            lock (_writing.GetOrAdd(path, _ => new Lock()))
+                ApplyAlone(path);
+        }
+
+        void ApplyAlone(string path)
         {
             if (!Unwritten.TryGetValue(path, out var change))
                 return;
@@ -205,7 +268,7 @@ public static class SaveFile
                 }
                 else
                 {
-                    Replace(path, SaveCipher.Seal(change.Text, _password));
+                    Replace(path, _sealer.Seal(change.Text));
                 }
 
                 // A newer change that arrived meanwhile stays, for the job that it queued.

@@ -1,5 +1,6 @@
 using Tavrelund.Game.Analytics;
 using Tavrelund.Game.Core;
+using Tavrelund.Game.Shell;
 
 namespace Tavrelund.Game.Ads;
 
@@ -11,14 +12,21 @@ public sealed partial class AdsManager
 
     bool m_isWaitingAdsRewardedShow;
     bool m_isRewardedLoadFailed;
+    Action? m_rewardEarned;
 
     public string CurrentRewardedPlacement { get; set; } = KXTrackingEvent.UNDEFINED;
 
     public bool HasVideoRewawrded() => CurrentAdsController.IsRewardedVideoLoaded();
 
-    /// <summary>Shows a rewarded ad, waiting a while for one if need be. Exactly one of the callbacks runs, in a later frame.</summary>
-    public void ViewRewardedVideo(Action? viewAdsSuccess, Action? viewAdsFailure, string? placement, bool showAdsNotAvailable = true)
+    /// <summary>
+    /// Shows a rewarded ad, waiting a while for one if need be. Exactly one of the callbacks runs, in a later frame. Where an ad
+    /// is shown, <paramref name="rewardEarned"/> runs as soon as it tells the player that the reward is theirs, before it closes:
+    /// the place to keep the reward, so that a game killed in the ad does not lose it.
+    /// </summary>
+    public void ViewRewardedVideo(
+        Action? viewAdsSuccess, Action? viewAdsFailure, string? placement, bool showAdsNotAvailable = true, Action? rewardEarned = null)
     {
+        m_rewardEarned = rewardEarned;
         CurrentRewardedPlacement = OrUndefined(placement);
         var onSuccess = AsRewardedResult(viewAdsSuccess);
         var onFailure = AsRewardedResult(viewAdsFailure);
@@ -41,6 +49,31 @@ public sealed partial class AdsManager
             ShowLoadedRewarded(onSuccess, onFailure);
         else
             StartRoutine(WaitToShowRewarded(onSuccess, onFailure, showAdsNotAvailable));
+    }
+
+    /// <summary>
+    /// Shows a rewarded ad for a reward that is kept, and saved at once, as soon as the ad says it has been earned, so that a
+    /// game killed before the ad closes does not lose it. It is shown once the ad has closed. Where the reward comes without
+    /// an ad, both run then.
+    /// </summary>
+    public void ViewRewardedVideo(string placement, Action keepReward, Action showReward, Action? viewAdsFailure = null)
+    {
+        var isKept = false;
+        ViewRewardedVideo(() =>
+        {
+            Keep();
+            showReward();
+        }, viewAdsFailure, placement, showAdsNotAvailable: true, Keep);
+
+        void Keep()
+        {
+            if (isKept)
+                return;
+
+            isKept = true;
+            keepReward();
+            ProfileManager.Instance.SaveBeforeNextFrame();
+        }
     }
 
     static string Or(string? term, string fallback) => string.IsNullOrEmpty(term) ? fallback : term;
@@ -80,7 +113,7 @@ public sealed partial class AdsManager
 
     void ShowLoadedRewarded(Action onSuccess, Action onFailure)
     {
-        CurrentAdsController.ShowRewardedVideo(onSuccess, onFailure);
+        CurrentAdsController.ShowRewardedVideo(onSuccess, onFailure, m_rewardEarned);
         Tracking.LogEventAccumulated(TrackingEventName.ADS_REWARDED_SHOW_READY);
     }
 

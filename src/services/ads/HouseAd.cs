@@ -126,7 +126,10 @@ public sealed class HouseAd(AdFormat format, string unitId, AdPlace place, float
         var card = Present();
         card.CloseAsked += RemoveCard;
         if (format == AdFormat.Rewarded)
-            card.StartCountdown(RewardSeconds, () => Report(() => RewardEarned?.Invoke()));
+        {
+            // Told at once, so that a reward is kept in the very frame that first says it has been earned.
+            card.StartCountdown(RewardSeconds, () => RewardEarned?.Invoke());
+        }
 
         Report(() => Displayed?.Invoke(Facts));
         Report(() => Paid?.Invoke(Facts));

@@ -77,6 +77,63 @@ public sealed class StorageTests : IDisposable
     }
 
     [Fact]
+    public void A_flipped_bit_in_the_preferences_costs_only_the_keys_on_its_line_and_the_copy_gives_those_back()
+    {
+        (string Key, string Copy, string Latest)[] keys =
+            [("music_status", "1", "0"), ("user_pseudo_id", "a1b2", "c3d4"), ("first_open_time", "1766000000000", "1766000005000")];
+        using (_folder.NewRun())
+        {
+            Array.ForEach(keys, key => Preferences.SetString(key.Key, key.Copy));
+            DiskQueue.Current.Flush();
+            Array.ForEach(keys, key => Preferences.SetString(key.Key, key.Latest));
+        }
+
+        var (path, previous) = (_folder[Preferences.FileName], _folder[Preferences.FileName + Preferences.PreviousSuffix]);
+        var (written, copy) = (File.ReadAllBytes(path), File.ReadAllBytes(previous));
+        for (var bit = 0; bit < written.Length * 8; bit += 3)
+        {
+            byte[] damaged = [.. written];
+            damaged[bit / 8] ^= (byte)(1 << (bit % 8));
+            File.WriteAllBytes(path, damaged);
+            File.WriteAllBytes(previous, copy);
+            File.Delete(path + SaveFile.DamagedSuffix);
+
+            // Line 0 is the brace; then each key has its line and the line of its check. A flipped line end joins two lines.
+            var line = written[..(bit / 8)].Count(letter => letter == '\n');
+            var hit = new[] { line, written[bit / 8] == '\n' ? line + 1 : line }.Select(line => (line - 1) / 2).ToHashSet();
+            using (_folder.NewRun())
+            {
+                foreach (var (index, (key, older, latest)) in keys.Index())
+                {
+                    var read = Preferences.GetString(key, "(missing)");
+                    Assert.True(read == latest || read == older && hit.Contains(index), $"bit {bit}: {key} read {read}");
+                }
+            }
+
+            if (!File.ReadAllBytes(path).AsSpan().SequenceEqual(written))
+                Assert.Equal(damaged, File.ReadAllBytes(path + SaveFile.DamagedSuffix));
+        }
+    }
+
+    [Theory]
+    [InlineData("{\"music_status\": \"0\", \"music_status\": \"1\"}", "7")]
+    [InlineData("{\"music_status\": {\"on\": \"0\"}}", "7")]
+    [InlineData("{\"music_status\": 0}", "7")]
+    [InlineData("{\n  \"music_status\": \"0\"\n}", "0")]
+    public void Preferences_not_written_as_they_read_are_damaged_though_a_file_without_checks_still_loads(string content, string music)
+    {
+        using (_folder.NewRun())
+            Preferences.SetString("music_status", "7");
+        File.Move(_folder[Preferences.FileName], _folder[Preferences.FileName + Preferences.PreviousSuffix]);
+        File.WriteAllText(_folder[Preferences.FileName], content);
+
+        using (_folder.NewRun())
+            Assert.Equal(music, Preferences.GetString("music_status"));
+
+        Assert.Equal(music == "7", File.Exists(_folder[Preferences.FileName + SaveFile.DamagedSuffix]));
+    }
+
+    [Fact]
     public void A_save_is_unreadable_never_the_same_twice_and_refused_once_altered()
     {
         using var run = _folder.NewRun();
@@ -98,6 +155,61 @@ public sealed class StorageTests : IDisposable
         Assert.Equal(4, Directory.GetFiles(_folder.Path, "a.damaged*").Length);
         Run.Current.Provide(SaveSettings.Current with { Password = "another" });
         Assert.Null(SaveFile.Read("b"));
+    }
+
+    [Theory]
+    [InlineData("damaged", true)]
+    [InlineData("another password", true)]
+    [InlineData("held", true)]
+    [InlineData("damaged", false)]
+    [InlineData("another password", false)]
+    [InlineData("held", false)]
+    public void A_copy_that_is_no_good_is_never_written_over_nor_a_damaged_save_beside_it(string copy, bool isSaveDamaged)
+    {
+        using (_folder.NewRun())
+        {
+            Assert.Equal(SaveLoad.Missing, SaveFile.Load("save", _ => true));
+            SaveFile.Write("save", "day 1");
+            DiskQueue.Current.Flush();
+            SaveFile.Write("save", "day 2");
+        }
+
+        using (var other = _folder.NewRun())
+        {
+            other.Provide(SaveSettings.Current with { Password = "another" });
+            SaveFile.Write("other", "day 1");
+        }
+
+        var (save, previous) = (_folder["save"], _folder["save" + SaveFile.PreviousSuffix]);
+        var damagedSave = File.ReadAllBytes(save);
+        damagedSave[^1] ^= isSaveDamaged ? (byte)1 : (byte)0;
+        var damagedCopy = copy == "another password" ? File.ReadAllBytes(_folder["other"]) : File.ReadAllBytes(previous);
+        if (copy == "damaged")
+            damagedCopy[^1] ^= 1;
+        File.WriteAllBytes(save, damagedSave);
+        File.WriteAllBytes(previous, damagedCopy);
+
+        using (var holder = copy == "held" ? new FileStream(previous, FileMode.Open, FileAccess.Read, FileShare.None) : null)
+        using (_folder.NewRun())
+        {
+            var expected = !isSaveDamaged ? SaveLoad.Current : copy == "held" ? SaveLoad.Unreadable : SaveLoad.Lost;
+            Assert.Equal(expected, SaveFile.Load("save", _ => true));
+            SaveFile.Write("save", "day 3");
+            DiskQueue.Current.Flush();
+            SaveFile.Write("save", "day 4");
+        }
+
+        if (copy == "held")
+        {
+            Assert.Equal(damagedCopy, File.ReadAllBytes(previous));
+            if (isSaveDamaged)
+                Assert.Equal(damagedSave, File.ReadAllBytes(save));
+            return;
+        }
+
+        Assert.Equal(damagedCopy, File.ReadAllBytes(previous + SaveFile.DamagedSuffix));
+        if (isSaveDamaged)
+            Assert.Equal(damagedSave, File.ReadAllBytes(save + SaveFile.DamagedSuffix));
     }
 
     [Theory]

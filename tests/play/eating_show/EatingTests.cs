@@ -251,5 +251,18 @@ public sealed class EatingTests : ShowTest
         Assert.InRange(Player.Profile.Coin - coins, WinCoins + 20, WinCoins + 50);
     }
 
+    [Fact]
+    public void A_won_day_and_its_coins_are_on_the_disk_before_the_result_is_drawn()
+    {
+        var coins = Player.Profile!.Coin;
+        Player.StartShow((Food("pizza"), 1)).FinishShow();
+        Player.WaitUntil(() => Player.Profile.Level == 2);
+
+        using var after = Fixture.AfterAKill(Player).LaunchToHome();
+
+        Assert.Equal(2, after.Profile!.Level);
+        Assert.InRange(after.Profile.Coin - coins, WinCoins + 20, WinCoins + 50);
+    }
+
     const int WinCoins = 300;
 }

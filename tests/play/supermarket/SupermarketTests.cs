@@ -93,6 +93,35 @@ public class SupermarketTests
         Assert.Equal(200, player.Profile!.Coin);
     }
 
+    [Theory]
+    [InlineData(false, 200)]
+    [InlineData(true, 150)]
+    public void A_game_killed_in_the_shop_gives_back_at_the_next_start_what_was_not_yet_paid_for(bool isPaid, int coinsAtNextStart)
+    {
+        using var player = new Player().StartShopping(coins: 200);
+        var bridge = Run.Current.Get<DataBridgeFromSupermarketToCooking>();
+        player.Buy(Goods.Jelly);
+        player.Wait(1);
+
+        // The spend has reached the disk, as it has a moment after it was made.
+        DiskQueue.Current.Flush();
+        if (isPaid)
+        {
+            player.GoToCounter();
+            player.WaitUntil(() =>
+            {
+                player.CheckoutMove();
+                return bridge.GetBoughtItems()!.Count > 0;
+            });
+        }
+
+        using var after = Fixture.AfterAKill(player).LaunchToHome();
+
+        Assert.Equal(coinsAtNextStart, after.Profile!.Coin);
+        after.LaunchToHome();
+        Assert.Equal(coinsAtNextStart, after.Profile!.Coin);
+    }
+
     [Fact]
     public void Paying_hands_the_goods_on_once_as_they_lay_and_ends_all_refunds()
     {

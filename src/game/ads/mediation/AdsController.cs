@@ -23,8 +23,11 @@ public abstract class AdsController : Component
 
     public virtual bool IsRewardedVideoLoaded() => false;
 
-    /// <summary>Shows the loaded rewarded ad and runs exactly one of the two when it ends.</summary>
-    public virtual void ShowRewardedVideo(Action showSuccess, Action showFailed) { }
+    /// <summary>
+    /// Shows the loaded rewarded ad and runs exactly one of the two when it ends; <paramref name="rewardEarned"/> runs as soon as
+    /// the ad says that its reward has been earned, while it may still be showing.
+    /// </summary>
+    public virtual void ShowRewardedVideo(Action showSuccess, Action showFailed, Action? rewardEarned = null) { }
 
     public virtual void UpdateBannerOption(int bannerPos) { }
 

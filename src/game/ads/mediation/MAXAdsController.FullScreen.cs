@@ -16,12 +16,14 @@ public sealed partial class MAXAdsController
     RewardedShow? m_rewardedShow;
 
     /// <summary>One showing of a rewarded ad. The reward and the close may be reported in either order.</summary>
-    sealed class RewardedShow(Action onSuccess, Action onFailed)
+    sealed class RewardedShow(Action onSuccess, Action onFailed, Action? onEarned)
     {
         public bool IsRewarded;
         public bool IsClosed;
 
         public Action Outcome => IsRewarded ? onSuccess : onFailed;
+
+        public Action? Earned => onEarned;
     }
 
     FullScreenUnit? LoadedInterstitial =>
@@ -44,7 +46,7 @@ public sealed partial class MAXAdsController
 
     public override bool IsRewardedVideoLoaded() => m_rewarded is { IsLoaded: true };
 
-    public override void ShowRewardedVideo(Action showSuccess, Action showFailed)
+    public override void ShowRewardedVideo(Action showSuccess, Action showFailed, Action? rewardEarned = null)
     {
         // A second request must not take the place of one that is still owed its outcome.
         if (m_rewarded == null || m_rewardedShow != null)
@@ -53,7 +55,7 @@ public sealed partial class MAXAdsController
             return;
         }
 
-        m_rewardedShow = new(showSuccess, showFailed);
+        m_rewardedShow = new(showSuccess, showFailed, rewardEarned);
         m_rewarded.Ad.Show();
     }
 
@@ -105,6 +107,8 @@ public sealed partial class MAXAdsController
         if (m_rewardedShow is not { } show)
             return;
 
+        if (!show.IsRewarded)
+            show.Earned?.Invoke();
         show.IsRewarded = true;
         if (show.IsClosed)
             Settle(show);

@@ -3,7 +3,7 @@ using EngineLog = Tavrelund.Engine.Log;
 
 namespace Tavrelund.Game.Core;
 
-/// <summary>The game's logger. It is switched off at start-up; errors that escape a callback are recorded all the same.</summary>
+/// <summary>The game's logger. It is switched off at start-up, yet warnings, errors and faults are kept all the same.</summary>
 public abstract class KXLog : Common
 {
     const bool IsEnabled = false;

@@ -23,7 +23,11 @@ public sealed class UIPopupDailyLogin() : UIPopupFeature<DailyLoginService>("dai
         HandleClaimReward(isClaimX2: false);
     }
 
-    public void OnClaimX2Button() => WatchAdFor(() => HandleClaimReward(isClaimX2: true));
+    public void OnClaimX2Button()
+    {
+        Action show = static () => { };
+        WatchAdFor(() => show = KeepReward(isClaimX2: true), () => show());
+    }
 
     public void SetupCells()
     {
@@ -38,27 +42,32 @@ public sealed class UIPopupDailyLogin() : UIPopupFeature<DailyLoginService>("dai
         m_txtClaimed.SetActive(Service.IsClaimedRewardToday());
     }
 
-    public void HandleClaimReward(bool isClaimX2)
+    public void HandleClaimReward(bool isClaimX2) => KeepReward(isClaimX2)();
+
+    /// <summary>Claims today's rewards; the returned action flies them in.</summary>
+    Action KeepReward(bool isClaimX2)
     {
         if (Service.IsClaimedRewardToday() || m_dailyLoginCells.ElementAtOrDefault(Service.GetCurrentDayIndex()) is not { } cell)
-            return;
+            return static () => { };
 
         var isDay7 = Service.TodayIsDay7();
+        List<(RewardBase Reward, Vector2 From, Action Land)> kept = [];
         foreach (var (index, configured) in (isDay7 ? Service.GetDay7Rewards() : [Service.GetRewardToday()]).Index())
         {
             var (reward, shownAt) = (configured.Clone(), cell.GetUiRewardPosByIndex(index));
             reward.Quantity *= isClaimX2 ? 2 : 1;
-            ShowAnimCollectReward(reward, isDay7 ? new Vector2(Day7Spread * shownAt.X, 0) : shownAt);
+            var from = isDay7 ? new Vector2(Day7Spread * shownAt.X, 0) : shownAt;
+            kept.Add((reward, from, RewardHandler.ClaimOnArrival(reward, TrackingName)));
         }
 
         Service.ClaimRewardToDay();
+        return () => kept.ForEach(reward => ShowAnimCollectReward(reward.Reward, reward.From, reward.Land));
     }
 
-    /// <summary>Flies a reward in and grants it. However many there are, the pop-up closes once.</summary>
-    public void ShowAnimCollectReward(RewardBase reward, Vector2 spawnPos)
+    /// <summary>Flies a reward in that is the player's already. However many there are, the pop-up closes once.</summary>
+    public void ShowAnimCollectReward(RewardBase reward, Vector2 spawnPos, Action land)
     {
-        UIPopupCollectReward.Instance.Collect(reward, spawnPos, m_coinHolder, m_btnPlayHome, RewardHandler.ClaimOnArrival(reward, TrackingName))
-            .Forget();
+        UIPopupCollectReward.Instance.Collect(reward, spawnPos, m_coinHolder, m_btnPlayHome, land).Forget();
         StopRoutines();
         StartRoutine(IEClose());
     }

@@ -35,7 +35,11 @@ public class UIDailyRewardCell : Component
         _ => ECellStatus.Lock,
     });
 
-    public virtual void OnClick() => Popup.WatchAdFor(ClaimReward);
+    public virtual void OnClick()
+    {
+        Action show = static () => { };
+        Popup.WatchAdFor(() => show = Popup.KeepAdsReward(m_rewardIndex), () => show());
+    }
 
     protected virtual void ClaimReward() => Popup.ClaimAdsReward(m_rewardIndex);
 

@@ -30,18 +30,25 @@ public sealed class UIPopupDailyReward() : UIPopupFeature<DailyRewardService>("d
     }
 
     /// <summary>Claims a step, if it is the next one.</summary>
-    public void ClaimAdsReward(int index)
+    public void ClaimAdsReward(int index) => KeepAdsReward(index)();
+
+    /// <summary>Claims a step, if it is the next one; the returned action flies it in.</summary>
+    public Action KeepAdsReward(int index)
     {
         if (!Service.CanClaimAdsRewardAtIndex(index))
-            return;
+            return static () => { };
 
         Service.ClaimCurrentAdsReward();
-        ShowAnimCollectReward(Service.GetAdsRewardByIndex(index), _adsDailyRewardCells[index]._rewardObject.Position);
+        var reward = Service.GetAdsRewardByIndex(index);
+        var land = RewardHandler.ClaimOnArrival(reward, TrackingName);
+        return () => CollectCoin(reward, _adsDailyRewardCells[index]._rewardObject.Position, land);
     }
 
     public void ShowAnimCollectReward(RewardBase reward, Vector2 rewardPos) =>
-        UIPopupCollectReward.Instance.CollectCoin(reward.Quantity, rewardPos, _coinHolder, RewardHandler.ClaimOnArrival(reward, TrackingName))
-            .Forget();
+        CollectCoin(reward, rewardPos, RewardHandler.ClaimOnArrival(reward, TrackingName));
+
+    void CollectCoin(RewardBase reward, Vector2 rewardPos, Action land) =>
+        UIPopupCollectReward.Instance.CollectCoin(reward.Quantity, rewardPos, _coinHolder, land).Forget();
 
     protected override void OnEnable()
     {

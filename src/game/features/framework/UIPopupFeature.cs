@@ -13,11 +13,14 @@ public abstract class UIPopupFeature<TService>(string trackingName) : UIPopupTwe
 
     protected string TrackingName => trackingName;
 
-    /// <summary>Answers a tap on a button that asks for an ad; the action runs only if the ad is watched to its end.</summary>
-    public void WatchAdFor(Action reward)
+    /// <summary>
+    /// Answers a tap on a button that asks for an ad. The reward is kept as soon as the ad says it has been earned, and shown
+    /// once the ad has closed; neither runs unless the ad is watched to its end.
+    /// </summary>
+    public void WatchAdFor(Action keepReward, Action showReward)
     {
         Feedback.Tap();
-        AdsManager.Instance.ViewRewardedVideo(reward, null, trackingName, showAdsNotAvailable: true);
+        AdsManager.Instance.ViewRewardedVideo(trackingName, keepReward, showReward);
     }
 
     protected override void OnCreate() =>

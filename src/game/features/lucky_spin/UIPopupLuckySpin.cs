@@ -62,14 +62,21 @@ public sealed class UIPopupLuckySpin() : UIPopupFeature<LuckySpinService>("lucky
     public void OnFreeSpinButton()
     {
         Feedback.Tap();
-        DoSpin(isFree: true).Forget();
+        if (!m_allowSpin)
+            return;
+
+        Service.UseFreeSpin();
+        DoSpin(KeepPrize()).Forget();
     }
 
     public void OnAdsSpinButton()
     {
         // An ad that could start no spin is not shown at all.
-        if (m_allowSpin)
-            WatchAdFor(() => DoSpin(isFree: false).Forget());
+        if (!m_allowSpin)
+            return;
+
+        (int Index, Action Land) prize = default;
+        WatchAdFor(() => prize = KeepPrize(), () => DoSpin(prize).Forget());
     }
 
     public int GetCurrentSlotIndex()
@@ -100,18 +107,24 @@ public sealed class UIPopupLuckySpin() : UIPopupFeature<LuckySpinService>("lucky
         Service.OnResetLuckySpin -= RefreshUI;
     }
 
-    async Task DoSpin(bool isFree)
+    /// <summary>The prize is picked, and the player's, before the wheel turns; the returned action counts it as it lands.</summary>
+    (int Index, Action Land) KeepPrize()
     {
+        var index = Service.RandomRewardIndex();
+        return (index, RewardHandler.ClaimOnArrival(Service.GetRewardAtIndex(index), TrackingName));
+    }
+
+    async Task DoSpin((int Index, Action Land) prize)
+    {
+        var (index, land) = prize;
         if (!m_allowSpin)
+        {
+            land();
             return;
+        }
 
         m_allowSpin = false;
         SetInteractable(false);
-        if (isFree)
-            Service.UseFreeSpin();
-
-        var index = Service.RandomRewardIndex();
-        var land = RewardHandler.ClaimOnArrival(Service.GetRewardAtIndex(index), TrackingName);
         SoundManager.Instance.PlaySound(SoundName.LUCKY_SPIN_ROTATE);
         if (await TurnTo(index).AsTask().WasCancelled())
         {

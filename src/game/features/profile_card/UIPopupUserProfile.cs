@@ -75,6 +75,8 @@ public sealed class UIPopupUserProfile() : UIPopupFeature<UserProfileService>("u
             Service.UnlockFrame(SelectingFrameId);
         else
             Service.UnlockAvatar(SelectingAvatarId);
+    }, () =>
+    {
         _fxChanged.Play();
         RefreshUI();
     });

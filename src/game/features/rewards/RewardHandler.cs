@@ -7,10 +7,12 @@ public static class RewardHandler
 {
     public static void Claim(RewardBase? rewardData, string source) => HandleClaimReward(rewardData, source);
 
+    /// <summary>A claim, with whatever was claimed for it in the same frame, is on the disk before the player sees it.</summary>
     public static void HandleClaimReward(RewardBase? rewardData, string source)
     {
         if (rewardData is CoinReward)
             ProfileManager.Instance.CurrencyCoinEarn(rewardData.Quantity, source);
+        ProfileManager.Instance.SaveBeforeNextFrame();
     }
 
     /// <summary>
@@ -20,7 +22,10 @@ public static class RewardHandler
     public static Action ClaimOnArrival(RewardBase? rewardData, string source)
     {
         if (rewardData is CoinReward)
+        {
+            ProfileManager.Instance.SaveBeforeNextFrame();
             return ProfileManager.Instance.CurrencyCoinEarnOnArrival(rewardData.Quantity, source);
+        }
 
         Claim(rewardData, source);
         return static () => { };

@@ -53,8 +53,8 @@ public sealed partial class SupermarketController : Component
             return;
 
         if (m_totalCoinSpend > 0)
-            ProfileManager.Instance.CurrencyCoinEarn(m_totalCoinSpend, "quit_supermarket");
-        m_totalCoinSpend = 0;
+            ProfileManager.Instance.CurrencyCoinEarn(m_totalCoinSpend, ProfileManager.SupermarketQuitSource);
+        AddToSpend(-m_totalCoinSpend);
         CookingModeQuit.GoHome(TrackingManager.PHASE_SHOPPING);
     }
 
@@ -162,7 +162,7 @@ public sealed partial class SupermarketController : Component
         else
         {
             ProfileManager.Instance.CurrencyCoinSpend(item.Price, item.ItemId);
-            m_totalCoinSpend += item.Price;
+            AddToSpend(item.Price);
             SpawnCoinChangeNotification(isDeduct: true, item.Price);
             m_basket.AddItem(item);
             this.PostEvent(GameEventID.SupermarketItemAddedToBasket, item);
@@ -175,8 +175,15 @@ public sealed partial class SupermarketController : Component
         this.PostEvent(GameEventID.SupermarketItemReturnedToShelf);
         SpawnCoinChangeNotification(isDeduct: false, item.Price);
         ProfileManager.Instance.CurrencyCoinEarn(item.Price, "refund");
-        m_totalCoinSpend -= item.Price;
+        AddToSpend(-item.Price);
         UpdateTextCoin(null);
+    }
+
+    /// <summary>The visit's spend is saved with the balance, so that a game killed in the shop gives it back next time.</summary>
+    void AddToSpend(int coins)
+    {
+        m_totalCoinSpend += coins;
+        ProfileManager.Instance.ShopSpendUnpaid = m_totalCoinSpend;
     }
 
     void RefreshNextButton() => ShowButton(m_btnNext, m_basket.IsMinRequirementReached);
@@ -228,6 +235,10 @@ public sealed partial class SupermarketController : Component
             return;
 
         SoundManager.Instance.PlayButtonSound();
+
+        // Paid for: the coins are gone for good, and that is on the disk before the kitchen is seen.
+        ProfileManager.Instance.ShopSpendUnpaid = 0;
+        ProfileManager.Instance.SaveBeforeNextFrame();
         m_dataBridge.m_listBoughtItems = BoughtItemAdapter.Convert(m_basket.ConsumeAllItems());
         TrackingManager.Instance.LogCookingPhaseEnd(TrackingManager.PHASE_PAYMENT);
         GameManager.Instance.LoadSceneNShowInter(MySceneID2.Cooking, null, PhasePlacement, true);

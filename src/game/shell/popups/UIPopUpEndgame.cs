@@ -60,8 +60,9 @@ public sealed class UIPopUpEndgame : UIPopUp
     }
 
     /// <summary>
-    /// Makes the coins on offer and the day's new charm the player's, in the same save as the day that was just won. The coins
-    /// count on screen once the player takes them; the ad's double is paid on top when it has been watched.
+    /// Makes the coins on offer and the day's new charm the player's, in the same save as the day that was just won, on the disk
+    /// before the result is drawn. The coins count on screen once the player takes them; the ad's double is paid on top when it
+    /// has been watched.
     /// </summary>
     public void KeepWinnings()
     {
@@ -69,6 +70,7 @@ public sealed class UIPopUpEndgame : UIPopUp
             return;
 
         _kept = ProfileManager.Instance.KeepCoins(m_coinAmount, CoinSource);
+        ProfileManager.Instance.SaveBeforeNextFrame();
         var kind = _charmDatabaseSO.GetCharmWillUnlock();
         _newCharm = kind == eTypeCharm.None || ProfileManager.Instance.IsUnlockCharm(kind) ? null : _charmDatabaseSO.GetCharm(kind);
         if (_newCharm != null)
@@ -85,10 +87,10 @@ public sealed class UIPopUpEndgame : UIPopUp
     {
         SoundManager.Instance.PlayButtonSound();
         AdsManager.Instance.ViewRewardedVideo(
-            () => PayAndLeave(extra: m_coinAmount),
-            () => PayAndLeave(extra: 0),
             TrackingManager.GetAdsPlacementByMode(KXTrackingEvent.Placement.RESULT_EXTRA_REWARD),
-            showAdsNotAvailable: true);
+            () => Pay(extra: m_coinAmount),
+            () => PayAndLeave(extra: m_coinAmount),
+            () => PayAndLeave(extra: 0));
     }
 
     protected override void OnStart()
@@ -122,14 +124,23 @@ public sealed class UIPopUpEndgame : UIPopUp
         }
     }
 
+    /// <summary>Pays the winnings, with the extra on top; only the first payment counts.</summary>
+    void Pay(int extra)
+    {
+        if (!Node.IsActive)
+            return;
+
+        KeepWinnings();
+        _kept!.Pay(m_coinAmount + extra, CoinSource);
+    }
+
     void PayAndLeave(int extra)
     {
         // Paying closes the pop-up, so an ad whose answer comes after that pays nothing more.
         if (!Node.IsActive)
             return;
 
-        KeepWinnings();
-        _kept!.Pay(m_coinAmount + extra, CoinSource);
+        Pay(extra);
         SoundManager.Instance.FadeBackgroundMusic(isFadingIn: true);
         ClosePopUp(hasSound: false);
 

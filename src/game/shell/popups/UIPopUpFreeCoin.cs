@@ -29,16 +29,17 @@ public sealed class UIPopUpFreeCoin : UIPopUp
     public void OnClickBtnAds()
     {
         SoundManager.Instance.PlayButtonSound();
-        AdsManager.Instance.ViewRewardedVideo(OnAdWatched, null, Placement, showAdsNotAvailable: true);
+        AdsManager.Instance.ViewRewardedVideo(Placement, KeepCoins, OnAdWatched);
     }
 
     public void OnClosePopUp() => ClosePopUp();
 
     protected override void OnDisable() => m_btnAds.OnClick = m_btnNoThanks.OnClick = null;
 
+    static void KeepCoins() => ProfileManager.Instance.CurrencyCoinEarn(FREE_COIN_AMOUNT, Placement);
+
     void OnAdWatched()
     {
-        ProfileManager.Instance.CurrencyCoinEarn(FREE_COIN_AMOUNT, Placement);
         m_onGetFreeCoin?.Invoke();
         m_onGetFreeCoin = null;
         ClosePopUp();

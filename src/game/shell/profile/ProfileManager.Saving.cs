@@ -8,6 +8,7 @@ public sealed partial class ProfileManager
     const float MIN_TIME_SAVE = 0.2f;
 
     bool _isWritePending;
+    bool _isWriteDueAtFrameEnd;
     string? _lastWritten;
 
     /// <summary>
@@ -43,6 +44,26 @@ public sealed partial class ProfileManager
             StartRoutine(IEWrite());
     }
 
+    /// <summary>
+    /// Writes the record as this frame ends, before it is drawn, with every change made in the frame: for what the player must
+    /// never lose once it is shown, such as a claimed reward with its coins, a payment or a won day. Not queued behind other
+    /// writes, and not postponed during the scoop.
+    /// </summary>
+    public void SaveBeforeNextFrame()
+    {
+        if (World.Current.IsQuitting)
+        {
+            WriteNow();
+            return;
+        }
+
+        if (_isWriteDueAtFrameEnd)
+            return;
+
+        _isWriteDueAtFrameEnd = true;
+        World.Current.AtFrameEnd(WriteNow);
+    }
+
     protected override void OnPause(bool paused) => Write();
 
     protected override void OnQuit() => Write();
@@ -61,5 +82,12 @@ public sealed partial class ProfileManager
     {
         if (_userData is not null && FieldJson.Write(_userData) is var text && text != _lastWritten)
             SaveFile.Write(GameDataFilePath.USER_DATA, _lastWritten = text);
+    }
+
+    void WriteNow()
+    {
+        _isWriteDueAtFrameEnd = false;
+        if (_userData is not null && FieldJson.Write(_userData) is var text && text != _lastWritten)
+            SaveFile.WriteNow(GameDataFilePath.USER_DATA, _lastWritten = text);
     }
 }

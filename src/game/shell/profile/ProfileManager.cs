@@ -13,6 +13,9 @@ public sealed partial class ProfileManager : SingletonMono<ProfileManager>
 
     const string CoinName = "coin";
 
+    /// <summary>What coins given back for a shop visit that was never paid for are reported as.</summary>
+    public const string SupermarketQuitSource = "quit_supermarket";
+
     UserDataModel? _userData;
     bool m_isInit;
 
@@ -86,12 +89,28 @@ public sealed partial class ProfileManager : SingletonMono<ProfileManager>
 
     public UserProfileSaveData UserProfileSaveData => UserData.userProfileSaveData;
 
+    /// <summary>
+    /// The coins spent in the shop on goods not yet paid for, saved with the balance. A visit that was never ended, because
+    /// the game was killed, gets them back at the next start, as a quit would have.
+    /// </summary>
+    public int ShopSpendUnpaid
+    {
+        get => UserData.ShopSpendUnpaid;
+        set => Change(ref UserData.ShopSpendUnpaid, value, forceSave: true);
+    }
+
     public void Initialize()
     {
         if (m_isInit)
             return;
 
         m_isInit = true;
+        if (ShopSpendUnpaid > 0)
+        {
+            CurrencyCoinEarn(ShopSpendUnpaid, SupermarketQuitSource);
+            ShopSpendUnpaid = 0;
+        }
+
         TrackingManager.Instance.SetUserPropertyBasic(Level, CountRealDayPlayedGame(), CountDayPlayGame());
         this.PostEvent(KXEventID.AdsStatusChange);
     }

@@ -42,6 +42,9 @@ public sealed class UserDataModel
     public LuckySpinSaveData LuckySpinSaveData = new();
     public UserProfileSaveData userProfileSaveData = new();
 
+    /// <summary>Coins spent in a shop whose visit was neither paid for nor quit: the game was killed there.</summary>
+    public int ShopSpendUnpaid;
+
     public int GetTotalStar() => ListHighScore.Sum(score => score.Star);
 }
 
