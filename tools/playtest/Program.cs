@@ -99,6 +99,7 @@ static class Program
             player.ShotOfFailure();
         }
 
+        player.CloseEars();
         var summary = new Dictionary<string, object?>
         {
             ["route"] = name,

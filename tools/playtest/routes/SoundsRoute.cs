@@ -1,11 +1,11 @@
 namespace Tavrelund.Playtest;
 
-static class SoundsRoute
+public static class SoundsRoute
 {
     const float Silence = 0.002f;
 
     /// <summary>Tunes over their whole length, in LUFS.</summary>
-    const float TuneLoudness = -22, TuneTolerance = 1.5f;
+    const float TuneLoudness = -23, TuneTolerance = 1.5f;
 
     /// <summary>Effects at their loudest moment, in LUFS; those of the show stand at least this far over the music.</summary>
     const float Softest = -20, Loudest = -9, OverMusic = 8;
@@ -43,6 +43,8 @@ static class SoundsRoute
         player.Expect(flaws.Count == 0, $"no flaws, but {string.Join("; ", flaws)}");
     }
 
+    public static bool IsOfTheShow(string path) => s_ofTheShow.Any(path.StartsWith);
+
     static float EffectLoudness(Sound sound) => Loudness.LoudestMoment(sound.Samples.Result);
 
     static string Range(IEnumerable<float> values) => $"{values.Min():0.0} to {values.Max():0.0}";
@@ -51,7 +53,7 @@ static class SoundsRoute
     {
         var samples = sound.Samples.Result;
         var peak = Loudness.PeakOf(samples);
-        var softest = s_ofTheShow.Any(path.StartsWith) ? TuneLoudness + OverMusic : Softest;
+        var softest = IsOfTheShow(path) ? TuneLoudness + OverMusic : Softest;
         return peak > HighestPeak ? $"peaks at {peak:0.0} dBFS"
             : Math.Abs(samples.Average()) > 0.01f ? "is off centre"
             : sound.Loops ? FlawOfTune(sound, samples)
