@@ -18,8 +18,13 @@ public static class SoundsRoute
     /// <summary>In decibels of full scale, so that a few sounds at once stay under the mixer's ceiling.</summary>
     const float HighestPeak = -1;
 
-    /// <summary>In its first and last millisecond a sound stays under this share of its peak: it ramps over a few.</summary>
+    /// <summary>In its first millisecond a sound stays under this share of its peak: it ramps over a few.</summary>
     const float Edge = 0.5f;
+
+    /// <summary>In its last few milliseconds a sound has all but died away: a fade that is cut short still clicks.</summary>
+    const float Tail = 0.01f;
+
+    const int TailMilliseconds = 3;
 
     const float ShortestTune = 30;
 
@@ -49,7 +54,8 @@ public static class SoundsRoute
 
     static string Range(IEnumerable<float> values) => $"{values.Min():0.0} to {values.Max():0.0}";
 
-    static string? FlawOf(string path, Sound sound)
+    /// <summary>What is wrong with a sound, in a few words after its path, or nothing.</summary>
+    public static string? FlawOf(string path, Sound sound)
     {
         var samples = sound.Samples.Result;
         var peak = Loudness.PeakOf(samples);
@@ -59,8 +65,8 @@ public static class SoundsRoute
             : sound.Loops ? FlawOfTune(sound, samples)
             : EffectLoudness(sound) is var lufs && (lufs < softest - Reading || lufs > Loudest + Reading) ? $"has a loudness of {lufs:0.0} LUFS"
             : Math.Abs(samples[0]) > Silence || Math.Abs(samples[^1]) > Silence ? "starts or ends with a click"
-            : Highest(samples.AsSpan(0, Millisecond)) > Edge * Highest(samples) || Highest(samples.AsSpan(^Millisecond..)) > Edge * Highest(samples)
-                ? "starts or ends without a ramp"
+            : Highest(samples.AsSpan(0, Millisecond)) > Edge * Highest(samples) ? "starts without a ramp"
+            : Highest(samples.AsSpan(^(TailMilliseconds * Millisecond)..)) > Tail * Highest(samples) ? "ends before it has faded"
             : null;
     }
 
