@@ -175,6 +175,29 @@ public class CoreTests
     }
 
     [Fact]
+    public void What_sweeps_over_the_cover_fades_away_with_it_and_is_never_seen_in_full_over_the_next_screen()
+    {
+        using var player = new Player().LaunchToHome();
+        var cover = ScreenTransition.Instance;
+        GameManager.LoadScene("", () => Task.CompletedTask);
+        player.WaitUntil(() => cover.IsTransitioning && !cover.FadeOutCompleted);
+
+        var (whileCovered, afterwards) = (0f, 0f);
+        for (var tail = 0f; tail < 1.2f; player.Step())
+        {
+            var list = DrawList.OfWorld();
+            var brightest = list.Quads.Where((_, i) => list.Painters![i] is ParticleEffect effect && effect.Node.IsWithin(cover.Node))
+                .Select(quad => quad.Color.A).DefaultIfEmpty().Max();
+            if (cover.FadeOutCompleted)
+                (afterwards, tail) = (Math.Max(afterwards, brightest), tail + player.FrameSeconds);
+            else
+                whileCovered = Math.Max(whileCovered, brightest);
+        }
+
+        Assert.Equal((1f, 0f), (whileCovered, afterwards));
+    }
+
+    [Fact]
     public void Staggered_rows_appear_one_after_another()
     {
         var rows = Enumerable.Range(0, 3).Select(_ => new UITweenScale().Also(new TweenDelayByIndex())).ToArray();
