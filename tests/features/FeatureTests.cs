@@ -259,6 +259,22 @@ public class FeatureTests
     }
 
     [Fact]
+    public void The_note_on_a_locked_avatar_points_at_it_and_leaves_its_face_in_view()
+    {
+        using var player = AtHome();
+        player.Tap("Profile");
+        var avatar = player.WaitFor("avatar 11");
+        player.Tap("avatar 11");
+
+        var note = player.WaitFor("info/bubble").WorldRect;
+        var face = avatar.WorldRect;
+
+        Assert.Equal("Complete level 15 to unlock", player.Read("info"));
+        Assert.False(note.Contains(face.Center), "the note sits on the face");
+        Assert.InRange(note.Min.Y, face.Center.Y, face.Max.Y + face.Height);
+    }
+
+    [Fact]
     public void On_a_later_visit_home_the_card_stores_a_choice_and_its_button_follows()
     {
         using var player = AtHome();
