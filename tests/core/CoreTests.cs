@@ -136,6 +136,27 @@ public class CoreTests
     }
 
     [Fact]
+    public void A_notice_over_the_free_coin_offer_leaves_the_offer_s_title_in_view()
+    {
+        using var player = Fixture.Scene(() => [Stage.PopUps()]);
+        UIPopUpManager.Instance.CreatePopUpFreeCoin(null);
+        player.Wait(0.5f);
+        var title = player.All("title").Single(node => node.Get<Label>()!.Text == "Free coins").Get<Label>()!;
+        UIPopUpManager.Instance.CreateNotificationPopUp("Failed", "No ads available");
+        player.Wait(1);
+
+        // Every glyph of the title, and whatever the notice draws over its middle, as the screen shows them.
+        var list = DrawList.OfWorld();
+        var glyphs = list.Quads.Where((_, i) => list.Painters![i] == title).Select(quad => quad.Place.Bounds.Center).ToList();
+        var notice = player.WaitFor<UIPopUpNotification>().Node;
+        var covers = list.Quads.Where((quad, i) => list.Painters![i].Node.IsWithin(notice) && list.Painters[i].Node.Name != "dim"
+            && glyphs.Any(glyph => quad.Place.Bounds.Contains(glyph)));
+
+        Assert.NotEmpty(glyphs);
+        Assert.Empty(covers.Select(quad => quad.Sprite?.Name));
+    }
+
+    [Fact]
     public void A_release_goes_to_what_lies_under_it_and_a_press_on_the_interface_starts_nothing()
     {
         List<string> heard = [];
