@@ -25,12 +25,12 @@ static class ShowHud
     /// The coins earned rise from her mouth's height, but beside her head: the label's box hangs this far right of the point that
     /// it is placed at, so that the number never covers her face.
     /// </summary>
-    const float CoinTextWidth = 240, CoinTextAside = 340;
+    const float CoinTextWidth = 240, CoinTextAside = 360;
 
     public static UIPopUpLiveMukbang CoinText(MukbangMouthZone mouth)
     {
         var floating = new UIPopUpLiveMukbang { _mouthZone = mouth };
-        return floating.With(floating._coinAddTxt = Kit.Outlined("", 88, CoinTextWidth, 120)
+        return floating.With(floating._coinAddTxt = Kit.Outlined("", 80, CoinTextWidth, 120)
             .Pivoted(new Vector2(0.5f - CoinTextAside / CoinTextWidth, 0.5f)).Named("coins earned").Inactive());
     }
 
