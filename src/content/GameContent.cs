@@ -5,6 +5,9 @@ public static class GameContent
 {
     public const string Icon = "avatars/faces#streamer";
 
+    /// <summary>What the mix is turned down by: each sound is made to be heard alone, and a busy moment piles many up.</summary>
+    public static readonly float MixLevel = Loudness.Gain(-3.5f);
+
     /// <summary>Gives it all to the current run.</summary>
     public static void Install()
     {

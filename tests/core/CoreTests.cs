@@ -136,6 +136,27 @@ public class CoreTests
     }
 
     [Fact]
+    public void A_notice_over_the_free_coin_offer_leaves_the_offer_s_title_in_view()
+    {
+        using var player = Fixture.Scene(() => [Stage.PopUps()]);
+        UIPopUpManager.Instance.CreatePopUpFreeCoin(null);
+        player.Wait(0.5f);
+        var title = player.All("title").Single(node => node.Get<Label>()!.Text == "Free coins").Get<Label>()!;
+        UIPopUpManager.Instance.CreateNotificationPopUp("Failed", "No ads available");
+        player.Wait(1);
+
+        // Every glyph of the title, and whatever the notice draws over its middle, as the screen shows them.
+        var list = DrawList.OfWorld();
+        var glyphs = list.Quads.Where((_, i) => list.Painters![i] == title).Select(quad => quad.Place.Bounds.Center).ToList();
+        var notice = player.WaitFor<UIPopUpNotification>().Node;
+        var covers = list.Quads.Where((quad, i) => list.Painters![i].Node.IsWithin(notice) && list.Painters[i].Node.Name != "dim"
+            && glyphs.Any(glyph => quad.Place.Bounds.Contains(glyph)));
+
+        Assert.NotEmpty(glyphs);
+        Assert.Empty(covers.Select(quad => quad.Sprite?.Name));
+    }
+
+    [Fact]
     public void A_release_goes_to_what_lies_under_it_and_a_press_on_the_interface_starts_nothing()
     {
         List<string> heard = [];
@@ -172,6 +193,29 @@ public class CoreTests
 
         Assert.Equal("step 1", Assert.Single(Log.Faults).Message);
         Assert.True(ScreenTransition.Instance.FadeOutCompleted && player.CanPress("Scoop"));
+    }
+
+    [Fact]
+    public void What_sweeps_over_the_cover_fades_away_with_it_and_is_never_seen_in_full_over_the_next_screen()
+    {
+        using var player = new Player().LaunchToHome();
+        var cover = ScreenTransition.Instance;
+        GameManager.LoadScene("", () => Task.CompletedTask);
+        player.WaitUntil(() => cover.IsTransitioning && !cover.FadeOutCompleted);
+
+        var (whileCovered, afterwards) = (0f, 0f);
+        for (var tail = 0f; tail < 1.2f; player.Step())
+        {
+            var list = DrawList.OfWorld();
+            var brightest = list.Quads.Where((_, i) => list.Painters![i] is ParticleEffect effect && effect.Node.IsWithin(cover.Node))
+                .Select(quad => quad.Color.A).DefaultIfEmpty().Max();
+            if (cover.FadeOutCompleted)
+                (afterwards, tail) = (Math.Max(afterwards, brightest), tail + player.FrameSeconds);
+            else
+                whileCovered = Math.Max(whileCovered, brightest);
+        }
+
+        Assert.Equal((1f, 0f), (whileCovered, afterwards));
     }
 
     [Fact]

@@ -161,6 +161,56 @@ public class FeatureTests
     }
 
     [Fact]
+    public void Coins_that_burst_from_a_calendar_prize_stop_short_of_every_label_still_shown()
+    {
+        using var player = AtHome();
+        player.Tap("Daily");
+        player.Wait(0.6f);
+        var cells = player.WaitFor<UIPopupDailyLogin>().m_dailyLoginCells;
+        var layer = UIPopupCollectReward.Instance;
+        var coin = layer._rewardIconConfig.GetIconOfReward(ERewardType.Coin)!;
+        var perUnit = Camera.Main.WorldToScreen(Vector2.UnitX).X - Camera.Main.WorldToScreen(Vector2.Zero).X;
+        var reach = (layer.appearRange.Y + layer.targetAppearScale * coin.Size.X / 2 / Sprite.PixelsPerUnit) * perUnit;
+
+        // Where each glyph stands, as the screen shows it: a coin hides a glyph when it covers the glyph's middle.
+        var list = DrawList.OfWorld();
+        List<(string Text, Vector2 At)> GlyphsOf(Label label) =>
+            [.. list.Quads.Where((_, i) => list.Painters![i] == label).Select(quad => (label.Text, quad.Place.Bounds.Center))];
+
+        // A claim hides the claimed day's amount, and on the last day every amount but the last day's is already hidden.
+        var clashes = cells.Index().SelectMany(day =>
+        {
+            var lastDay = day.Item is UIDailyLoginDay7Cell;
+            var shown = cells.Select(cell => cell._dayNameTxt).Concat(
+                cells.Skip(day.Index + 1).SelectMany(cell => cell._uiRewards).Select(reward => reward.quantityTxt));
+            var spawns = day.Item._uiRewards.Index().Select(reward => day.Item.GetUiRewardPosByIndex(reward.Index))
+                .Select(at => lastDay ? new Vector2(1.5f * at.X, 0) : at);
+            return spawns.SelectMany(spawn => shown.SelectMany(GlyphsOf)
+                .Where(glyph => Vector2.Distance(glyph.At, Camera.Main.WorldToScreen(spawn)) < reach)
+                .Select(glyph => $"Day {day.Index + 1} over '{glyph.Text}'"));
+        }).Distinct().ToList();
+
+        Assert.NotEmpty(GlyphsOf(cells[0]._dayNameTxt));
+        Assert.Empty(clashes);
+    }
+
+    [Fact]
+    public void The_last_day_s_twinkles_wink_behind_its_prizes_and_amounts()
+    {
+        using var player = AtHome();
+        player.Tap("Daily");
+        player.Wait(2);
+        var lastDay = player.WaitFor<UIDailyLoginDay7Cell>();
+        var list = DrawList.OfWorld();
+        var painters = list.Painters!;
+
+        var twinkles = painters.FindLastIndex(painter => painter is ParticleEffect && painter.Node.IsWithin(lastDay.Node));
+        var firstWord = painters.FindIndex(painter => painter is Label && painter.Node.IsWithin(lastDay.Node));
+
+        Assert.InRange(twinkles, 0, firstWord);
+    }
+
+    [Fact]
     public void Coins_that_are_flying_in_count_on_the_counter_only_as_they_land()
     {
         using var player = AtHome();
@@ -240,6 +290,22 @@ public class FeatureTests
         Assert.Equal("Complete level 4 to unlock", player.Read("info"));
         Assert.True(player.Profile.UserProfileSaveData is { UserName: "User9F3A2C", CurrentAvatarId: 0, CurrentFrameId: 0 });
         Assert.True(player.Profile.UserProfileSaveData.IsUnlockedAvatar(4));
+    }
+
+    [Fact]
+    public void The_note_on_a_locked_avatar_points_at_it_and_leaves_its_face_in_view()
+    {
+        using var player = AtHome();
+        player.Tap("Profile");
+        var avatar = player.WaitFor("avatar 11");
+        player.Tap("avatar 11");
+
+        var note = player.WaitFor("info/bubble").WorldRect;
+        var face = avatar.WorldRect;
+
+        Assert.Equal("Complete level 15 to unlock", player.Read("info"));
+        Assert.False(note.Contains(face.Center), "the note sits on the face");
+        Assert.InRange(note.Min.Y, face.Center.Y, face.Max.Y + face.Height);
     }
 
     [Fact]

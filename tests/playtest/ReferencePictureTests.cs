@@ -45,4 +45,20 @@ public class ReferencePictureTests
         Assert.Equal(matches, failure is null);
         Assert.Equal(matches, !File.Exists(differences));
     }
+
+    [Theory]
+    [InlineData(1.5f, 0, false)]
+    [InlineData(0, 24, true)]
+    public void Renewing_takes_a_screen_that_no_longer_matches_and_leaves_one_that_differs_only_by_noise(
+        float shift, float buttonMoved, bool renews)
+    {
+        using var folder = new TempFolder();
+        var reference = Path.Combine(folder.Path, "08-home.png");
+        File.Copy(s_home, reference);
+        var before = File.ReadAllBytes(reference);
+
+        Assert.Equal(renews, ReferencePicture.Renew(Shot(shift, buttonMoved), reference));
+        Assert.Equal(renews, !File.ReadAllBytes(reference).AsSpan().SequenceEqual(before));
+        ReferencePicture.Check(Shot(shift, buttonMoved), reference, Path.Combine(folder.Path, "differences.png"));
+    }
 }

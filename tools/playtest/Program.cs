@@ -29,7 +29,7 @@ static class Program
           --data DIR   keep the saves there (default: a fresh folder, removed afterwards)
           --record WAV write what the game plays to a sound file, as a speaker would hear it
           --speaker    play through the sound device, in real time
-          --update-references  take the route's reference pictures anew (with --window), instead of comparing with them
+          --update-references  take anew those of the route's reference pictures that no longer match (with --window)
 
         Routes:
         """;
@@ -99,6 +99,7 @@ static class Program
             player.ShotOfFailure();
         }
 
+        player.CloseEars();
         var summary = new Dictionary<string, object?>
         {
             ["route"] = name,

@@ -27,13 +27,19 @@ static class CoreContent
 
     static UIPopUpNotification Notice() => Kit.Dialog<UIPopUpNotification>(width: 880, height: 680, dialog =>
     [
-        Peeker().At(250, 0),
+        Peeker().At(300, 0),
         dialog.m_txtTitleTMPro = Kit.Title(tone: Tone.Sky),
         dialog.m_txtDescriptionTMPro = Kit.Paragraph(width: 720, height: 270).Named("description").At(0, 70),
         Kit.Button("OK", Tone.Mint, dialog.OnButtonOK, "check").At(0, -180),
     ]);
 
-    /// <summary>The capybara, looking over the top of a board from behind its ribbon.</summary>
+    /// <summary>
+    /// The capybara, looking over the top of a board from behind its ribbon: only its head shows, so that over a taller dialog it
+    /// stays clear of that one's title.
+    /// </summary>
     static Mask Peeker() => new Mask().Anchored(Anchor.Top).Pivoted(Anchor.Bottom).Sized(400, 400).With(
-        new Skeleton(CapybaraRig.Shared, "idle").Anchored(Anchor.Bottom).At(0, -50).Scaled(0.8f));
+        new Skeleton(CapybaraRig.Shared, "idle").Anchored(Anchor.Bottom).At(0, PeekerDepth).Scaled(0.8f));
+
+    /// <summary>How far below the board's top edge the capybara stands.</summary>
+    const float PeekerDepth = -170;
 }

@@ -8,14 +8,19 @@ static class CalendarPopUp
 {
     const float CellWidth = 264, CellHeight = 290, Gap = 18;
 
+    /// <summary>The prizes sit low in their cells, so that coins bursting from them stop short of the day's name.</summary>
+    const float RewardsY = -24;
+
     public static UIPopupDailyLogin Build() => Kit.Overlay<UIPopupDailyLogin>(dialog =>
     {
         dialog.m_dailyLoginCells =
         [
-            .. Enumerable.Range(0, 6).Select(day => Cell<UIDailyLoginCell>(CellWidth, FeatureContent.Reward("features/prizes#stack", -78))
-                .At((day % 3 - 1) * (CellWidth + Gap), 385 - day / 3 * (CellHeight + Gap))),
-            Cell<UIDailyLoginDay7Cell>(3 * CellWidth + 2 * Gap, Grand("chest", -150), Grand("purse", 150))
-                .At(0, 385 - 2 * (CellHeight + Gap)).With(Kit.Twinkles(760, 180, 3).At(0, -30)),
+            .. Enumerable.Range(0, 6).Select(day =>
+                Cell<UIDailyLoginCell>(CellWidth, behind: null, FeatureContent.Reward("features/prizes#stack", -78))
+                    .At((day % 3 - 1) * (CellWidth + Gap), 385 - day / 3 * (CellHeight + Gap))),
+            Cell<UIDailyLoginDay7Cell>(
+                    3 * CellWidth + 2 * Gap, Kit.Twinkles(760, 180, 3).At(0, -30), Grand("chest", -150), Grand("purse", 150))
+                .At(0, 385 - 2 * (CellHeight + Gap)),
         ];
         return
         [
@@ -38,7 +43,8 @@ static class CalendarPopUp
     static UIReward Grand(string prize, float x) =>
         FeatureContent.Reward($"features/prizes#{prize}", -50, 52, amountX: 140).At(x - 70, 0);
 
-    static T Cell<T>(float width, params UIReward[] rewards) where T : UIDailyLoginCell, new()
+    /// <summary>A day, with whatever sparkles <paramref name="behind"/> its prizes and labels, so that they never hide a word.</summary>
+    static T Cell<T>(float width, ParticleEffect? behind, params UIReward[] rewards) where T : UIDailyLoginCell, new()
     {
         var cell = new T
         {
@@ -46,9 +52,12 @@ static class CalendarPopUp
             _uiRewards = [.. rewards],
         };
         return cell.With(
+        [
             cell._cellBgImg = new Image().Sized(width, CellHeight),
+            .. behind is null ? [] : new Element[] { behind },
             cell._dayNameTxt = Kit.Outlined("", 42).At(0, CellHeight / 2 - 38),
-            new Node("rewards").At(0, -12).With(rewards),
-            cell._tickIcon = Kit.Icon("ui/icons#tick", 120).At(0, -30).Also(new UITweenScale()).Node);
+            new Node("rewards").At(0, RewardsY).With(rewards),
+            cell._tickIcon = Kit.Icon("ui/icons#tick", 120).At(0, -30).Also(new UITweenScale()).Node,
+        ]);
     }
 }

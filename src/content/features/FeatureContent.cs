@@ -45,7 +45,9 @@ static class FeatureContent
             _fxAppear = new Template<ParticleEffect>(() => Kit.Sparkles(reach: 1.5f)),
             _defaultCoinHolder = CoinHolder().Inactive(),
             _defaultTargetPoint = new Node("target").Anchored(Anchor.Bottom).At(0, 235),
-            targetAppearScale = 0.85f,
+            // A short burst of small coins stays over the prize it comes from, clear of the labels around it.
+            appearRange = new(0.5f, 0.75f),
+            targetAppearScale = 0.7f,
             targetAttractScale = 0.7f,
         };
         return Stage.Canvas(Layer.Rewards, layer._defaultCoinHolder, layer._defaultTargetPoint).Named("rewards").Add(layer);

@@ -33,9 +33,10 @@ static class ProfilePopUp
             Kit.Panel("well", 850, 660).At(0, -145).With(dialog._avatarPage = Page(4, 200), dialog._framePage = Page(3, 270)),
             dialog._saveButton = Kit.Button("Save", Tone.Mint, dialog.OnButtonSave, "check", 420).At(0, -585).Node,
             dialog._unlockButton = Kit.Button("Unlock", Tone.Honey, dialog.OnButtonUnlockByAds, "video", 440).At(0, -585).Node,
-            // The note sits on the avatar that was tapped, above its level, so that it covers neither its neighbours nor a label.
+            // The note hangs over the avatar that was tapped, pointing at it, wide enough for two roomy lines; it hides the level of the
+            // avatar above it whole rather than in part.
             dialog._boxInfo = new Node("info")
-                .With(Kit.Panel("bubble", 196, 136).At(0, 30).With(dialog._infoTxt = Kit.Text("", 32, 176, 120).At(0, 2))),
+                .With(Kit.Bubble(360, 140).At(0, 186).With(dialog._infoTxt = Kit.Text("", 38, 320, 110).At(0, 2))),
         ];
     });
 

@@ -8,7 +8,7 @@ static class Music
 {
     const int StepsPerBar = 8, BarsPerPart = 8;
     /// <summary>In LUFS over the whole tune, well under the effects so that bites and chat stand out.</summary>
-    const float Lufs = -22;
+    const float Lufs = -23;
 
     /// <summary>Each chord as the strings hold it, then the two notes that the bass walks between.</summary>
     static readonly Dictionary<string, (string Strings, string Root, string Other)> s_chords = new()

@@ -1,6 +1,7 @@
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using Raylib_cs;
+using Tavrelund.Content;
 using Sound = Tavrelund.Engine.Sound;
 
 namespace Tavrelund.Desktop;
@@ -14,7 +15,10 @@ public sealed unsafe class Speaker : IDisposable
     const float CentreLevel = 0.6875f;
 
     // The device calls a plain function pointer, and a process has one speaker.
-    static readonly Mixer s_mixer = new();
+    static readonly Mixer s_mixer = new() { Level = GameContent.MixLevel };
+
+    /// <summary>How long quitting waits for the device to play the mix's fade; one that asks for nothing is not waited for longer.</summary>
+    static readonly TimeSpan s_fadePatience = TimeSpan.FromSeconds(0.5);
 
     readonly AudioStream _stream = Raylib.LoadAudioStream(Sound.SampleRate, BitsPerSample, Sound.Channels);
 
@@ -37,6 +41,7 @@ public sealed unsafe class Speaker : IDisposable
             return null;
 
         var speaker = new Speaker();
+        s_mixer.IsHushed = false;
 
         // The window library plays a centred stream 3.25 dB down, by its law for panning; turned up by as much, the device
         // hears the mixer's own level.
@@ -50,6 +55,8 @@ public sealed unsafe class Speaker : IDisposable
 
     public void Dispose()
     {
+        // Letting go of the stream mid-sound would cut it off with a click: the mix fades out first, as when minimised.
+        s_mixer.FadeOut(s_fadePatience);
         Raylib.UnloadAudioStream(_stream);
         Raylib.CloseAudioDevice();
     }

@@ -1,3 +1,5 @@
+using System.Diagnostics;
+
 namespace Tavrelund.Engine;
 
 /// <summary>
@@ -15,11 +17,25 @@ public sealed class Mixer
 
     // Above the knee the sum is bent smoothly towards the ceiling instead of clipping. The ceiling is 2.5 dB below full scale, so
     // that even between samples the wave stays under -1 dB.
-    const float Knee = 0.55f, Ceiling = 0.75f;
+    public const float Knee = 0.55f, Ceiling = 0.75f;
+
+    // A sound begun again within a moment of itself would only sound louder, not twice: a row of foods put down in one frame is
+    // one thud. And of one sound only a few play at once; the oldest makes way for the next.
+    const int EchoFrames = (int)(0.04f * Sound.SampleRate), MostOfOneSound = 3;
+
+    // After the fade on quitting, a few buffers of silence show that the device has played out what came before.
+    const int DrainFrames = Sound.SampleRate / 20;
 
     readonly List<Channel> _channels = [];
     readonly Lock _lock = new();
     float _master = 1;
+    long _framesSilent;
+
+    /// <summary>What the whole mix is turned down by before its peaks are bent: room for sounds that pile up.</summary>
+    public float Level { get; init; } = 1;
+
+    /// <summary>When set, everything filled is also written here, in the order played.</summary>
+    public List<float>? Recording { get; set; }
 
     /// <summary>Fades everything out and holds each sound where it was, as while the window is minimised; or fades back in.</summary>
     public bool IsHushed { get; set; }
@@ -39,7 +55,13 @@ public sealed class Mixer
         output.Clear();
         var hushed = IsHushed;
         if (hushed && _master <= 0)
+        {
+            Interlocked.Add(ref _framesSilent, output.Length / Sound.Channels);
+            Record(output);
             return;
+        }
+
+        Interlocked.Exchange(ref _framesSilent, 0);
 
         lock (_lock)
         {
@@ -52,8 +74,34 @@ public sealed class Mixer
         {
             _master = Math.Clamp(_master + (hushed ? -HushStep : HushStep), 0, 1);
             for (var side = i; side < i + Sound.Channels; side++)
-                output[side] = Bent(_master * output[side]);
+                output[side] = Bent(_master * Level * output[side]);
         }
+
+        Record(output);
+    }
+
+    /// <summary>
+    /// Hushes the mix for good, as on quitting, and waits for whatever plays it to have played the fade and some silence after it.
+    /// Gives up after <paramref name="patience"/> if nothing asks for sound.
+    /// </summary>
+    public bool FadeOut(TimeSpan patience)
+    {
+        IsHushed = true;
+        var started = Stopwatch.GetTimestamp();
+        while (Interlocked.Read(ref _framesSilent) < DrainFrames)
+        {
+            if (Stopwatch.GetElapsedTime(started) > patience)
+                return false;
+            Thread.Sleep(1);
+        }
+
+        return true;
+    }
+
+    void Record(ReadOnlySpan<float> output)
+    {
+        if (Recording is { } recording)
+            recording.AddRange(output);
     }
 
     static float Bent(float sample) => Math.Abs(sample) - Knee is > 0 and var excess
@@ -64,9 +112,30 @@ public sealed class Mixer
     {
         lock (_lock)
         {
-            if (_channels.Count < MostChannels || voice.Sound.Loops)
+            if (voice.Sound.Loops || (_channels.Count < MostChannels && MakesRoomFor(voice.Sound)))
                 _channels.Add(new Channel(voice, position * Sound.SampleRate));
         }
+    }
+
+    /// <summary>Whether a new voice of the sound is heard, stopping its oldest voice if that many play already.</summary>
+    bool MakesRoomFor(Sound sound)
+    {
+        var (playing, oldest) = (0, default(Channel));
+        foreach (var channel in _channels)
+        {
+            if (channel.Voice.Sound != sound || channel.IsStopping)
+                continue;
+            if (channel.Frame < EchoFrames)
+                return false;
+
+            playing++;
+            if (oldest is null || channel.Frame > oldest.Frame)
+                oldest = channel;
+        }
+
+        if (playing >= MostOfOneSound)
+            oldest!.IsStopping = true;
+        return true;
     }
 
     internal void Stop(Voice voice)

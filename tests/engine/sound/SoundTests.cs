@@ -78,6 +78,66 @@ public class SoundTests
         Assert.Equal(0.5f, output[^1], 3);
     }
 
+    [Fact]
+    public void A_sound_begun_many_times_at_once_sounds_as_one_and_only_a_few_of_it_play_together()
+    {
+        using var player = Fixture.Scene();
+        var (mixer, output) = (Run.Current.Provide(new Mixer()), new float[Sound.SampleRate / 20 * Sound.Channels]);
+        var thud = Steady(0.1f, 1);
+
+        // A row of foods put down in one frame.
+        for (var i = 0; i < 14; i++)
+            new Voice("thud", thud).Start();
+        mixer.Fill(output);
+        Assert.Equal(0.1f, output[^1], 3);
+
+        // One more every 50 ms: the oldest make way, fading as the newest comes in.
+        var loudest = 0f;
+        for (var i = 0; i < 5; i++)
+        {
+            new Voice("thud", thud).Start();
+            mixer.Fill(output);
+            loudest = Math.Max(loudest, output.Max());
+        }
+
+        Assert.Equal((0.3f, 0.3f), (MathF.Round(output[^1], 3), MathF.Round(loudest, 3)));
+    }
+
+    [Fact]
+    public void Quitting_fades_the_mix_out_while_the_device_plays_it_and_does_not_wait_for_a_device_that_plays_nothing()
+    {
+        using var player = Fixture.Scene();
+        var mixer = Run.Current.Provide(new Mixer());
+        new Voice("music", Steady(0.5f, 0.01f, loops: true)).Start();
+
+        // A device asks for 10 ms at a time, on a thread of its own.
+        List<float> heard = [];
+        var (buffers, isOn) = (0, true);
+        var device = new Thread(() =>
+        {
+            var buffer = new float[Sound.SampleRate / 100 * Sound.Channels];
+            while (Volatile.Read(ref isOn))
+            {
+                mixer.Fill(buffer);
+                heard.AddRange(buffer);
+                Interlocked.Increment(ref buffers);
+                Thread.Sleep(1);
+            }
+        });
+        device.Start();
+        Assert.True(SpinWait.SpinUntil(() => Volatile.Read(ref buffers) > 3, TimeSpan.FromSeconds(30)));
+
+        var isPlayedOut = mixer.FadeOut(TimeSpan.FromSeconds(30));
+        Volatile.Write(ref isOn, false);
+        device.Join();
+
+        Assert.True(isPlayedOut);
+        Assert.Equal(0.5f, heard.Max(), 2);
+        Assert.True(Steepest([.. heard]) < 0.01f, "quitting falls off a cliff");
+        Assert.All(heard[^(Sound.SampleRate / 20 * Sound.Channels)..], sample => Assert.Equal(0, sample));
+        Assert.False(new Mixer().FadeOut(TimeSpan.FromMilliseconds(20)));
+    }
+
     static float Steepest(float[] samples) =>
         Enumerable.Range(Sound.Channels, samples.Length - Sound.Channels).Max(i => Math.Abs(samples[i] - samples[i - Sound.Channels]));
 

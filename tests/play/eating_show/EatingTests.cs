@@ -59,6 +59,37 @@ public sealed class EatingTests : ShowTest
     }
 
     [Fact]
+    public void What_a_finished_food_pays_rises_beside_her_head_and_its_coins_fly_round_it()
+    {
+        var piece = Serve(Food("watermelon"));
+
+        // Her head, headphones and all, from her chin to her hair: where her face is drawn.
+        var face = Player.Show._mouthZone.Node.Position + (StreamerRig.Face - StreamerRig.Mouth) / Sprite.PixelsPerUnit;
+        var halfHead = new Vector2(2.6f, 2.4f);
+        var (low, high) = (Camera.Main.WorldToScreen(face - halfHead), Camera.Main.WorldToScreen(face + halfHead));
+        var head = new Rect(Vector2.Min(low, high), Vector2.Max(low, high));
+
+        List<string> overHerFace = [];
+        Player.AfterFrame = () =>
+        {
+            var list = DrawList.OfWorld();
+            for (var i = 0; i < list.Quads.Count; i++)
+            {
+                if (list.Painters![i] is { Node.Name: "coins earned" or "flying coins" } painter && list.Quads[i].Color.A > 0.5f
+                    && head.Contains(list.Quads[i].Place.Bounds.Center))
+                    overHerFace.Add(painter.Node.Name);
+            }
+        };
+        while (!piece.IsFullyEaten)
+            Player.Feed(piece);
+        Player.Wait(1.5f);
+        Player.AfterFrame = null;
+
+        Assert.Equal("+", Player.Read("coins earned")[..1]);
+        Assert.Empty(overHerFace.Distinct());
+    }
+
+    [Fact]
     public void A_piece_kept_at_the_mouth_is_eaten_up_and_letting_go_then_draws_a_pout_before_she_settles()
     {
         var piece = Serve(Food("cheeseburger"));

@@ -78,6 +78,22 @@ public class SupermarketTests
     }
 
     [Fact]
+    public void A_refusal_is_outlined_and_stays_clear_for_most_of_the_time_it_shows()
+    {
+        using var player = new Player().StartShopping(coins: 0);
+        player.Tap(player.Shop.FindShelfItem(Goods.Jelly)!);
+        var notice = player.WaitFor("refusal").GetAbove<SupermarketNotification>()!;
+        var (label, group) = (notice.GetBelow<Label>()!, notice.Get<Group>()!);
+
+        var (shown, clear) = (0, 0);
+        for (; notice.Node.IsActive; player.Step())
+            (shown, clear) = (shown + 1, clear + (group.Alpha >= 0.8f ? 1 : 0));
+
+        Assert.True(label.OutlineWidth > 0, "the refusal has no outline");
+        Assert.InRange((float)clear / shown, 0.6f, 1);
+    }
+
+    [Fact]
     public void Quitting_refunds_the_visit_once_however_it_is_pressed()
     {
         using var player = new Player().StartShopping(coins: 200);

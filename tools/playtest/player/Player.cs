@@ -138,7 +138,7 @@ public sealed partial class Player : IDisposable
         if (!isCompared)
             return;
         if (Options.UpdateReferences)
-            ReferencePicture.Save(picture, reference!);
+            ReferencePicture.Renew(picture, reference!);
         else
             ReferencePicture.Check(picture, reference!, Path.Combine(DifferencesFolder, $"{Options.Route}-{numbered}.png"));
     }

@@ -41,28 +41,57 @@ public static class ReferencePicture
         if (!File.Exists(referenceFile))
             throw new StuckException($"There is no reference picture {referenceFile} yet; {Renewal} takes it.");
 
-        using var expected = SKBitmap.Decode(referenceFile)
-            ?? throw new StuckException($"The reference picture {referenceFile} can't be read.");
+        using var expected = Read(referenceFile);
         using var actual = Reduced(shot);
-        var (columns, rows) = (Width / Patch, Height / Patch);
-        var differing = new List<(int Column, int Row)>();
-        for (var row = 0; row < rows; row++)
+        var differing = Differing(expected, actual);
+        if (IsMatch(differing))
+            return;
+
+        SaveDifferences(actual, expected, differing, differenceFile);
+        throw new StuckException(
+            $"The screen differs from its reference {referenceFile} in {differing.Count} of {Patches} patches; see {differenceFile}." +
+            $" If the change is meant, {Renewal} renews those of the route's references that no longer match.");
+    }
+
+    /// <summary>
+    /// Takes the picture as its reference, unless the reference that is there still matches it: a renewal leaves alone what differs
+    /// only by noise. Says whether it took it.
+    /// </summary>
+    public static bool Renew(Bitmap shot, string referenceFile)
+    {
+        if (File.Exists(referenceFile))
         {
-            for (var column = 0; column < columns; column++)
+            using var expected = Read(referenceFile);
+            using var actual = Reduced(shot);
+            if (IsMatch(Differing(expected, actual)))
+                return false;
+        }
+
+        Save(shot, referenceFile);
+        return true;
+    }
+
+    const int Patches = Width / Patch * (Height / Patch);
+
+    static bool IsMatch(List<(int Column, int Row)> differing) => differing.Count <= Allowance * Patches;
+
+    static List<(int Column, int Row)> Differing(SKBitmap expected, SKBitmap actual)
+    {
+        List<(int Column, int Row)> differing = [];
+        for (var row = 0; row < Height / Patch; row++)
+        {
+            for (var column = 0; column < Width / Patch; column++)
             {
                 if (Differs(expected, actual, column * Patch, row * Patch))
                     differing.Add((column, row));
             }
         }
 
-        if (differing.Count <= Allowance * columns * rows)
-            return;
-
-        SaveDifferences(actual, expected, differing, differenceFile);
-        throw new StuckException(
-            $"The screen differs from its reference {referenceFile} in {differing.Count} of {columns * rows} patches; see {differenceFile}." +
-            $" If the change is meant, {Renewal} renews the route's references.");
+        return differing;
     }
+
+    static SKBitmap Read(string referenceFile) =>
+        SKBitmap.Decode(referenceFile) ?? throw new StuckException($"The reference picture {referenceFile} can't be read.");
 
     static string? FindFolder()
     {
@@ -75,7 +104,7 @@ public static class ReferencePicture
         return null;
     }
 
-    public static void Save(Bitmap shot, string referenceFile)
+    static void Save(Bitmap shot, string referenceFile)
     {
         using var reduced = Reduced(shot);
         using var png = reduced.Encode(SKEncodedImageFormat.Png, 100);

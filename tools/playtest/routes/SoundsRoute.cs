@@ -1,11 +1,11 @@
 namespace Tavrelund.Playtest;
 
-static class SoundsRoute
+public static class SoundsRoute
 {
     const float Silence = 0.002f;
 
     /// <summary>Tunes over their whole length, in LUFS.</summary>
-    const float TuneLoudness = -22, TuneTolerance = 1.5f;
+    const float TuneLoudness = -23, TuneTolerance = 1.5f;
 
     /// <summary>Effects at their loudest moment, in LUFS; those of the show stand at least this far over the music.</summary>
     const float Softest = -20, Loudest = -9, OverMusic = 8;
@@ -18,8 +18,13 @@ static class SoundsRoute
     /// <summary>In decibels of full scale, so that a few sounds at once stay under the mixer's ceiling.</summary>
     const float HighestPeak = -1;
 
-    /// <summary>In its first and last millisecond a sound stays under this share of its peak: it ramps over a few.</summary>
+    /// <summary>In its first millisecond a sound stays under this share of its peak: it ramps over a few.</summary>
     const float Edge = 0.5f;
+
+    /// <summary>In its last few milliseconds a sound has all but died away: a fade that is cut short still clicks.</summary>
+    const float Tail = 0.01f;
+
+    const int TailMilliseconds = 3;
 
     const float ShortestTune = 30;
 
@@ -43,22 +48,25 @@ static class SoundsRoute
         player.Expect(flaws.Count == 0, $"no flaws, but {string.Join("; ", flaws)}");
     }
 
+    public static bool IsOfTheShow(string path) => s_ofTheShow.Any(path.StartsWith);
+
     static float EffectLoudness(Sound sound) => Loudness.LoudestMoment(sound.Samples.Result);
 
     static string Range(IEnumerable<float> values) => $"{values.Min():0.0} to {values.Max():0.0}";
 
-    static string? FlawOf(string path, Sound sound)
+    /// <summary>What is wrong with a sound, in a few words after its path, or nothing.</summary>
+    public static string? FlawOf(string path, Sound sound)
     {
         var samples = sound.Samples.Result;
         var peak = Loudness.PeakOf(samples);
-        var softest = s_ofTheShow.Any(path.StartsWith) ? TuneLoudness + OverMusic : Softest;
+        var softest = IsOfTheShow(path) ? TuneLoudness + OverMusic : Softest;
         return peak > HighestPeak ? $"peaks at {peak:0.0} dBFS"
             : Math.Abs(samples.Average()) > 0.01f ? "is off centre"
             : sound.Loops ? FlawOfTune(sound, samples)
             : EffectLoudness(sound) is var lufs && (lufs < softest - Reading || lufs > Loudest + Reading) ? $"has a loudness of {lufs:0.0} LUFS"
             : Math.Abs(samples[0]) > Silence || Math.Abs(samples[^1]) > Silence ? "starts or ends with a click"
-            : Highest(samples.AsSpan(0, Millisecond)) > Edge * Highest(samples) || Highest(samples.AsSpan(^Millisecond..)) > Edge * Highest(samples)
-                ? "starts or ends without a ramp"
+            : Highest(samples.AsSpan(0, Millisecond)) > Edge * Highest(samples) ? "starts without a ramp"
+            : Highest(samples.AsSpan(^(TailMilliseconds * Millisecond)..)) > Tail * Highest(samples) ? "ends before it has faded"
             : null;
     }
 

@@ -8,8 +8,8 @@ static class ShowEffects
 {
     const float CoinFlightSeconds = 0.6f;
 
-    /// <summary>From her mouth: beside her shoulder, so that the coins fly past her face instead of over it.</summary>
-    static readonly Vector2 s_coinStart = new(3.3f, -1);
+    /// <summary>From her mouth: beside her head, where the coins earned show, so that they fly round her face instead of over it.</summary>
+    static readonly Vector2 s_coinStart = new(3.9f, 2.6f);
 
     public static Sprite[] Pictures(params string[] ids) => Array.ConvertAll(ids, id => Art.Get($"show/reactions#{id}"));
 

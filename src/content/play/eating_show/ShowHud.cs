@@ -21,10 +21,17 @@ static class ShowHud
             .With(live.At(-160, 0), new Image("show/stream#viewers").At(-28, 0), viewers.At(118, 0)).Node;
     }
 
+    /// <summary>
+    /// The coins earned rise from her mouth's height, but beside her head: the label's box hangs this far right of the point that
+    /// it is placed at, so that the number never covers her face.
+    /// </summary>
+    const float CoinTextWidth = 240, CoinTextAside = 360;
+
     public static UIPopUpLiveMukbang CoinText(MukbangMouthZone mouth)
     {
         var floating = new UIPopUpLiveMukbang { _mouthZone = mouth };
-        return floating.With(floating._coinAddTxt = Kit.Outlined("", 88).Named("coins earned").Inactive());
+        return floating.With(floating._coinAddTxt = Kit.Outlined("", 80, CoinTextWidth, 120)
+            .Pivoted(new Vector2(0.5f - CoinTextAside / CoinTextWidth, 0.5f)).Named("coins earned").Inactive());
     }
 
     public static MukbangHandTut Hint(MukbangController show)

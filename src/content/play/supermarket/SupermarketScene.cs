@@ -124,7 +124,7 @@ public static class SupermarketScene
     // Narrow enough that a notice over an outer shelf place stays clear of the screen's edge.
     static SupermarketNotification Refusal() => new SupermarketNotification().Also(new SortingGroup(NoticeOrder))
         .With(new SpriteView("supermarket/shelf#notice").Scaled(0.82f),
-            new Label("", 42) { Wraps = false }.Sized(3.5f, 0.7f).Named("refusal"));
+            Kit.Outlined("", 42, 3.5f, 0.7f).Named("refusal"));
 
     static Canvas Hud(SupermarketController shop)
     {

@@ -29,6 +29,7 @@ public sealed class ScreenTransition : ScreenCover<ScreenTransition>
 
         await Cover();
         await RunStep(onFadeInCompleted);
+        FadeAnimationOut();
         await FadeOut();
         Log.Guard(onStartFadeOut);
         Log.Guard(onFadeOutCompleted);
@@ -53,8 +54,19 @@ public sealed class ScreenTransition : ScreenCover<ScreenTransition>
 
         var picked = transitionAnims.Rand();
         picked?.GetAllBelow<ParticleEffect>(includeInactive: true).ForEach(effect => effect.Loops = false);
+        picked?.GetOrAdd<Group>().Alpha = 1;
         picked?.SetActive(true);
         return picked;
+    }
+
+    /// <summary>
+    /// What is left of the animation fades with the cover, so that nothing of it is seen in full over the next screen; it stays on
+    /// for its tail all the same.
+    /// </summary>
+    void FadeAnimationOut()
+    {
+        if (activeAnim?.GetOrAdd<Group>() is { } group)
+            group.FadeTo(0, screenCanvasGroup?.DurationOut ?? 0);
     }
 
     public override void Inactive()

@@ -20,7 +20,8 @@ public abstract class FloatingNotice : Component
         label.Text = text;
         m_sequence = new Sequence(Node)
             .Append(Node.LocalMoveTo(localTo, m_duration).From(localFrom).Ease(Ease.OutQuad))
-            .Join(group.FadeTo(0, m_duration).From(1))
+            // It holds nearly whole until late, so that it can be read while it shows; only its last moments fade.
+            .Join(group.FadeTo(0, m_duration).From(1).Ease(Ease.InQuart))
             .OnComplete(() => MonoSimplePool.Despawn(Node));
     }
 }

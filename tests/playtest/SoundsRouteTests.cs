@@ -1,0 +1,34 @@
+using Tavrelund.Playtest;
+
+namespace Tavrelund.Tests;
+
+public class SoundsRouteTests
+{
+    /// <summary>
+    /// Half a second of a tone that rises over 5 ms and dies away over 20 ms, down to a level from which it drops to nothing in its
+    /// last millisecond and a half: at zero the fade runs its course, above it the fade is cut short.
+    /// </summary>
+    static Sound Tone(float cutAtLevel)
+    {
+        const int Frames = Sound.SampleRate / 2;
+        const float Rise = 0.005f * Sound.SampleRate, Fall = 0.02f * Sound.SampleRate, Drop = 0.0015f * Sound.SampleRate;
+        var samples = new float[Frames * Sound.Channels];
+        for (var frame = 0; frame < Frames; frame++)
+        {
+            var untilEnd = Frames - 1 - frame;
+            var fade = untilEnd < Drop ? cutAtLevel * untilEnd / Drop
+                : Math.Min(1, cutAtLevel + (1 - cutAtLevel) * MathF.Pow((untilEnd - Drop) / (Fall - Drop), 3));
+            var level = Math.Min(frame / Rise, fade);
+            samples[frame * Sound.Channels] = samples[frame * Sound.Channels + 1] = 0.3f * level * float.SinPi(2 * 440f * frame / Sound.SampleRate);
+        }
+
+        return new Sound(0.5f, () => samples);
+    }
+
+    [Theory]
+    [InlineData(0, null)]
+    [InlineData(0.1f, "ends before it has faded")]
+    [InlineData(0.4f, "ends before it has faded")]
+    public void A_sound_whose_fade_is_cut_short_is_found_out(float cutAtLevel, string? flaw) =>
+        Assert.Equal(flaw, SoundsRoute.FlawOf("event:/SFX/tone", Tone(cutAtLevel)));
+}
