@@ -1,3 +1,4 @@
+using Tavrelund.Content;
 using Tavrelund.Game.Core;
 using Tavrelund.Game.Shell;
 using Tavrelund.Playtest;
@@ -61,6 +62,59 @@ public class ShellPopUpTests
         player.Wait(6);
 
         Assert.Equal(coins + paid, player.Profile.Coin);
+    }
+
+    [Theory]
+    [InlineData("next button", 600)]
+    [InlineData("double button", 300)]
+    [InlineData("avatar", 300)]
+    [InlineData("frame", 300)]
+    [InlineData("middle heart", 300)]
+    public void A_result_without_one_of_its_parts_still_lights_its_hearts_and_pays(string missing, int paid)
+    {
+        using var player = AtHome(() =>
+        {
+            var template = Resources.Require<Template>(GameDataFilePath.UI_POPUP_ENDGAME);
+            Resources.AddTemplate(GameDataFilePath.UI_POPUP_ENDGAME, () => Without(template.Build(), missing));
+        });
+        var coins = player.Profile!.Coin;
+
+        var result = UIPopUpManager.Instance.CreatePopUp<UIPopUpEndgame>(GameDataFilePath.UI_POPUP_ENDGAME);
+        result.Setup(300, 3, Art.Get("avatars/faces#bunny"), Art.Get("avatars/frames#honey"));
+        player.Wait(3);
+        var lit = result.m_hearts.Count(heart => heart.imgHeart?.Sprite == result.spriteHeartActive);
+        player.Tap(missing == "next button" ? "Double" : "Next");
+        player.WaitPastAds(() => !player.Sees<UIPopUpEndgame>());
+        player.Wait(6);
+
+        Assert.Equal(missing == "middle heart" ? 2 : 3, lit);
+        Assert.Equal(coins + paid, player.Profile.Coin);
+        player.ExpectNoErrors();
+    }
+
+    static Node Without(Node built, string missing)
+    {
+        var dialog = built.Get<UIPopUpEndgame>()!;
+        switch (missing)
+        {
+            case "next button":
+                dialog.m_btnNext = null;
+                break;
+            case "double button":
+                dialog.m_btnX2Coin = null;
+                break;
+            case "avatar":
+                dialog.m_imgAvatar = null;
+                break;
+            case "frame":
+                dialog.m_imgAvatarFrame = null;
+                break;
+            default:
+                dialog.m_hearts[1] = dialog.m_hearts[1] with { imgHeart = null };
+                break;
+        }
+
+        return built;
     }
 
     [Fact]

@@ -232,7 +232,7 @@ public sealed class EatingTests : ShowTest
 
         var result = Player.WaitFor<UIPopUpEndgame>();
         Assert.Equal((1, 2), (wins, Player.Profile!.Level));
-        Assert.Equal(hearts, result.m_hearts.Count(heart => heart.imgHeart.Sprite == result.spriteHeartActive));
+        Assert.Equal(hearts, result.m_hearts.Count(heart => heart.imgHeart?.Sprite == result.spriteHeartActive));
         Assert.Same(Player.Show._captureScreen.SprOrder, result._imageBgr.Sprite);
     }
 
