@@ -1,5 +1,6 @@
 using Tavrelund.Game.Core;
 using Tavrelund.Game.Features;
+using Tavrelund.Game.Shell;
 
 namespace Tavrelund.Tests;
 
@@ -53,6 +54,21 @@ public sealed class FeatureServiceTests
 
         Assert.Equal(waited, ended - started, 1);
         Assert.Equal("Wait Test", wait.Name);
+    }
+
+    [Fact]
+    public void A_profile_card_set_up_earlier_starts_without_a_configuration()
+    {
+        var service = new UserProfileService();
+        using var player = Fixture.Scene(() => [service]);
+        Resources.Add(FeatureHelper.GetConfigDataPath(UserProfileService.Name), () => "none");
+        ProfileManager.Instance.UserProfileSaveData.SetupDefaultProfile("Mochi", [0], 0, [0], 0);
+
+        service.StartService();
+        player.Step();
+
+        Assert.Equal("Mochi", service.GetUserName());
+        player.ExpectNoErrors();
     }
 
     sealed class Other : FeatureConfigInfo

@@ -205,7 +205,7 @@ public class FeatureTests
         Assert.Equal("User9F3A2C", player.WaitFor<TextInput>().Text);
         Assert.Equal("Complete level 4 to unlock", player.Read("info"));
         Assert.True(player.Profile.UserProfileSaveData is { UserName: "User9F3A2C", CurrentAvatarId: 0, CurrentFrameId: 0 });
-        Assert.True(player.Profile.UserProfileSaveData.IsUnlockedAvatar(4));
+        Assert.False(player.Profile.UserProfileSaveData.IsUnlockedAvatar(4));
     }
 
     [Fact]
