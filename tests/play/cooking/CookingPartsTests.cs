@@ -180,8 +180,11 @@ public class CookingPartsTests
         var placement = new SlowPlacement();
         var task = new CookingStepInteractable
         {
-            m_draggable = item, m_requiredDropZoneTag = "bowl", m_snapDuration = 0.1f,
-            m_placedSequenceBehaviour = delayCompleted > 0 ? null : placement, m_delayEventCompleted = delayCompleted,
+            m_draggable = item,
+            m_requiredDropZoneTag = "bowl",
+            m_snapDuration = 0.1f,
+            m_placedSequenceBehaviour = delayCompleted > 0 ? null : placement,
+            m_delayEventCompleted = delayCompleted,
         };
         using var player = Fixture.Scene(() =>
         [
