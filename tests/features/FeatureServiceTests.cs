@@ -71,6 +71,29 @@ public sealed class FeatureServiceTests
         player.ExpectNoErrors();
     }
 
+    [Fact]
+    public void A_service_is_disposed_of_as_its_first_binding_says_whichever_binding_started_it()
+    {
+        var manager = new FeatureManager
+        {
+            m_isAutoInitialize = false,
+            m_featureBindings =
+            [
+                new(new UnshippedService(), FeatureLifetime.Scene, MySceneID.MenuHome),
+                new(new UnshippedService(), FeatureLifetime.Global),
+            ],
+        };
+        using var player = Fixture.Scene(() => [manager]);
+        manager.InitSceneFeatures(MySceneID.MainGame);
+        var running = manager.GetFeatureService<UnshippedService>()!;
+
+        manager.DisposeFeatures(sceneOnly: true);
+        player.Step();
+
+        Assert.True(running.IsDestroyed);
+        Assert.False(manager.IsFeatureUnlocked<UnshippedService>());
+    }
+
     sealed class Other : FeatureConfigInfo
     {
         public override string FeatureName => "Other";
