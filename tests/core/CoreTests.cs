@@ -84,6 +84,23 @@ public class CoreTests
         Assert.Equal(expected, TimeSpan.Parse(span).FormatTimeRemaining(parts));
 
     [Fact]
+    public void Asking_for_a_pop_up_that_is_not_there_gives_none_and_raises_nothing()
+    {
+        using var player = Fixture.Scene();
+        Assert.Equal((null, null), (UIPopUpManager.Instance, InputManager.Instance));
+
+        Scenes.Add(new Scene("With pop-ups", () => [Stage.PopUps()]));
+        Scenes.Load("With pop-ups");
+        player.WaitForScene("With pop-ups");
+        var popUps = UIPopUpManager.Instance!;
+
+        Assert.Null(popUps.CreatePopUp<UIPopUpConfirm>("PopUps/Nowhere", PopUpAppearType.ScaleSmallToBig, hasBlackBG: true));
+        Assert.Null(popUps.CreatePopUp<UIPopUpSetting>(GameDataFilePath.UIPOPUPCONFIRM));
+        Assert.True(player.Sees<UIPopUpConfirm>());
+        player.ExpectNoErrors();
+    }
+
+    [Fact]
     public void A_pop_up_is_made_once_and_keeps_its_size_however_often_it_is_asked_for()
     {
         using var player = Fixture.Scene(() => [Stage.PopUps()]);
@@ -99,12 +116,12 @@ public class CoreTests
 
         Assert.Equal("ny", answers);
         Assert.Equal(Vector2.One, first.Node.LocalScale);
-        Assert.False(UIPopUpManager.Instance.IsAnyPopupActive());
+        Assert.False(UIPopUpManager.Instance!.IsAnyPopupActive());
 
         UIPopUpConfirm Ask()
         {
-            var dialog = UIPopUpManager.Instance.CreatePopUp<UIPopUpConfirm>(
-                GameDataFilePath.UIPOPUPCONFIRM, PopUpAppearType.ScaleSmallToBig);
+            var dialog = UIPopUpManager.Instance!.CreatePopUp<UIPopUpConfirm>(
+                GameDataFilePath.UIPOPUPCONFIRM, PopUpAppearType.ScaleSmallToBig)!;
             dialog.SetUp("Sure?", "", () => answers += "y", () => answers += "n");
             return dialog;
         }
@@ -115,8 +132,8 @@ public class CoreTests
     {
         using var player = Fixture.Scene(() => [Stage.PopUps()]);
         var closed = false;
-        UIPopUpManager.Instance.CreatePopUp<UIPopUp>(new Template("screen", () => new UIPopUp()));
-        UIPopUpManager.Instance.CreateNotificationPopUp("Failed", "No ads available", () => closed = true);
+        UIPopUpManager.Instance!.CreatePopUp<UIPopUp>(new Template("screen", () => new UIPopUp()));
+        UIPopUpManager.Instance!.CreateNotificationPopUp("Failed", "No ads available", () => closed = true);
 
         player.Tap("OK");
 
@@ -128,8 +145,8 @@ public class CoreTests
     public void A_notice_shows_above_the_free_coin_offer_that_asked_for_it()
     {
         using var player = Fixture.Scene(() => [Stage.PopUps()]);
-        UIPopUpManager.Instance.CreatePopUpFreeCoin(null);
-        UIPopUpManager.Instance.CreateNotificationPopUp("Failed", "No ads available");
+        UIPopUpManager.Instance!.CreatePopUpFreeCoin(null);
+        UIPopUpManager.Instance!.CreateNotificationPopUp("Failed", "No ads available");
         player.Wait(0.5f);
 
         Assert.True(player.CanPress("OK"));
@@ -147,7 +164,7 @@ public class CoreTests
             new Listener("right", heard).At(2, 0).Also(new BoxCollider(1, 1)),
             Stage.Canvas(0, Kit.Button("Go", Tone.Mint).At(0, 500)),
         ]);
-        InputManager.Instance.RegisterReceviedEventInput(everywhere);
+        InputManager.Instance!.RegisterReceviedEventInput(everywhere);
 
         player.Drag(new(-2, 0), new(2, 0), 0);
         player.Drag(new(-2, 0), new(0, 0), 0);

@@ -19,7 +19,7 @@ public class ShellPopUpTests
     {
         using var player = AtHome();
 
-        UIPopUpManager.Instance.CreatePopUp<UIPopUp>(path, PopUpAppearType.ScaleSmallToBig);
+        UIPopUpManager.Instance!.CreatePopUp<UIPopUp>(path, PopUpAppearType.ScaleSmallToBig);
         player.Step();
 
         Assert.DoesNotContain(["Scoop", "Cook", "Settings", "streamer"], player.CanPress);
@@ -52,7 +52,7 @@ public class ShellPopUpTests
     {
         using var player = AtHome(() => Deployment.Current.HouseAds.Fill = hasAds);
         var coins = player.Profile!.Coin;
-        UIPopUpManager.Instance.CreatePopUp<UIPopUpEndgame>(GameDataFilePath.UI_POPUP_ENDGAME).Setup(300, 2);
+        UIPopUpManager.Instance!.CreatePopUp<UIPopUpEndgame>(GameDataFilePath.UI_POPUP_ENDGAME)!.Setup(300, 2);
         player.Wait(3);
         var spot = player.WaitFor(button).Position;
 
@@ -79,7 +79,7 @@ public class ShellPopUpTests
         });
         var coins = player.Profile!.Coin;
 
-        var result = UIPopUpManager.Instance.CreatePopUp<UIPopUpEndgame>(GameDataFilePath.UI_POPUP_ENDGAME);
+        var result = UIPopUpManager.Instance!.CreatePopUp<UIPopUpEndgame>(GameDataFilePath.UI_POPUP_ENDGAME)!;
         result.Setup(300, 3, Art.Get("avatars/faces#bunny"), Art.Get("avatars/frames#honey"));
         player.Wait(3);
         var lit = result.m_hearts.Count(heart => heart.imgHeart?.Sprite == result.spriteHeartActive);
@@ -123,7 +123,7 @@ public class ShellPopUpTests
         using var player = AtHome();
         for (var offer = 0; offer < 2; offer++)
         {
-            UIPopUpManager.Instance.CreatePopUpFreeCoin(() => Assert.Fail("Nothing was earned."));
+            UIPopUpManager.Instance!.CreatePopUpFreeCoin(() => Assert.Fail("Nothing was earned."));
             player.Wait(2.4f);
             Assert.False(player.CanPress("No thanks"));
             player.Tap("No thanks");

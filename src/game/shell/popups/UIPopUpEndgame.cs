@@ -135,8 +135,10 @@ public sealed class UIPopUpEndgame : UIPopUp
         SoundManager.Instance.FadeBackgroundMusic(isFadingIn: true);
         ClosePopUp(hasSound: false);
 
-        if (_newCharm is { } charm)
-            UIPopUpManager.Instance.CreatePopUp<UIPopUpUnlockCharm>(GameDataFilePath.UIPopUpUnlockCharm).SetUp(charm, (_, _) => LoadHome());
+        // Without its pop-up the new charm is still the player's, and home is not held up.
+        if (_newCharm is { } charm
+            && UIPopUpManager.Instance?.CreatePopUp<UIPopUpUnlockCharm>(GameDataFilePath.UIPopUpUnlockCharm) is { } popUp)
+            popUp.SetUp(charm, (_, _) => LoadHome());
         else
             LoadHome();
     }

@@ -16,7 +16,7 @@ public abstract class Graspable : Component, IRayCastPointer, IReceviedEventInpu
             return;
 
         IsHeld = true;
-        InputManager.Instance.RegisterReceviedEventInput(this);
+        InputManager.Instance?.RegisterReceviedEventInput(this);
     }
 
     public void OnPointDrag(Vector2 pos)
@@ -61,7 +61,7 @@ public abstract class Graspable : Component, IRayCastPointer, IReceviedEventInpu
             return false;
 
         IsHeld = false;
-        InputManager.Instance.RemoveReceivedEventInput(this);
+        InputManager.Instance?.RemoveReceivedEventInput(this);
         return true;
     }
 

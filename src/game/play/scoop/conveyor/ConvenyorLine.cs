@@ -140,7 +140,7 @@ public sealed class ConvenyorLine : Component, IReceviedEventInput
 
     protected override void OnStart()
     {
-        InputManager.Instance.RegisterReceviedEventInput(this);
+        InputManager.Instance?.RegisterReceviedEventInput(this);
         this.RegisterListener(GameEventID.FoodPicking_StartScoop, OnStartScoop);
     }
 
