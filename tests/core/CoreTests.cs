@@ -7,6 +7,9 @@ namespace Tavrelund.Tests;
 
 public class CoreTests
 {
+    /// <summary>How often the headless player draws, and so lets a frame's captures go.</summary>
+    const int HeadlessDrawInterval = 15;
+
     [Fact]
     public void A_manager_is_made_on_first_use_outlives_scenes_and_a_second_one_gives_way()
     {
@@ -98,6 +101,33 @@ public class CoreTests
         Assert.Null(popUps.CreatePopUp<UIPopUpSetting>(GameDataFilePath.UIPOPUPCONFIRM));
         Assert.True(player.Sees<UIPopUpConfirm>());
         player.ExpectNoErrors();
+    }
+
+    [Fact]
+    public void A_photograph_holds_the_frame_it_was_taken_in_and_nothing_shown_after_it()
+    {
+        using var player = Fixture.Scene();
+        Node? shownAfter = null;
+        bool? isShownAfterInPicture = null;
+        player.AfterFrame = () =>
+        {
+            if (Run.Current.Get<DrawList>().Captures.Count > 0)
+                isShownAfterInPicture ??= shownAfter is { IsActive: true };
+        };
+
+        // Taken in a frame that the headless player does not draw, so that its capture is still there after the frame.
+        player.WaitUntil(() => player.Frames.Count % HeadlessDrawInterval == 1);
+        Photograph().Forget();
+        player.Step(3);
+
+        Assert.True(shownAfter is not null);
+        Assert.False(isShownAfterInPicture);
+
+        async Task Photograph()
+        {
+            await ScreenCaptureArea.CaptureScreenAsync(new Rect(0, 0, 100, 100));
+            shownAfter = new SpriteView(Art.Get("ui/icons#coin")).Node.Spawn();
+        }
     }
 
     [Fact]
