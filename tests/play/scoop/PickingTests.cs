@@ -149,6 +149,21 @@ public sealed class PickingTests
     }
 
     [Fact]
+    public void Each_scooped_charm_has_one_page_at_the_front_and_a_second_page_of_it_is_not_shown()
+    {
+        using var player = AtTheConveyor();
+        var line = player.WaitFor<ConvenyorLine>();
+        var pages = line._foodInCharmGroups;
+        var (first, second, twin) = (pages[0], pages[1], pages[2]);
+        twin.CharmData = first.CharmData;
+        OrderedDictionary<CharmDataSO, int> scooped = new() { [second.CharmData!] = 1, [first.CharmData!] = 2 };
+
+        line.SetUp(World.Find<FoodPickingHandler>()!, [], scooped, isTest: false);
+
+        Assert.Equal([second, first, .. pages.Skip(3)], line.Pages);
+    }
+
+    [Fact]
     public void A_page_without_a_charm_changes_only_the_paging_buttons_and_the_locked_notice()
     {
         using var player = AtTheConveyor();
