@@ -146,6 +146,8 @@ public sealed class EatingTests : ShowTest
     {
         var drink = (MukBangDrink)Serve(Food("cola"));
         var (plate, touches) = (drink.Node.Position, Listen(GameEventID.MukbangTouchFoodItem));
+        var areas = drink.Node.Components.OfType<BoxCollider>().ToList();
+        Assert.Equal((2, 1), (areas.Count, areas.IndexOf(drink.boxCollider)));
         Player.Feed(drink);
         Assert.Empty(touches);
 
