@@ -209,6 +209,39 @@ public class FeatureTests
     }
 
     [Fact]
+    public void The_card_stores_a_typed_name_once_the_edit_has_ended()
+    {
+        using var player = AtHome();
+
+        player.Tap("Profile");
+        player.Tap("text field");
+        for (var i = 0; i < 10; i++)
+            player.Strike(Key.Backspace);
+        player.Type("Mochi 2");
+        player.Tap("Save");
+
+        Assert.Equal(("Mochi2", "Mochi2"), (player.WaitFor<TextInput>().Text, player.Profile!.UserProfileSaveData.UserName));
+    }
+
+    [Fact]
+    public void An_avatar_unlocked_with_an_ad_shows_as_unlocked_and_can_be_chosen_at_once()
+    {
+        using var player = AtHome();
+        player.Profile!.UserProfileSaveData.SetCurrentAvatarId(6);
+        player.ComeBackAfter(TimeSpan.Zero);
+
+        player.Tap("Profile");
+        player.Tap("Unlock");
+        player.WatchRewardedAd();
+        player.Wait(1);
+        player.Tap("avatar 6");
+
+        Assert.True(player.Profile.UserProfileSaveData.IsUnlockedAvatar(6));
+        Assert.False(player.Sees("avatar 6/locked"));
+        Assert.False(player.Sees("info"));
+    }
+
+    [Fact]
     public void On_a_later_visit_home_the_card_stores_a_choice_and_its_button_follows()
     {
         using var player = AtHome();
