@@ -34,7 +34,7 @@ public abstract class Graspable : Component, IRayCastPointer, IReceviedEventInpu
     public void OnPointOut(Vector2 pos)
     {
         if (EndHold())
-            Cancel();
+            Cancel(pos);
     }
 
     void IReceviedEventInput.OnEventPointDown(Vector2 pos) { }
@@ -50,7 +50,7 @@ public abstract class Graspable : Component, IRayCastPointer, IReceviedEventInpu
 
     protected abstract void Release(Vector2 pos);
 
-    protected virtual void Cancel() { }
+    protected virtual void Cancel(Vector2 pos) { }
 
     protected bool IsUnder(Vector2 pos) => Get<Collider>()!.Contains(pos);
 
