@@ -226,6 +226,25 @@ public sealed class PickingTests
     }
 
     [Fact]
+    public void The_tray_rises_without_stopping_what_else_moves_it_and_its_return_stops_everything()
+    {
+        var tray = new FoodTray();
+        using var player = Fixture.Scene(() => [tray]);
+
+        tray.LocalRotateTo(30, 0.6f);
+        tray.DoScaleUp();
+        player.Wait(0.8f);
+        Assert.Equal(30, tray.Node.LocalAngle, 0.001f);
+        Assert.Equal(1.02f, tray.Node.LocalScale.X, 0.001f);
+
+        tray.LocalRotateTo(0, 0.6f);
+        tray.DoScaleToOrigin();
+        player.Wait(0.8f);
+        Assert.True(tray.Node.LocalAngle > 0);
+        Assert.Equal((Vector2.Zero, 1), (tray.Node.LocalPosition, tray.Node.LocalScale.X));
+    }
+
+    [Fact]
     public void The_tray_is_handed_on_at_rest_and_replaces_the_one_before()
     {
         using var player = AtTheConveyor(flow: 0);
