@@ -74,6 +74,20 @@ public sealed class EatingTests : ShowTest
     }
 
     [Fact]
+    public void A_tap_beside_the_food_leaves_her_and_every_item_as_they_were()
+    {
+        var piece = Serve(Food("cheeseburger"));
+        Player.Wait(1);
+        var (mood, plate) = (Player.Mood, piece.Node.Position);
+
+        Player.Press(plate + new Vector2(0, 3));
+        Player.Release();
+        Player.Step();
+
+        Assert.Equal((mood, plate), (Player.Mood, piece.Node.Position));
+    }
+
+    [Fact]
     public void A_stack_is_eaten_from_the_top_wherever_it_is_pressed()
     {
         var bottom = Serve(Food("pancakes"), helpings: 3);
