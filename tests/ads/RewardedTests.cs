@@ -66,6 +66,20 @@ public sealed class RewardedTests
     }
 
     [Fact]
+    public void An_ad_that_failed_to_show_is_no_longer_counted_ready_while_no_other_comes()
+    {
+        using var game = new AdsGame(beforeLaunch: () => House.FailToShow = true);
+        game.Player.WaitUntil(Ads.HasVideoRewawrded);
+        House.Fill = false;
+
+        game.AskForReward();
+        game.Player.Wait(1);
+
+        Assert.Equal(["failure"], game.Outcomes);
+        Assert.False(Ads.HasVideoRewawrded());
+    }
+
+    [Fact]
     public void Offline_no_ad_loads_and_a_request_says_so_at_once_without_a_loading_screen()
     {
         using var game = new AdsGame();

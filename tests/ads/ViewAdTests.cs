@@ -1,5 +1,7 @@
+using Tavrelund.Game.Ads;
 using Tavrelund.Game.Shell;
 using Tavrelund.Playtest;
+using Tavrelund.Services;
 using static Tavrelund.Tests.AdsGame;
 
 namespace Tavrelund.Tests;
@@ -136,5 +138,32 @@ public sealed class ViewAdTests
         game.LeaveAndComeBack();
 
         Assert.Single(game.Player.All("poster"));
+    }
+
+    /// <summary>An app-open ad of the house's own that tries again after its own pauses.</summary>
+    sealed class PatientAppOpenAds : AppOpenAds
+    {
+        protected override IAdNetwork Network { get; } = new HouseAdNetwork();
+
+        public override float GetRetryTime(int retryCount) => 3 * retryCount;
+
+        protected override KXAdInfo Describe(AdFacts facts) => KXAdInfo.Mediated(facts);
+
+        protected override KXAdImpressionData ImpressionOf(AdFacts facts) => KXAdImpressionData.Mediated(facts);
+    }
+
+    [Fact]
+    public void An_app_open_ad_that_fails_to_load_tries_again_after_the_pauses_of_its_own_kind()
+    {
+        var ad = new PatientAppOpenAds();
+        using var player = Fixture.Scene(() => [ad]);
+        (House.Fill, House.LoadSeconds) = (false, 0);
+        List<float> failures = [];
+        KXAdsEvent.AppOpen.OnAdRequestFailedEvent += _ => failures.Add(Time.Now);
+
+        ad.Initialize("house-app-open");
+        player.WaitUntil(() => failures.Count == 4, patience: 30);
+
+        Assert.Equal([3, 6, 9], failures.Zip(failures.Skip(1), (before, after) => MathF.Round(after - before)));
     }
 }

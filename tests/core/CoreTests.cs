@@ -7,6 +7,9 @@ namespace Tavrelund.Tests;
 
 public class CoreTests
 {
+    /// <summary>How often the headless player draws, and so lets a frame's captures go.</summary>
+    const int HeadlessDrawInterval = 15;
+
     [Fact]
     public void A_manager_is_made_on_first_use_outlives_scenes_and_a_second_one_gives_way()
     {
@@ -84,6 +87,50 @@ public class CoreTests
         Assert.Equal(expected, TimeSpan.Parse(span).FormatTimeRemaining(parts));
 
     [Fact]
+    public void Asking_for_a_pop_up_that_is_not_there_gives_none_and_raises_nothing()
+    {
+        using var player = Fixture.Scene();
+        Assert.Equal((null, null), (UIPopUpManager.Instance, InputManager.Instance));
+
+        Scenes.Add(new Scene("With pop-ups", () => [Stage.PopUps()]));
+        Scenes.Load("With pop-ups");
+        player.WaitForScene("With pop-ups");
+        var popUps = UIPopUpManager.Instance!;
+
+        Assert.Null(popUps.CreatePopUp<UIPopUpConfirm>("PopUps/Nowhere", PopUpAppearType.ScaleSmallToBig, hasBlackBG: true));
+        Assert.Null(popUps.CreatePopUp<UIPopUpSetting>(GameDataFilePath.UIPOPUPCONFIRM));
+        Assert.True(player.Sees<UIPopUpConfirm>());
+        player.ExpectNoErrors();
+    }
+
+    [Fact]
+    public void A_photograph_holds_the_frame_it_was_taken_in_and_nothing_shown_after_it()
+    {
+        using var player = Fixture.Scene();
+        Node? shownAfter = null;
+        bool? isShownAfterInPicture = null;
+        player.AfterFrame = () =>
+        {
+            if (Run.Current.Get<DrawList>().Captures.Count > 0)
+                isShownAfterInPicture ??= shownAfter is { IsActive: true };
+        };
+
+        // Taken in a frame that the headless player does not draw, so that its capture is still there after the frame.
+        player.WaitUntil(() => player.Frames.Count % HeadlessDrawInterval == 1);
+        Photograph().Forget();
+        player.Step(3);
+
+        Assert.True(shownAfter is not null);
+        Assert.False(isShownAfterInPicture);
+
+        async Task Photograph()
+        {
+            await ScreenCaptureArea.CaptureScreenAsync(new Rect(0, 0, 100, 100));
+            shownAfter = new SpriteView(Art.Get("ui/icons#coin")).Node.Spawn();
+        }
+    }
+
+    [Fact]
     public void A_pop_up_is_made_once_and_keeps_its_size_however_often_it_is_asked_for()
     {
         using var player = Fixture.Scene(() => [Stage.PopUps()]);
@@ -99,12 +146,12 @@ public class CoreTests
 
         Assert.Equal("ny", answers);
         Assert.Equal(Vector2.One, first.Node.LocalScale);
-        Assert.False(UIPopUpManager.Instance.IsAnyPopupActive());
+        Assert.False(UIPopUpManager.Instance!.IsAnyPopupActive());
 
         UIPopUpConfirm Ask()
         {
-            var dialog = UIPopUpManager.Instance.CreatePopUp<UIPopUpConfirm>(
-                GameDataFilePath.UIPOPUPCONFIRM, PopUpAppearType.ScaleSmallToBig);
+            var dialog = UIPopUpManager.Instance!.CreatePopUp<UIPopUpConfirm>(
+                GameDataFilePath.UIPOPUPCONFIRM, PopUpAppearType.ScaleSmallToBig)!;
             dialog.SetUp("Sure?", "", () => answers += "y", () => answers += "n");
             return dialog;
         }
@@ -115,8 +162,8 @@ public class CoreTests
     {
         using var player = Fixture.Scene(() => [Stage.PopUps()]);
         var closed = false;
-        UIPopUpManager.Instance.CreatePopUp<UIPopUp>(new Template("screen", () => new UIPopUp()));
-        UIPopUpManager.Instance.CreateNotificationPopUp("Failed", "No ads available", () => closed = true);
+        UIPopUpManager.Instance!.CreatePopUp<UIPopUp>(new Template("screen", () => new UIPopUp()));
+        UIPopUpManager.Instance!.CreateNotificationPopUp("Failed", "No ads available", () => closed = true);
 
         player.Tap("OK");
 
@@ -128,8 +175,8 @@ public class CoreTests
     public void A_notice_shows_above_the_free_coin_offer_that_asked_for_it()
     {
         using var player = Fixture.Scene(() => [Stage.PopUps()]);
-        UIPopUpManager.Instance.CreatePopUpFreeCoin(null);
-        UIPopUpManager.Instance.CreateNotificationPopUp("Failed", "No ads available");
+        UIPopUpManager.Instance!.CreatePopUpFreeCoin(null);
+        UIPopUpManager.Instance!.CreateNotificationPopUp("Failed", "No ads available");
         player.Wait(0.5f);
 
         Assert.True(player.CanPress("OK"));
@@ -168,7 +215,7 @@ public class CoreTests
             new Listener("right", heard).At(2, 0).Also(new BoxCollider(1, 1)),
             Stage.Canvas(0, Kit.Button("Go", Tone.Mint).At(0, 500)),
         ]);
-        InputManager.Instance.RegisterReceviedEventInput(everywhere);
+        InputManager.Instance!.RegisterReceviedEventInput(everywhere);
 
         player.Drag(new(-2, 0), new(2, 0), 0);
         player.Drag(new(-2, 0), new(0, 0), 0);

@@ -1,5 +1,6 @@
 using Tavrelund.Game.Core;
 using Tavrelund.Game.Features;
+using Tavrelund.Game.Shell;
 
 namespace Tavrelund.Tests;
 
@@ -53,6 +54,44 @@ public sealed class FeatureServiceTests
 
         Assert.Equal(waited, ended - started, 1);
         Assert.Equal("Wait Test", wait.Name);
+    }
+
+    [Fact]
+    public void A_profile_card_set_up_earlier_starts_without_a_configuration()
+    {
+        var service = new UserProfileService();
+        using var player = Fixture.Scene(() => [service]);
+        Resources.Add(FeatureHelper.GetConfigDataPath(UserProfileService.Name), () => "none");
+        ProfileManager.Instance.UserProfileSaveData.SetupDefaultProfile("Mochi", [0], 0, [0], 0);
+
+        service.StartService();
+        player.Step();
+
+        Assert.Equal("Mochi", service.GetUserName());
+        player.ExpectNoErrors();
+    }
+
+    [Fact]
+    public void A_service_is_disposed_of_as_its_first_binding_says_whichever_binding_started_it()
+    {
+        var manager = new FeatureManager
+        {
+            m_isAutoInitialize = false,
+            m_featureBindings =
+            [
+                new(new UnshippedService(), FeatureLifetime.Scene, MySceneID.MenuHome),
+                new(new UnshippedService(), FeatureLifetime.Global),
+            ],
+        };
+        using var player = Fixture.Scene(() => [manager]);
+        manager.InitSceneFeatures(MySceneID.MainGame);
+        var running = manager.GetFeatureService<UnshippedService>()!;
+
+        manager.DisposeFeatures(sceneOnly: true);
+        player.Step();
+
+        Assert.True(running.IsDestroyed);
+        Assert.False(manager.IsFeatureUnlocked<UnshippedService>());
     }
 
     sealed class Other : FeatureConfigInfo

@@ -289,7 +289,40 @@ public class FeatureTests
         Assert.Equal("User9F3A2C", player.WaitFor<TextInput>().Text);
         Assert.Equal("Complete level 4 to unlock", player.Read("info"));
         Assert.True(player.Profile.UserProfileSaveData is { UserName: "User9F3A2C", CurrentAvatarId: 0, CurrentFrameId: 0 });
-        Assert.True(player.Profile.UserProfileSaveData.IsUnlockedAvatar(4));
+        Assert.False(player.Profile.UserProfileSaveData.IsUnlockedAvatar(4));
+    }
+
+    [Fact]
+    public void The_card_stores_a_typed_name_once_the_edit_has_ended()
+    {
+        using var player = AtHome();
+
+        player.Tap("Profile");
+        player.Tap("text field");
+        for (var i = 0; i < 10; i++)
+            player.Strike(Key.Backspace);
+        player.Type("Mochi 2");
+        player.Tap("Save");
+
+        Assert.Equal(("Mochi2", "Mochi2"), (player.WaitFor<TextInput>().Text, player.Profile!.UserProfileSaveData.UserName));
+    }
+
+    [Fact]
+    public void An_avatar_unlocked_with_an_ad_shows_as_unlocked_and_can_be_chosen_at_once()
+    {
+        using var player = AtHome();
+        player.Profile!.UserProfileSaveData.SetCurrentAvatarId(6);
+        player.ComeBackAfter(TimeSpan.Zero);
+
+        player.Tap("Profile");
+        player.Tap("Unlock");
+        player.WatchRewardedAd();
+        player.Wait(1);
+        player.Tap("avatar 6");
+
+        Assert.True(player.Profile.UserProfileSaveData.IsUnlockedAvatar(6));
+        Assert.False(player.Sees("avatar 6/locked"));
+        Assert.False(player.Sees("info"));
     }
 
     [Fact]

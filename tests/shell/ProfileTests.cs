@@ -43,6 +43,43 @@ public class ProfileTests
         Assert.Equal(503, OnDisk.Coin);
     }
 
+    [Theory]
+    [InlineData("an ad holds the game's time still")]
+    [InlineData("the game is sent to the background")]
+    [InlineData("the game is closed")]
+    [InlineData("a listener to the coins fails")]
+    public void Coins_reach_the_disk_at_once_even_when(string when)
+    {
+        using var game = new AdsGame();
+        var player = game.Player;
+        var coins = Profile.Coin;
+        if (when.StartsWith("an ad"))
+        {
+            game.AskForReward();
+            player.WaitFor("close ad");
+        }
+
+        if (when.StartsWith("a listener"))
+        {
+            // The listener's error reaches the one who earned the coins.
+            EventDispatcher.Instance.RegisterListener(KXEventID.CoinChanged, _ => throw new InvalidOperationException("Out of sorts."));
+            Assert.Throws<InvalidOperationException>(() => Profile.CurrencyCoinEarn(7, "test"));
+        }
+        else
+        {
+            Profile.CurrencyCoinEarn(7, "test");
+        }
+
+        if (when == "the game is closed")
+            World.Current.Quit();
+        else if (when.StartsWith("the game"))
+            World.Current.SetPaused(true);
+        else
+            player.Wait(0.5f);
+
+        Assert.Equal(coins + 7, OnDisk.Coin);
+    }
+
     [Fact]
     public void During_the_scoop_only_a_forced_save_is_written()
     {

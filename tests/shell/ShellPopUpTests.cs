@@ -1,3 +1,4 @@
+using Tavrelund.Content;
 using Tavrelund.Game.Core;
 using Tavrelund.Game.Shell;
 using Tavrelund.Playtest;
@@ -18,7 +19,7 @@ public class ShellPopUpTests
     {
         using var player = AtHome();
 
-        UIPopUpManager.Instance.CreatePopUp<UIPopUp>(path, PopUpAppearType.ScaleSmallToBig);
+        UIPopUpManager.Instance!.CreatePopUp<UIPopUp>(path, PopUpAppearType.ScaleSmallToBig);
         player.Step();
 
         Assert.DoesNotContain(["Scoop", "Cook", "Settings", "streamer"], player.CanPress);
@@ -51,7 +52,7 @@ public class ShellPopUpTests
     {
         using var player = AtHome(() => Deployment.Current.HouseAds.Fill = hasAds);
         var coins = player.Profile!.Coin;
-        UIPopUpManager.Instance.CreatePopUp<UIPopUpEndgame>(GameDataFilePath.UI_POPUP_ENDGAME).Setup(300, 2);
+        UIPopUpManager.Instance!.CreatePopUp<UIPopUpEndgame>(GameDataFilePath.UI_POPUP_ENDGAME)!.Setup(300, 2);
         player.Wait(3);
         var spot = player.WaitFor(button).Position;
 
@@ -63,13 +64,66 @@ public class ShellPopUpTests
         Assert.Equal(coins + paid, player.Profile.Coin);
     }
 
+    [Theory]
+    [InlineData("next button", 600)]
+    [InlineData("double button", 300)]
+    [InlineData("avatar", 300)]
+    [InlineData("frame", 300)]
+    [InlineData("middle heart", 300)]
+    public void A_result_without_one_of_its_parts_still_lights_its_hearts_and_pays(string missing, int paid)
+    {
+        using var player = AtHome(() =>
+        {
+            var template = Resources.Require<Template>(GameDataFilePath.UI_POPUP_ENDGAME);
+            Resources.AddTemplate(GameDataFilePath.UI_POPUP_ENDGAME, () => Without(template.Build(), missing));
+        });
+        var coins = player.Profile!.Coin;
+
+        var result = UIPopUpManager.Instance!.CreatePopUp<UIPopUpEndgame>(GameDataFilePath.UI_POPUP_ENDGAME)!;
+        result.Setup(300, 3, Art.Get("avatars/faces#bunny"), Art.Get("avatars/frames#honey"));
+        player.Wait(3);
+        var lit = result.m_hearts.Count(heart => heart.imgHeart?.Sprite == result.spriteHeartActive);
+        player.Tap(missing == "next button" ? "Double" : "Next");
+        player.WaitPastAds(() => !player.Sees<UIPopUpEndgame>());
+        player.Wait(6);
+
+        Assert.Equal(missing == "middle heart" ? 2 : 3, lit);
+        Assert.Equal(coins + paid, player.Profile.Coin);
+        player.ExpectNoErrors();
+    }
+
+    static Node Without(Node built, string missing)
+    {
+        var dialog = built.Get<UIPopUpEndgame>()!;
+        switch (missing)
+        {
+            case "next button":
+                dialog.m_btnNext = null;
+                break;
+            case "double button":
+                dialog.m_btnX2Coin = null;
+                break;
+            case "avatar":
+                dialog.m_imgAvatar = null;
+                break;
+            case "frame":
+                dialog.m_imgAvatarFrame = null;
+                break;
+            default:
+                dialog.m_hearts[1] = dialog.m_hearts[1] with { imgHeart = null };
+                break;
+        }
+
+        return built;
+    }
+
     [Fact]
     public void Free_coins_can_be_declined_only_after_a_while_each_time_they_are_offered()
     {
         using var player = AtHome();
         for (var offer = 0; offer < 2; offer++)
         {
-            UIPopUpManager.Instance.CreatePopUpFreeCoin(() => Assert.Fail("Nothing was earned."));
+            UIPopUpManager.Instance!.CreatePopUpFreeCoin(() => Assert.Fail("Nothing was earned."));
             player.Wait(2.4f);
             Assert.False(player.CanPress("No thanks"));
             player.Tap("No thanks");

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Tallyhop;
 using Map = System.Collections.Generic.Dictionary<string, object?>;
 
@@ -92,9 +93,11 @@ public sealed class PayloadTests
         var events = bench.DeliverAll();
         Assert.Equal(2, events.Named("big").Count);
         Assert.Equal("big|204801", events.Named("sdk_event_oversize").Single().Text("original_event_name", "original_bytes"));
-        Assert.Equal(["1|payload_too_large", "1|serialization_failed"],
-            events.Named("sdk_events_dropped").Select(ev => ev.Text("dropped_count", "drop_reason")));
+        Assert.Equal(["1|payload_too_large"], events.Named("sdk_events_dropped").Select(ev => ev.Text("dropped_count", "drop_reason")));
         Assert.DoesNotContain(events, ev => ev.Name is "" or "broken" or "untimed");
+
+        // A value that fails while it is read is the caller's error, and is told as one.
+        Assert.Equal(1, bench.TimesLogged("[Tallyhop] Error in Record: Attempted to divide by zero."));
     }
 
     [Fact]
@@ -148,6 +151,22 @@ public sealed class PayloadTests
         var bite = bench.Stored()[^1];
         var retention = bite.Text("retention_day", "retention_minute", "retention_clock_skew_clamped");
         Assert.Equal(expected, $"{retention}|{bite.Text("retention_error").StartsWith("Negative")}");
+    }
+
+    [Theory]
+    [InlineData("pt-BR", "pt-BR")]
+    [InlineData("zh-Hans-CN", "zh-Hans")]
+    [InlineData("fr", "fr")]
+    [InlineData("", "iv")]
+    public void The_language_is_the_cultures_own_code_with_its_region_or_script(string culture, string expected)
+    {
+        using var bench = new ClientBench();
+        Device.Current.Culture = new CultureInfo(culture);
+
+        bench.Init();
+        TallyhopTracker.Record("bite");
+
+        Assert.Equal(expected, bench.Stored()[^1].GetProperty("device").Text("user_default_language"));
     }
 
     [Theory]

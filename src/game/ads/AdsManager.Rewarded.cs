@@ -135,6 +135,6 @@ public sealed partial class AdsManager
         var description = IsNetworkNotAvailable()
             ? "No network available, please connect to the network and try again!"
             : Or(ScriptLocalization.NO_ADS_AVAILABLE, "No ads available");
-        UIPopUpManager.Instance.CreateNotificationPopUp(Or(ScriptLocalization.FAILED, "Failed"), description, null);
+        UIPopUpManager.Instance?.CreateNotificationPopUp(Or(ScriptLocalization.FAILED, "Failed"), description, null);
     }
 }

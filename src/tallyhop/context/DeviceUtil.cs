@@ -99,7 +99,6 @@ static class DeviceUtil
             var culture = Device.Current.Culture;
             return culture.Name.Split('-') switch
             {
-                [""] => "en",
                 [_, var second, ..] => $"{culture.TwoLetterISOLanguageName}-{second}",
                 _ => culture.TwoLetterISOLanguageName,
             };

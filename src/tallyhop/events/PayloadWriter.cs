@@ -18,7 +18,7 @@ sealed class PayloadWriter
 
     readonly StringBuilder _json = new(capacity: 2048);
 
-    /// <summary>The payload, or null when one of the caller's values raised an error while it was read.</summary>
+    /// <summary>The payload, or null when one of its values raised an error while it was read.</summary>
     public string? TrySerializeEvent(Fields ev)
     {
         _json.Clear();
@@ -33,6 +33,42 @@ sealed class PayloadWriter
         }
 
         return _json.ToString();
+    }
+
+    /// <summary>
+    /// A caller's value in the forms that a payload is written from: its lists and dictionaries read into new ones, so that
+    /// writing can no longer fail. An error while they are read goes to the caller.
+    /// </summary>
+    public static object? Sanitize(object? value, int depth) => value switch
+    {
+        null => null,
+        _ when depth > DeepestLevel => TextOf(value),
+        string or bool or int or long or sbyte or byte or short or ushort or uint or ulong or decimal => value,
+        float single => float.IsFinite(single) ? single : null,
+        double real => double.IsFinite(real) ? real : null,
+        IDictionary entries => SanitizeEntries(entries, depth),
+        IEnumerable items => SanitizeItems(items, depth),
+        _ => SanitizeForJson(value),
+    };
+
+    static Fields SanitizeEntries(IDictionary entries, int depth)
+    {
+        Fields sanitized = [];
+        for (var entry = entries.GetEnumerator(); entry.MoveNext();)
+        {
+            if ((entry.Key as string ?? TextOf(entry.Key)) is { Length: > 0 } key)
+                sanitized[key] = Sanitize(entry.Value, depth + 1);
+        }
+
+        return sanitized;
+    }
+
+    static List<object?> SanitizeItems(IEnumerable items, int depth)
+    {
+        List<object?> sanitized = [];
+        foreach (var item in items)
+            sanitized.Add(Sanitize(item, depth + 1));
+        return sanitized;
     }
 
     static string TextOf(object? value) => Convert.ToString(value, s_invariant) ?? "";

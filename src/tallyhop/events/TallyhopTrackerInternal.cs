@@ -166,7 +166,7 @@ partial class TallyhopTrackerInternal(Client client, int flushIntervalSecs = 10)
         foreach (var (key, value) in eventParams)
         {
             if (!string.IsNullOrEmpty(key) && !s_reservedKeys.Contains(key))
-                ev[key] = value;
+                ev[key] = PayloadWriter.Sanitize(value, depth: 0);
         }
     }
 
@@ -178,7 +178,7 @@ partial class TallyhopTrackerInternal(Client client, int flushIntervalSecs = 10)
         foreach (var key in s_sessionOverrides)
         {
             if (eventParams.TryGetValue(key, out var value) && (key != "session_id" || $"{value}".Length > 0))
-                ev[key] = value;
+                ev[key] = PayloadWriter.Sanitize(value, depth: 0);
         }
     }
 

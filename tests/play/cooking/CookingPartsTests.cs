@@ -1,3 +1,4 @@
+using Tavrelund.Content;
 using Tavrelund.Game.Cooking;
 using Tavrelund.Game.Core;
 using Layout = Tavrelund.Game.Cooking.CookingLayoutGroupItem.ELayoutType;
@@ -159,5 +160,53 @@ public class CookingPartsTests
         player.Wait(0.3f);
 
         Assert.Equal((true, Vector2.Zero), (guide.Enabled, item.Node.Position));
+    }
+
+    /// <summary>Takes a second over each placement, on its own object.</summary>
+    sealed class SlowPlacement : Component, ICookingStepPlacedSequence
+    {
+        public void ResetPlacedSequence() { }
+
+        public Task PlayPlacedSequenceAsync() => Delay(1).AsTask();
+    }
+
+    [Theory]
+    [InlineData(false, 0f)]
+    [InlineData(true, 0f)]
+    [InlineData(false, 1f)]
+    public void A_task_taken_away_while_its_item_is_being_placed_goes_no_further(bool isPlacementTaken, float delayCompleted)
+    {
+        var item = new CookingDraggable();
+        var placement = new SlowPlacement();
+        var task = new CookingStepInteractable
+        {
+            m_draggable = item,
+            m_requiredDropZoneTag = "bowl",
+            m_snapDuration = 0.1f,
+            m_placedSequenceBehaviour = delayCompleted > 0 ? null : placement,
+            m_delayEventCompleted = delayCompleted,
+        };
+        using var player = Fixture.Scene(() =>
+        [
+            new InputManager(), new CookingDropZone { m_zoneTag = "bowl" }.Node.At(3, 0), placement.Node,
+            task.Node.With(item.Node.Also(new SpriteView(Art.Get("goods/jelly#single")))),
+        ]);
+        List<string> heard = [];
+        EventDispatcher.Instance.RegisterListener(GameEventID.CookingItemPlaced, _ => heard.Add("placed"));
+        task.m_onCompleted = () => heard.Add("completed");
+        task.Arm(() => heard.Add("done"));
+
+        item.OnPointDown(Vector2.Zero);
+        item.OnPointUp(new Vector2(3, 0));
+        player.Wait(0.3f);
+        Assert.Equal(delayCompleted > 0 ? ["placed"] : [], heard);
+        if (isPlacementTaken)
+            placement.Destroy();
+        else
+            task.Destroy();
+        player.Wait(2);
+
+        Assert.Equal(delayCompleted > 0 ? ["placed"] : [], heard);
+        player.ExpectNoErrors();
     }
 }

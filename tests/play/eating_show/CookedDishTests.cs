@@ -66,7 +66,7 @@ public sealed class CookedDishTests : ShowTest
         var result = Player.WaitFor<UIPopUpEndgame>();
         Player.Wait(2);
         Assert.Equal(1, wins);
-        Assert.Equal(3, result.m_hearts.Count(heart => heart.imgHeart.Sprite == result.spriteHeartActive));
+        Assert.Equal(3, result.m_hearts.Count(heart => heart.imgHeart?.Sprite == result.spriteHeartActive));
     }
 
     [Fact]

@@ -105,6 +105,20 @@ public sealed class EatingTests : ShowTest
     }
 
     [Fact]
+    public void A_tap_beside_the_food_leaves_her_and_every_item_as_they_were()
+    {
+        var piece = Serve(Food("cheeseburger"));
+        Player.Wait(1);
+        var (mood, plate) = (Player.Mood, piece.Node.Position);
+
+        Player.Press(plate + new Vector2(0, 3));
+        Player.Release();
+        Player.Step();
+
+        Assert.Equal((mood, plate), (Player.Mood, piece.Node.Position));
+    }
+
+    [Fact]
     public void A_stack_is_eaten_from_the_top_wherever_it_is_pressed()
     {
         var bottom = Serve(Food("pancakes"), helpings: 3);
@@ -177,6 +191,8 @@ public sealed class EatingTests : ShowTest
     {
         var drink = (MukBangDrink)Serve(Food("cola"));
         var (plate, touches) = (drink.Node.Position, Listen(GameEventID.MukbangTouchFoodItem));
+        var areas = drink.Node.Components.OfType<BoxCollider>().ToList();
+        Assert.Equal((2, 1), (areas.Count, areas.IndexOf(drink.boxCollider)));
         Player.Feed(drink);
         Assert.Empty(touches);
 
@@ -263,7 +279,7 @@ public sealed class EatingTests : ShowTest
 
         var result = Player.WaitFor<UIPopUpEndgame>();
         Assert.Equal((1, 2), (wins, Player.Profile!.Level));
-        Assert.Equal(hearts, result.m_hearts.Count(heart => heart.imgHeart.Sprite == result.spriteHeartActive));
+        Assert.Equal(hearts, result.m_hearts.Count(heart => heart.imgHeart?.Sprite == result.spriteHeartActive));
         Assert.Same(Player.Show._captureScreen.SprOrder, result._imageBgr.Sprite);
     }
 

@@ -144,7 +144,7 @@ public sealed class BowlTests
     public void The_order_chat_shows_its_bubbles_in_turn_and_closes_on_start()
     {
         using var player = AtTheBowl(day: 1, out var scoop);
-        var order = UIPopUpManager.Instance.CreatePopUp<UIPopUpScoopOrder>("PopUps/UIPopUpScoopOrder");
+        var order = UIPopUpManager.Instance!.CreatePopUp<UIPopUpScoopOrder>("PopUps/UIPopUpScoopOrder")!;
 
         order.SetUp(scoop);
         player.Wait(4);

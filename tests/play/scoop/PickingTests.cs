@@ -149,6 +149,21 @@ public sealed class PickingTests
     }
 
     [Fact]
+    public void Each_scooped_charm_has_one_page_at_the_front_and_a_second_page_of_it_is_not_shown()
+    {
+        using var player = AtTheConveyor();
+        var line = player.WaitFor<ConvenyorLine>();
+        var pages = line._foodInCharmGroups;
+        var (first, second, twin) = (pages[0], pages[1], pages[2]);
+        twin.CharmData = first.CharmData;
+        OrderedDictionary<CharmDataSO, int> scooped = new() { [second.CharmData!] = 1, [first.CharmData!] = 2 };
+
+        line.SetUp(World.Find<FoodPickingHandler>()!, [], scooped, isTest: false);
+
+        Assert.Equal([second, first, .. pages.Skip(3)], line.Pages);
+    }
+
+    [Fact]
     public void A_page_without_a_charm_changes_only_the_paging_buttons_and_the_locked_notice()
     {
         using var player = AtTheConveyor();
@@ -208,6 +223,25 @@ public sealed class PickingTests
         player.GoEat();
         Assert.Equal(coins + bonus, player.Profile.Coin);
         Assert.Equal(bonus > 0, HandOff.isFullCharmCorrect);
+    }
+
+    [Fact]
+    public void The_tray_rises_without_stopping_what_else_moves_it_and_its_return_stops_everything()
+    {
+        var tray = new FoodTray();
+        using var player = Fixture.Scene(() => [tray]);
+
+        tray.LocalRotateTo(30, 0.6f);
+        tray.DoScaleUp();
+        player.Wait(0.8f);
+        Assert.Equal(30, tray.Node.LocalAngle, 0.001f);
+        Assert.Equal(1.02f, tray.Node.LocalScale.X, 0.001f);
+
+        tray.LocalRotateTo(0, 0.6f);
+        tray.DoScaleToOrigin();
+        player.Wait(0.8f);
+        Assert.True(tray.Node.LocalAngle > 0);
+        Assert.Equal((Vector2.Zero, 1), (tray.Node.LocalPosition, tray.Node.LocalScale.X));
     }
 
     [Fact]

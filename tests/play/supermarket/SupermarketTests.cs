@@ -215,6 +215,66 @@ public class SupermarketTests
         Assert.Equal(-10 * shelf, scroller.m_transShelfContainer.Position.X, 0.01f);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_hint_moves_once_the_reader_is_in_and_a_reader_that_does_not_slide_takes_the_card_at_once(bool slides)
+    {
+        using var player = new Player().StartShopping();
+        player.Buy(Goods.Jelly);
+        player.GoToCounter();
+        var payment = World.Find<PaymentScreen>(includeInactive: true)!;
+        if (slides)
+            payment.m_itemAppearance!.m_delayAppear = 1;
+        else
+            payment.m_itemAppearance = null;
+        player.WaitUntil(() =>
+        {
+            player.CheckoutMove();
+            return player.Sees<PaymentCard>();
+        });
+        var hint = payment.m_transTutorial;
+        var rest = hint.LocalPosition.Y;
+
+        player.Wait(slides ? 0.7f : 0.3f);
+        Assert.Equal(slides, hint.LocalPosition.Y == rest);
+        if (slides)
+        {
+            player.Wait(0.5f);
+            Assert.NotEqual(rest, hint.LocalPosition.Y);
+            return;
+        }
+
+        player.Drag(player.WaitFor<PaymentCard>().Node.Position, payment.m_swipeTarget.Position);
+        player.WaitUntil(() => player.CanPress(ShoppingSteps.PaymentDone));
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_card_whose_pointer_leaves_far_from_the_reader_goes_back_and_near_it_stays(bool isNearReader)
+    {
+        using var player = new Player().StartShopping();
+        player.Buy(Goods.Jelly);
+        player.GoToCounter();
+        player.WaitUntil(() =>
+        {
+            player.CheckoutMove();
+            return player.Sees<PaymentCard>();
+        });
+        player.Wait(1);
+        var (card, reader) = (player.WaitFor<PaymentCard>(), player.WaitFor<PaymentScreen>().m_swipeTarget.Position);
+        var rest = card.Node.Position;
+        var dragged = rest + new Vector2(0, -3);
+
+        card.OnPointDown(rest);
+        card.OnPointDrag(dragged);
+        card.OnPointOut(isNearReader ? reader : dragged);
+        player.Wait(0.5f);
+
+        Assert.Equal(isNearReader ? dragged : rest, card.Node.Position);
+    }
+
     [Fact]
     public void The_card_stays_put_until_the_reader_has_slid_in_and_then_pays()
     {

@@ -73,8 +73,8 @@ static class GalleryRoute
             hand.At(380, -790),
             confetti);
 
-        void Ask() => UIPopUpManager.Instance.CreatePopUp<UIPopUpConfirm>(GameDataFilePath.UIPOPUPCONFIRM, PopUpAppearType.ScaleSmallToBig)
-            .SetUp("Hungry?", "Would you like a hundred coins for snacks?", () => coins.Text = "100");
+        void Ask() => UIPopUpManager.Instance!.CreatePopUp<UIPopUpConfirm>(GameDataFilePath.UIPOPUPCONFIRM, PopUpAppearType.ScaleSmallToBig)
+            !.SetUp("Hungry?", "Would you like a hundred coins for snacks?", () => coins.Text = "100");
     }
 
     static Node Bowl()

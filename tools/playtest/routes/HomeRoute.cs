@@ -42,7 +42,7 @@ public static class HomeRoute
         public void CloseHomePopUps()
         {
             player.Wait(0.3f);
-            while (UIPopUpManager.Instance.IsAnyPopupActive())
+            while (UIPopUpManager.Instance!.IsAnyPopupActive())
             {
                 player.WaitUntil(() => player.CanPress("close") || player.CanPress("OK"));
                 player.Tap(player.CanPress("close") ? "close" : "OK");

@@ -90,7 +90,7 @@ public static class CookingSteps
             player.PassAds();
             if (Array.Find(s_waysOut, player.CanPress) is { } button)
                 player.Tap(Player.Aim(player.All(button).Last(Player.CanPress)));
-            return !UIPopUpManager.Instance.IsAnyPopupActive() || player.Sees<UI_PopUpCookingDone>();
+            return !UIPopUpManager.Instance!.IsAnyPopupActive() || player.Sees<UI_PopUpCookingDone>();
         }, what: "the pop-ups to close");
 
         /// <summary>Makes a move whenever there is one, sitting through any ad, until a scene has opened.</summary>

@@ -15,7 +15,7 @@ public abstract class AppOpenAds : KXAdFormat
     {
         m_adID = id;
         var ad = Network.Create(AdFormat.AppOpen, id);
-        m_unit = new(this, ad, KXAdsEvent.AppOpen, Describe);
+        m_unit = new(this, ad, KXAdsEvent.AppOpen, Describe, GetRetryTime);
         Listen(ad);
 
         ad.DisplayFailed += _ => m_unit.Request();

@@ -36,9 +36,9 @@ public sealed class KXAdsEvent : SingletonMono<KXAdsEvent>
 
     static Handlers Own => Run.Current.Get<Handlers>();
 
-    public static void OnSDKInitializeSuccess() => Own.SdkInitialized?.Invoke();
+    public static void OnSDKInitializeSuccess() => Own.RaiseSdkInitialized();
 
-    public static void OnAdPaid(AdType adType, KXAdImpressionData data) => Own.Paid?.Invoke(adType, data);
+    public static void OnAdPaid(AdType adType, KXAdImpressionData data) => Own.RaisePaid(adType, data);
 
     /// <summary>Raises a format's own paid event and then the general one.</summary>
     internal static void ReportPaid(PaidAdEvents format, AdType adType, KXAdImpressionData data)
@@ -54,7 +54,14 @@ public sealed class KXAdsEvent : SingletonMono<KXAdsEvent>
         public readonly PaidAdEvents Banner = new(AdType.Banner);
         public readonly PaidAdEvents AppOpen = new(AdType.AppOpen);
         public readonly AdEvents BannerCollapsible = new();
-        public Action? SdkInitialized;
-        public Action<AdType, KXAdImpressionData>? Paid;
+
+        // Events, so that a handler is added and removed atomically: SDKs may subscribe from threads of their own.
+        public event Action? SdkInitialized;
+
+        public event Action<AdType, KXAdImpressionData>? Paid;
+
+        public void RaiseSdkInitialized() => SdkInitialized?.Invoke();
+
+        public void RaisePaid(AdType adType, KXAdImpressionData data) => Paid?.Invoke(adType, data);
     }
 }

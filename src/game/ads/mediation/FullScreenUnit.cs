@@ -9,8 +9,10 @@ sealed class FullScreenUnit
     bool _isLoading;
     int _countRetry;
 
-    public FullScreenUnit(Component owner, IAd ad, AdEvents hub, Func<AdFacts, KXAdInfo> describe)
+    /// <summary>Waits <paramref name="retryTime"/> of the number of failures in a row before it tries again, or else the usual time.</summary>
+    public FullScreenUnit(Component owner, IAd ad, AdEvents hub, Func<AdFacts, KXAdInfo> describe, Func<int, float>? retryTime = null)
     {
+        retryTime ??= KXAdFormat.RetryDelay;
         (Ad, _hub) = (ad, hub);
 
         ad.Loaded += facts =>
@@ -22,7 +24,7 @@ sealed class FullScreenUnit
         {
             _isLoading = false;
             hub.OnAdRequestFailed(new(ad.UnitId, message));
-            owner.After(KXAdFormat.RetryDelay(++_countRetry), Request);
+            owner.After(retryTime(++_countRetry), Request);
         };
         ad.Displayed += facts =>
         {

@@ -55,10 +55,11 @@ public sealed partial class TrackingManager
         TallyhopManager.LogLiveOpsFeatureClose(featureName, visit.Type, visit.Placement, visit.OpenType, visit.OpenIndex, duration);
     }
 
-    public void LogTutorialAction(string category, string name, int index)
+    public void LogTutorialAction(string actionCategory, string actionName, int actionIndex)
     {
-        Send(TUTORIAL_ACTION, new(TUTORIAL_CATEGORY, category), new(TUTORIAL_ACTION_NAME, name), new(TUTORIAL_ACTION_STEP, index));
-        TallyhopManager.LogTutorialAction(category, name, index);
+        Send(TUTORIAL_ACTION,
+            new(TUTORIAL_CATEGORY, actionCategory), new(TUTORIAL_ACTION_NAME, actionName), new(TUTORIAL_ACTION_STEP, actionIndex));
+        TallyhopManager.LogTutorialAction(actionCategory, actionName, actionIndex);
     }
 
     public void LogScoopTutorialAction() => LogTutorialAction(Tutorial.CATE_ONBOARDING, Tutorial.NAME_START, Tutorial.ID_START);

@@ -13,15 +13,18 @@ public sealed class InputManager : Component
     IRayCastPointer? _rayCastPointer;
     bool isDragging;
 
-    /// <summary>The scene's manager. While a scene is being torn down it is still that scene's, so that receivers can sign off.</summary>
-    public static InputManager Instance
+    /// <summary>
+    /// The scene's manager, or none in a scene without one. While a scene is being torn down it is still that scene's, so that
+    /// receivers can sign off.
+    /// </summary>
+    public static InputManager? Instance
     {
         get
         {
             var slot = Run.Current.Get<Slot>();
             if (!slot.Manager.Exists())
                 slot.Manager = World.Find<InputManager>() ?? slot.Manager;
-            return slot.Manager ?? throw new InvalidOperationException($"The scene '{Scenes.Active.Name}' has no input manager.");
+            return slot.Manager;
         }
     }
 

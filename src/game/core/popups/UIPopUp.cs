@@ -14,7 +14,7 @@ public class UIPopUp : Component
     {
         if (hasSound)
             SoundManager.Instance.PlayButtonSound();
-        UIPopUpManager.Instance.DisablePopUp(Node);
+        UIPopUpManager.Instance?.DisablePopUp(Node);
         TrackingClosePopup();
     }
 

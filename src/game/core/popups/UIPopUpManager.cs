@@ -24,21 +24,22 @@ public sealed class UIPopUpManager : Component
         public UIPopUpManager? m_instance;
     }
 
-    /// <summary>The active scene's manager.</summary>
-    public static UIPopUpManager Instance => Run.Current.Get<Slot>().m_instance is { IsDestroyed: false } manager
-        ? manager
-        : throw new InvalidOperationException($"The scene '{Scenes.Active.Name}' shows no pop-ups.");
+    /// <summary>The active scene's manager, or none while no scene that shows pop-ups is there.</summary>
+    public static UIPopUpManager? Instance => Run.Current.Get<Slot>().m_instance is { IsDestroyed: false } manager ? manager : null;
 
-    /// <summary>The active scene's manager, or null while no scene that shows pop-ups is there.</summary>
-    public static UIPopUpManager? Find() => Run.Current.Get<Slot>().m_instance is { IsDestroyed: false } manager ? manager : null;
-
-    public T CreatePopUp<T>(
+    /// <summary>The pop-up at a resource path, or none when there is no template at that path.</summary>
+    public T? CreatePopUp<T>(
         string path, PopUpAppearType appearType = PopUpAppearType.None, float timeAnimationAppear = AppearSeconds,
         Vector2 pos = default, bool keepScale = true, bool hasBlackBG = false, bool isBoardFull = false) where T : Element =>
-        CreatePopUp<T>(Resources.Require<Template>(path), appearType, timeAnimationAppear, pos, keepScale, hasBlackBG, isBoardFull);
+        Resources.Load<Template>(path) is { } template
+            ? CreatePopUp<T>(template, appearType, timeAnimationAppear, pos, keepScale, hasBlackBG, isBoardFull)
+            : null;
 
-    /// <summary>Shows a pop-up on top of the others and returns its <typeparamref name="T"/>, which may be <see cref="Node"/>.</summary>
-    public T CreatePopUp<T>(
+    /// <summary>
+    /// Shows a pop-up on top of the others and returns its <typeparamref name="T"/>, which may be <see cref="Node"/>, or none
+    /// when it has none.
+    /// </summary>
+    public T? CreatePopUp<T>(
         Template template, PopUpAppearType appearType = PopUpAppearType.None, float timeAnimationAppear = AppearSeconds,
         Vector2 pos = default, bool keepScale = true, bool hasBlackBG = false, bool isBoardFull = false) where T : Element
     {
@@ -55,7 +56,7 @@ public sealed class UIPopUpManager : Component
         popUp.BringToFront();
         popUp.SetActive(true);
         PopUpAppear(popUp, appearType, timeAnimationAppear, pos);
-        return popUp as T ?? popUp.Get<T>() ?? throw new InvalidOperationException($"'{template.Name}' is no {typeof(T).Name}.");
+        return popUp as T ?? popUp.Get<T>();
     }
 
     public void CreateNotificationPopUp(string? title, string? description, Action? onClose = null)
@@ -65,12 +66,12 @@ public sealed class UIPopUpManager : Component
 
         // On the full board, or the free-coin pop-up would hide the notice that it has no ad to offer.
         CreatePopUp<UIPopUpNotification>(m_prefBoardNotify, PopUpAppearType.ScaleSmallToBig, hasBlackBG: true, isBoardFull: true)
-            .SetUp(title, description, onClose);
+            ?.SetUp(title, description, onClose);
     }
 
     public void CreatePopUpFreeCoin(Action? onGetFreeCoin) =>
         CreatePopUp<UIPopUpFreeCoin>(GameDataFilePath.UIPopUpFreeCoin, PopUpAppearType.ScaleSmallToBig, isBoardFull: true)
-            .Setup(onGetFreeCoin);
+            ?.Setup(onGetFreeCoin);
 
     public void DisablePopUp(Node popUp)
     {

@@ -23,7 +23,7 @@ public class UIPopupTween : UIPopUp
     public void CloseImmediately()
     {
         TrackingClosePopup();
-        UIPopUpManager.Instance.DisablePopUp(Node);
+        UIPopUpManager.Instance?.DisablePopUp(Node);
     }
 
     protected override void OnStart() => m_btnClosePopUp?.OnClick += OnButtonClosePopUpEx;

@@ -60,6 +60,11 @@ public sealed class Achievement
 
     void OnOperatorCompleted(Operator _) => TryUnlockAchievement();
 
+    /// <summary>An achievement once unlocked stays so, whatever its conditions do afterwards.</summary>
+    void OnOperatorUndone(Operator _)
+    {
+    }
+
     void Initialize()
     {
         foreach (var model in Data.ListConditions)
@@ -68,6 +73,7 @@ public sealed class Achievement
                 return;
 
             condition.SetOperatorCompleteCallBack(OnOperatorCompleted);
+            condition.SetOperatorUndoneCallback(OnOperatorUndone);
             _operators.Add(condition);
         }
     }

@@ -28,13 +28,13 @@ public sealed class FeatureManager : SingletonMono<FeatureManager>
     public List<string> m_sceneBuildName = [];
     public List<FeatureSceneBinding> m_featureBindings = [];
 
-    readonly Dictionary<Type, (FeatureServiceBase Service, FeatureLifetime Lifetime)> m_features = [];
+    readonly Dictionary<Type, FeatureServiceBase> m_features = [];
     FeatureData? m_featureData;
 
     FeatureData Data => m_featureData ?? ProfileManager.Instance.UserData.FeatureData;
 
     /// <summary>The running service of exactly this type.</summary>
-    public T? GetFeatureService<T>() where T : FeatureServiceBase => m_features.GetValueOrDefault(typeof(T)).Service as T;
+    public T? GetFeatureService<T>() where T : FeatureServiceBase => m_features.GetValueOrDefault(typeof(T)) as T;
 
     public bool IsFeatureUnlocked<T>() where T : FeatureServiceBase => m_features.ContainsKey(typeof(T));
 
@@ -55,15 +55,17 @@ public sealed class FeatureManager : SingletonMono<FeatureManager>
             var service = template.Copy(Node);
             service.Node.SetActive(true);
             service.StartService();
-            m_features[template.GetType()] = (service, lifetime);
+            m_features[template.GetType()] = service;
         }
     }
 
+    /// <summary>Stops the running services, or only those whose first binding of their type is for scenes.</summary>
     public void DisposeFeatures(bool sceneOnly)
     {
-        foreach (var (type, (service, lifetime)) in m_features)
+        foreach (var (type, service) in m_features)
         {
-            if (sceneOnly && lifetime != FeatureLifetime.Scene)
+            var binding = m_featureBindings.Find(binding => binding.Feature?.GetType() == type);
+            if (binding is null || (sceneOnly && binding.Lifetime != FeatureLifetime.Scene))
                 continue;
 
             service.StopService();

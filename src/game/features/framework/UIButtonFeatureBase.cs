@@ -35,7 +35,7 @@ public abstract class UIButtonFeatureBase<TService> : Component where TService :
     protected void OpenPopUp()
     {
         if (Service is not null)
-            UIPopUpManager.Instance.CreatePopUp<UIPopUp>(PopUpPath);
+            UIPopUpManager.Instance?.CreatePopUp<UIPopUp>(PopUpPath);
     }
 
     protected override void OnEnable()

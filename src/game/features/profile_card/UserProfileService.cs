@@ -30,7 +30,6 @@ public sealed class UserProfileService : FeatureService<UserProfileConfigData>
         SaveData = ProfileManager.Instance.UserProfileSaveData;
         if (!SaveData.HasBeenSetupDefault)
             SetDefaultProfile();
-        UnlockAvatar();
     }
 
     public void SetDefaultProfile() => Change(() => SaveData.SetupDefaultProfile(
@@ -47,7 +46,7 @@ public sealed class UserProfileService : FeatureService<UserProfileConfigData>
 
     public bool SetFrameWithId(int frameId) => IsUnlockFrame(frameId) && Change(() => SaveData.SetCurrentFrameId(frameId));
 
-    /// <summary>Unlocks every avatar whose level has been reached.</summary>
+    /// <summary>Unlocks every avatar whose level has been reached. The card's avatars of a level stay locked until something calls it.</summary>
     public void UnlockAvatar()
     {
         var level = ProfileManager.Instance.Level;

@@ -148,9 +148,9 @@ public sealed class CookingController : Component
         m_dataBridgeToMukbang?.SetCookingOutput(m_activeRecipe, m_listBoughtItems, matchedRecipe);
 
     public void ShowCookingDonePopup() =>
-        UIPopUpManager.Instance.CreatePopUp<UI_PopUpCookingDone>(
+        UIPopUpManager.Instance?.CreatePopUp<UI_PopUpCookingDone>(
             GameDataFilePath.UI_POPUP_COOKING_COMPLETED, PopUpAppearType.None, 0.4f, Vector2.Zero, keepScale: true,
-            hasBlackBG: false, isBoardFull: false).Setup();
+            hasBlackBG: false, isBoardFull: false)?.Setup();
 
     public void UpdateTextCoin() => m_txtCoin?.Text = $"{ProfileManager.Instance.ShownCoin}";
 }

@@ -56,9 +56,11 @@ public sealed partial class MukbangController
         List<IFoodCanEat> items = [];
         foreach (var piece in food.FoodPieceOfDishes)
         {
+            // First the area that is tested against the mouth, then the one that is pressed. A drink tests its straw's tip instead.
+            var mouthArea = piece.Add(new BoxCollider());
             IFoodCanEat item = food.TypeFoodPlaceItem == eTypeFoodPlaceItem.Drink
                 ? new MukBangDrink()
-                : new MukBangFoodPiece { boxColliderForCheckCanEat = piece.Add(new BoxCollider()) };
+                : new MukBangFoodPiece { boxColliderForCheckCanEat = mouthArea };
             item.boxCollider = piece.Add(new BoxCollider());
             items.Add(Enlist(piece.Add(item), food, piece));
             if (piece.Node.ActiveSelf)

@@ -118,10 +118,10 @@ public sealed partial class MukbangController : Component
         await Delay(SecondsBeforeResult);
 
         SoundManager.Instance.FadeBackgroundMusic(isFadingIn: false);
-        var result = UIPopUpManager.Instance.CreatePopUp<UIPopUpEndgame>(GameDataFilePath.UI_POPUP_ENDGAME);
-        result.Setup(WinCoins, IsCookingMode || FromPicking.isFullCharmCorrect ? AllHearts : HeartsWithCharmsMissed);
+        var result = UIPopUpManager.Instance?.CreatePopUp<UIPopUpEndgame>(GameDataFilePath.UI_POPUP_ENDGAME);
+        result?.Setup(WinCoins, IsCookingMode || FromPicking.isFullCharmCorrect ? AllHearts : HeartsWithCharmsMissed);
         if (_captureScreen.SprOrder is { } photograph)
-            result.SetBgr(photograph);
+            result?.SetBgr(photograph);
         this.PostEvent(KXEventID.GameWin);
 
         var tracking = TrackingManager.Instance;
@@ -137,6 +137,6 @@ public sealed partial class MukbangController : Component
             ProfileManager.Instance.Level++;
         }
 
-        result.KeepWinnings();
+        result?.KeepWinnings();
     }
 }

@@ -157,7 +157,7 @@ public sealed partial class SupermarketController : Component
         {
             SpawnWorldNotification("Not enough coin", item.Node.Position);
             if (m_failedBuyCount++ > 0)
-                UIPopUpManager.Instance.CreatePopUpFreeCoin(() => m_failedBuyCount = 0);
+                UIPopUpManager.Instance?.CreatePopUpFreeCoin(() => m_failedBuyCount = 0);
         }
         else
         {

@@ -7,7 +7,7 @@ public sealed class UIButtonGMTool : Component
 {
     public Template m_prefabGMTool = null!;
 
-    public void OnButtonGMTool() => UIPopUpManager.Instance.CreatePopUp<GMManager>(m_prefabGMTool);
+    public void OnButtonGMTool() => UIPopUpManager.Instance?.CreatePopUp<GMManager>(m_prefabGMTool);
 
     protected override void OnEnable() => Node.SetActive(KXGameConfig.Instance.IsDebugMode);
 }

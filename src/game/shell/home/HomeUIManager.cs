@@ -67,27 +67,27 @@ public sealed class HomeUIManager : Component
     public void OnClickBtnSetting()
     {
         Feedback.Tap();
-        UIPopUpManager.Instance.CreatePopUp<UIPopUpSetting>(GameDataFilePath.UI_POPUP_SETTING);
+        UIPopUpManager.Instance?.CreatePopUp<UIPopUpSetting>(GameDataFilePath.UI_POPUP_SETTING);
     }
 
     public void OnClickBtnCookingBook()
     {
         SoundManager.Instance.PlayButtonSound();
-        UIPopUpManager.Instance.CreatePopUp<UIPopUpRecipeBook>(GameDataFilePath.UIPopUpRecipeBook).SetUp();
+        UIPopUpManager.Instance?.CreatePopUp<UIPopUpRecipeBook>(GameDataFilePath.UIPopUpRecipeBook)?.SetUp();
     }
 
     public void OnClickBtnShop()
     {
         Feedback.Tap();
-        UIPopUpManager.Instance.CreatePopUp<UIPopUpNotification>(GameDataFilePath.UI_POPUP_NOTIFY, PopUpAppearType.ScaleSmallToBig)
-            .SetUp("Notification", "Feature Comming Soon!");
+        UIPopUpManager.Instance?.CreatePopUp<UIPopUpNotification>(GameDataFilePath.UI_POPUP_NOTIFY, PopUpAppearType.ScaleSmallToBig)
+            ?.SetUp("Notification", "Feature Comming Soon!");
     }
 
     public void OnClickBtnTask()
     {
         SoundManager.Instance.PlayButtonSound();
         if (FeatureManager.Instance.IsFeatureUnlocked<DailyRewardService>())
-            UIPopUpManager.Instance.CreatePopUp<UIPopupDailyReward>(GameDataFilePath.UIPopupDailyReward);
+            UIPopUpManager.Instance?.CreatePopUp<UIPopupDailyReward>(GameDataFilePath.UIPopupDailyReward);
     }
 
     protected override void OnStart()
@@ -101,7 +101,7 @@ public sealed class HomeUIManager : Component
         SoundManager.Instance.PlayBGM(SoundName.BGR_InGAME);
     }
 
-    static void ShowRate() => UIPopUpManager.Instance.CreatePopUp<UIPopUpRateUsR38>(GameDataFilePath.UIPopUpRateUsR38);
+    static void ShowRate() => UIPopUpManager.Instance?.CreatePopUp<UIPopUpRateUsR38>(GameDataFilePath.UIPopUpRateUsR38);
 
     static void AnimateButtonGroupOut(Node? group, float offsetX, float duration)
     {

@@ -39,5 +39,5 @@ public sealed class PopUpSubcribeYoutubeAutoShow : PopUpAutoShow
         && !ProfileManager.Instance.UserData.subcribeChannelData.HasShowOnce;
 
     public override void ShowPopUp() =>
-        _popupCur = UIPopUpManager.Instance.CreatePopUp<UIPopUpSubcribeChannel>(GameDataFilePath.UIPopUpSubcribeChannel);
+        _popupCur = UIPopUpManager.Instance?.CreatePopUp<UIPopUpSubcribeChannel>(GameDataFilePath.UIPopUpSubcribeChannel);
 }

@@ -17,10 +17,10 @@ public sealed class UIPopUpEndgame : UIPopUp
     public CharmDatabaseSO _charmDatabaseSO = null!;
     public Skeleton? m_skeletonGraphic;
     public Node m_boardContent = null!;
-    public Image m_imgAvatar = null!, m_imgAvatarFrame = null!;
+    public Image? m_imgAvatar, m_imgAvatarFrame;
     public List<HeartData> m_hearts = [];
     public Label m_txtCoin = null!, m_txtCoinx2 = null!;
-    public Button m_btnX2Coin = null!, m_btnNext = null!;
+    public Button? m_btnX2Coin, m_btnNext;
     public TweenDelayByIndexControl m_tweenDelayControl = null!;
     public ParticleEffect _fxFireWork = null!, _fxConfetti = null!;
     public Image _imageBgr = null!;
@@ -31,7 +31,7 @@ public sealed class UIPopUpEndgame : UIPopUp
     ProfileManager.CoinsKept? _kept;
     CharmDataSO? _newCharm;
 
-    public sealed record HeartData(Image imgHeart, ParticleEffect? fxChild);
+    public sealed record HeartData(Image? imgHeart, ParticleEffect? fxChild);
 
     public void Setup(int coinAmount, int heartCount, Sprite? avatar = null, Sprite? avatarFrame = null)
     {
@@ -41,10 +41,12 @@ public sealed class UIPopUpEndgame : UIPopUp
         _kept = null;
         m_txtCoin.Text = $"{coinAmount}";
         m_txtCoinx2.Text = $"{2 * coinAmount}";
-        m_imgAvatar.Sprite = avatar ?? m_imgAvatar.Sprite;
-        m_imgAvatarFrame.Sprite = avatarFrame ?? m_imgAvatarFrame.Sprite;
+        if (avatar is not null)
+            m_imgAvatar?.Sprite = avatar;
+        if (avatarFrame is not null)
+            m_imgAvatarFrame?.Sprite = avatarFrame;
         m_boardContent.SetActive(false);
-        m_hearts.ForEach(heart => heart.imgHeart.Sprite = spriteHeartInactive);
+        m_hearts.ForEach(heart => heart.imgHeart?.Sprite = spriteHeartInactive);
 
         StartRoutine(IEPresent(heartCount));
         _fxFireWork.Play();
@@ -96,8 +98,8 @@ public sealed class UIPopUpEndgame : UIPopUp
     protected override void OnStart()
     {
         base.OnStart();
-        m_btnX2Coin.OnClick += OnButtonX2Coin;
-        m_btnNext.OnClick += OnButtonNext;
+        m_btnX2Coin?.OnClick += OnButtonX2Coin;
+        m_btnNext?.OnClick += OnButtonNext;
         GameManager.Instance.HasJustPlayedOneGame = true;
     }
 
@@ -117,7 +119,7 @@ public sealed class UIPopUpEndgame : UIPopUp
         foreach (var (image, effect) in m_hearts.Take(heartCount))
         {
             yield return Wait.Seconds(HEART_APPEAR_DELAY);
-            image.Sprite = spriteHeartActive;
+            image?.Sprite = spriteHeartActive;
             SoundManager.Instance.PlaySound(SoundName.UI.Heart);
             effect?.Node.SetActive(true);
             effect?.Play();
@@ -144,8 +146,10 @@ public sealed class UIPopUpEndgame : UIPopUp
         SoundManager.Instance.FadeBackgroundMusic(isFadingIn: true);
         ClosePopUp(hasSound: false);
 
-        if (_newCharm is { } charm)
-            UIPopUpManager.Instance.CreatePopUp<UIPopUpUnlockCharm>(GameDataFilePath.UIPopUpUnlockCharm).SetUp(charm, (_, _) => LoadHome());
+        // Without its pop-up the new charm is still the player's, and home is not held up.
+        if (_newCharm is { } charm
+            && UIPopUpManager.Instance?.CreatePopUp<UIPopUpUnlockCharm>(GameDataFilePath.UIPopUpUnlockCharm) is { } popUp)
+            popUp.SetUp(charm, (_, _) => LoadHome());
         else
             LoadHome();
     }

@@ -42,13 +42,13 @@ public class UIPopUpRateUs : UIPopUp
     {
         if (m_contentReview.Length == 0)
         {
-            UIPopUpManager.Instance.CreateNotificationPopUp(ScriptLocalization.FAILED, ScriptLocalization.WRITE_YOUR_FEEDBACK);
+            UIPopUpManager.Instance?.CreateNotificationPopUp(ScriptLocalization.FAILED, ScriptLocalization.WRITE_YOUR_FEEDBACK);
             return;
         }
 
         Submitted = new(starRate, m_contentReview, Run.Current.Now.ToString("yyyyMMdd", CultureInfo.InvariantCulture));
         ClosePopUp();
-        UIPopUpManager.Instance.CreateNotificationPopUp(ScriptLocalization.SUCCESS, ScriptLocalization.THANKS_FOR_REVIEW);
+        UIPopUpManager.Instance?.CreateNotificationPopUp(ScriptLocalization.SUCCESS, ScriptLocalization.THANKS_FOR_REVIEW);
         TrackingManager.Instance.LogEvent("popup_rate_review");
     }
 

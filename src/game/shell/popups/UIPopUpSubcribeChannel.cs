@@ -27,7 +27,13 @@ public sealed class UIPopUpSubcribeChannel : UIPopupTween
         Saved.HasSubcribe = true;
         _land = RewardHandler.ClaimOnArrival(new CoinReward(RewardCoins), RewardSource);
 
-        var notice = UIPopUpManager.Instance.CreatePopUp<UIPopUpNotification>(GameDataFilePath.UI_POPUP_NOTIFY);
+        var notice = UIPopUpManager.Instance?.CreatePopUp<UIPopUpNotification>(GameDataFilePath.UI_POPUP_NOTIFY);
+        if (notice is null)
+        {
+            ClaimReward();
+            return;
+        }
+
         notice.SetUp("Reward", "Thank you for subscribing to our channel! You have received 500 coins as a reward.");
         WaitForClaimReward(notice.Node).Forget();
     }

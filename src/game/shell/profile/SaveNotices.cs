@@ -40,7 +40,7 @@ public sealed class SaveNotices
 
     void ShowNext()
     {
-        if (_isShowing || _waiting.Count == 0 || UIPopUpManager.Find() is not { } popUps)
+        if (_isShowing || _waiting.Count == 0 || UIPopUpManager.Instance is not { } popUps)
             return;
 
         _isShowing = true;

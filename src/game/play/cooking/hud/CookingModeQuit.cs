@@ -10,10 +10,10 @@ static class CookingModeQuit
     public static void Ask(Action onConfirmed)
     {
         SoundManager.Instance.PlayButtonSound();
-        UIPopUpManager.Instance.CreatePopUp<UIPopUpConfirm>(
+        UIPopUpManager.Instance?.CreatePopUp<UIPopUpConfirm>(
                 GameDataFilePath.UIPOPUPCONFIRM, PopUpAppearType.ScaleSmallToBig, 0.4f, Vector2.Zero, keepScale: true, hasBlackBG: false,
                 isBoardFull: false)
-            .SetUp("Confirm", "Are you sure you want to quit? Your progress will be lost.!", onConfirmed, null);
+            ?.SetUp("Confirm", "Are you sure you want to quit? Your progress will be lost.!", onConfirmed, null);
     }
 
     public static void GoHome(string phase)

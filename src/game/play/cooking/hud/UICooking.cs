@@ -24,7 +24,7 @@ public sealed class UICooking : Component
     {
         SoundManager.Instance.PlayButtonSound();
         GameManager.Instance.OnTriggerVibration(KXVibrationType.Light);
-        UIPopUpManager.Instance.CreatePopUp<UIPopUp>(
+        UIPopUpManager.Instance?.CreatePopUp<UIPopUp>(
             GameDataFilePath.UI_POPUP_SETTING, PopUpAppearType.None, 0.4f, Vector2.Zero, keepScale: true, hasBlackBG: false,
             isBoardFull: false);
     }

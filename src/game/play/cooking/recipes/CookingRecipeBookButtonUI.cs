@@ -55,9 +55,9 @@ public sealed class CookingRecipeBookButtonUI : Component
     public static void OpenRecipeBook()
     {
         SoundManager.Instance.PlayButtonSound();
-        UIPopUpManager.Instance.CreatePopUp<UI_PopUpCookingRecipeBook>(
+        UIPopUpManager.Instance?.CreatePopUp<UI_PopUpCookingRecipeBook>(
             GameDataFilePath.UI_POPUP_COOKING_RECIPE_BOOK, PopUpAppearType.None, 0.4f, Vector2.Zero, keepScale: true, hasBlackBG: false,
-            isBoardFull: false).SetUp();
+            isBoardFull: false)?.SetUp();
     }
 
     /// <summary>Saves the find before anything shows, so that quitting during the card keeps the recipe.</summary>

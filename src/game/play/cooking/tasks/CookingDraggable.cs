@@ -190,7 +190,7 @@ public sealed class CookingDraggable : Graspable
         m_tutDrop?.HideGuide();
     }
 
-    protected override void Cancel()
+    protected override void Cancel(Vector2 pos)
     {
         m_dragPointerOffset = Vector2.Zero;
         FailDrag();

@@ -171,7 +171,13 @@ public sealed class CookingStepInteractable : Component, IPressable
     {
         m_onPlaced?.Invoke();
         if (m_placedSequenceBehaviour is ICookingStepPlacedSequence sequence)
+        {
             await sequence.PlayPlacedSequenceAsync();
+
+            // A task taken out of its step while its item was being placed goes no further.
+            if (IsDestroyed || m_placedSequenceBehaviour.IsDestroyed)
+                return;
+        }
 
         CompletedCount++;
         this.PostEvent(GameEventID.CookingItemPlaced, this);

@@ -16,7 +16,7 @@ public abstract class Graspable : Component, IRayCastPointer, IReceviedEventInpu
             return;
 
         IsHeld = true;
-        InputManager.Instance.RegisterReceviedEventInput(this);
+        InputManager.Instance?.RegisterReceviedEventInput(this);
     }
 
     public void OnPointDrag(Vector2 pos)
@@ -34,7 +34,7 @@ public abstract class Graspable : Component, IRayCastPointer, IReceviedEventInpu
     public void OnPointOut(Vector2 pos)
     {
         if (EndHold())
-            Cancel();
+            Cancel(pos);
     }
 
     void IReceviedEventInput.OnEventPointDown(Vector2 pos) { }
@@ -50,7 +50,7 @@ public abstract class Graspable : Component, IRayCastPointer, IReceviedEventInpu
 
     protected abstract void Release(Vector2 pos);
 
-    protected virtual void Cancel() { }
+    protected virtual void Cancel(Vector2 pos) { }
 
     protected bool IsUnder(Vector2 pos) => Get<Collider>()!.Contains(pos);
 
@@ -61,7 +61,7 @@ public abstract class Graspable : Component, IRayCastPointer, IReceviedEventInpu
             return false;
 
         IsHeld = false;
-        InputManager.Instance.RemoveReceivedEventInput(this);
+        InputManager.Instance?.RemoveReceivedEventInput(this);
         return true;
     }
 

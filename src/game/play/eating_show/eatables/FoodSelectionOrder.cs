@@ -13,7 +13,7 @@ public sealed class FoodSelectionOrder : Component, IReceviedEventInput
 
     public void SetUp(List<IFoodCanEat> food, bool isSortByIndexSibling)
     {
-        InputManager.Instance.RegisterReceviedEventInput(this);
+        InputManager.Instance?.RegisterReceviedEventInput(this);
         _foodCanEats = food;
         food.Sort(isSortByIndexSibling ? BySiblingIndex : TopRightFirst);
     }

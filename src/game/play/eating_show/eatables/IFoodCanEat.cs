@@ -64,7 +64,7 @@ public abstract class IFoodCanEat : Component, IReceviedEventInput
         return this;
     }
 
-    public void RegisterEventInput() => InputManager.Instance.RegisterReceviedEventInput(this);
+    public void RegisterEventInput() => InputManager.Instance?.RegisterReceviedEventInput(this);
 
     public void SetInputLocked(bool isLocked) => IsInputLocked = isLocked;
 

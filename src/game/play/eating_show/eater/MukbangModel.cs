@@ -37,7 +37,7 @@ public sealed partial class MukbangModel : Component, IReceviedEventInput
     public void SetUp(Action? onComplete)
     {
         _mukbangDataSO.Init();
-        InputManager.Instance.RegisterReceviedEventInput(this);
+        InputManager.Instance?.RegisterReceviedEventInput(this);
         IsReady = false;
         Set(Idle2, loop: true);
         _lastEatTime = Time.Now;

@@ -37,7 +37,7 @@ public sealed class ScoopController : Component
     List<CharmDataSO> _lsCharmInPoolShuffled = [];
 
     ScoopConfigInLevel _scoopConfigInLevel = null!;
-    UIPopUpScoop _uiPopUpScoop = null!;
+    UIPopUpScoop? _uiPopUpScoop;
     float _scoopProgress;
     float _preScoopProgress;
     Vector2 _prevPosMouse;
@@ -60,9 +60,9 @@ public sealed class ScoopController : Component
             IsReadyScoop = true;
         });
 
-        _uiPopUpScoop = UIPopUpManager.Instance.CreatePopUp<UIPopUpScoop>(GameDataFilePath.UIPopUpScoop);
-        _uiPopUpScoop.Setup(this);
-        _uiPopUpScoop.UpdateAmountScoopRemain(ScoopsLeft);
+        _uiPopUpScoop = UIPopUpManager.Instance?.CreatePopUp<UIPopUpScoop>(GameDataFilePath.UIPopUpScoop);
+        _uiPopUpScoop?.Setup(this);
+        _uiPopUpScoop?.UpdateAmountScoopRemain(ScoopsLeft);
     }
 
     public void SpawnMoreCharm(CharmDataSO typeCharm, Vector2 posSpawn) =>
@@ -135,7 +135,10 @@ public sealed class ScoopController : Component
         _lsCharmInPool.Add(charm);
         ProfileManager.Instance.AddCharmHasBeenDroppedToBolt(charm.typeCharm);
 
-        var popUp = UIPopUpManager.Instance.CreatePopUp<UIPopUpUnlockCharm>(GameDataFilePath.UIPopUpUnlockCharm);
+        var popUp = UIPopUpManager.Instance?.CreatePopUp<UIPopUpUnlockCharm>(GameDataFilePath.UIPopUpUnlockCharm);
+        if (popUp is null)
+            return;
+
         popUp.SetUp(charm, SpawnMoreCharm);
         popUp.HideUI();
         popUp.AutoClaimIn(1).Forget();
@@ -144,7 +147,7 @@ public sealed class ScoopController : Component
     void Stir(Vector2 offset)
     {
         _preScoopProgress = float.Lerp(_scoopProgress, _preScoopProgress, MathF.Pow(LagLeftAfterTick, Time.Delta / TickSeconds));
-        _uiPopUpScoop.UpdateProgressBar(_preScoopProgress);
+        _uiPopUpScoop?.UpdateProgressBar(_preScoopProgress);
         _scooper.MoveByMouse(offset, out var hasMoved);
         if (hasMoved)
             _scoopProgress += TickSeconds * _speedScoop;
@@ -199,10 +202,11 @@ public sealed class ScoopController : Component
 
     async Task OnDoneScoop()
     {
-        _uiPopUpScoop.UpdateAmountScoopRemain(ScoopsLeft);
+        _uiPopUpScoop?.UpdateAmountScoopRemain(ScoopsLeft);
         if (IsCompletedScoop)
         {
-            await _uiPopUpScoop.OnScoopComplete();
+            if (_uiPopUpScoop is not null)
+                await _uiPopUpScoop.OnScoopComplete();
             await PresentTray();
             TransitionToPicking();
             TrackingManager.Instance.LogScoopPhaseEnd(Phase);
@@ -210,7 +214,7 @@ public sealed class ScoopController : Component
 
         _isInScoop = false;
         _scoopProgress = _preScoopProgress = 0;
-        _uiPopUpScoop.UpdateProgressBar(0);
+        _uiPopUpScoop?.UpdateProgressBar(0);
     }
 
     async Task PresentTray()
@@ -234,7 +238,7 @@ public sealed class ScoopController : Component
         bridge.charmUnlockedDatas = _lsCharmInPool;
         bridge.charmTray = _charmTray;
 
-        _uiPopUpScoop.ClosePopUp();
+        _uiPopUpScoop?.ClosePopUp();
         _foodPicking.SetActive(true);
         _foodScoopGame.SetActive(false);
         return Task.CompletedTask;

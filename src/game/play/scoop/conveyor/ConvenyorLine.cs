@@ -45,8 +45,16 @@ public sealed class ConvenyorLine : Component, IReceviedEventInput
         FoodPickingHandler handler, List<CharmDataSO> charmUnlockedDatas, OrderedDictionary<CharmDataSO, int> charmTargetDatas, bool isTest)
     {
         _pickingHandler = handler;
-        _charmsShowInlevel = [.. _foodInCharmGroups.OrderBy(
-            page => page.CharmData is { } charm && charmTargetDatas.IndexOf(charm) is >= 0 and var place ? place : int.MaxValue)];
+        // One page for each scooped charm, in the order they were scooped, then the pages of every other charm.
+        _charmsShowInlevel = [];
+        foreach (var target in charmTargetDatas.Keys)
+        {
+            if (_foodInCharmGroups.Find(page => page.CharmData == target) is { } page)
+                _charmsShowInlevel.Add(page);
+        }
+
+        _charmsShowInlevel.AddRange(
+            _foodInCharmGroups.Where(page => page.CharmData is not { } charm || !charmTargetDatas.ContainsKey(charm)));
 
         _sizeWidth = _cameraController.SizeWidth();
         _conveyorLineTf.LocalPosition = Vector2.Zero;
@@ -140,7 +148,7 @@ public sealed class ConvenyorLine : Component, IReceviedEventInput
 
     protected override void OnStart()
     {
-        InputManager.Instance.RegisterReceviedEventInput(this);
+        InputManager.Instance?.RegisterReceviedEventInput(this);
         this.RegisterListener(GameEventID.FoodPicking_StartScoop, OnStartScoop);
     }
 

@@ -21,7 +21,7 @@ public sealed class FoodPickingController : Component
 
     readonly List<FoodSlotInTray> _slotTrayHasFood = [];
     readonly HashSet<eTypeCharm> _correctCharmPicks = [];
-    UIPopUpFoodPicking _uIPopUpFoodPicking = null!;
+    UIPopUpFoodPicking? _uIPopUpFoodPicking;
 
     /// <summary>One row of the statistics: a target charm, and the number of slots that hold its food.</summary>
     public sealed record FoodPickData(Sprite sprCharm, int amount)
@@ -36,8 +36,8 @@ public sealed class FoodPickingController : Component
         List<FoodPickData> rows = [.. Targets.Keys.Select(charm =>
             new FoodPickData(charm.sprIcon, _slotTrayHasFood.Count(slot => slot.CurFoodData!.typeCharm == charm.typeCharm)))];
 
-        UIPopUpManager.Instance.CreatePopUp<UIPopUpStatisticsFoodPick>(GameDataFilePath.UIPopUpStatisticsFoodPick)
-            .SetUp(rows, _uIPopUpFoodPicking.CharmTargetsUI, OnMukbang);
+        UIPopUpManager.Instance?.CreatePopUp<UIPopUpStatisticsFoodPick>(GameDataFilePath.UIPopUpStatisticsFoodPick)
+            ?.SetUp(rows, _uIPopUpFoodPicking?.CharmTargetsUI ?? [], OnMukbang);
     }
 
     public void OnMukbang()
@@ -82,8 +82,8 @@ public sealed class FoodPickingController : Component
     /// <summary>Opens the picking screen with a cell for each target charm, and sends the scooped charms flying to them.</summary>
     public void SetUpUI()
     {
-        _uIPopUpFoodPicking = UIPopUpManager.Instance.CreatePopUp<UIPopUpFoodPicking>(GameDataFilePath.UIPopUpFoodPicking);
-        _uIPopUpFoodPicking.SetUp(Targets, this);
+        _uIPopUpFoodPicking = UIPopUpManager.Instance?.CreatePopUp<UIPopUpFoodPicking>(GameDataFilePath.UIPopUpFoodPicking);
+        _uIPopUpFoodPicking?.SetUp(Targets, this);
         AnimFillCharmTarget();
     }
 
@@ -102,7 +102,7 @@ public sealed class FoodPickingController : Component
             return;
 
         tray.Node.SetParent(Node);
-        tray.FillToUI(_uIPopUpFoodPicking.CharmTargetsUI).Forget();
+        tray.FillToUI(_uIPopUpFoodPicking?.CharmTargetsUI ?? []).Forget();
     }
 
     /// <summary>Only the first food of each slot counts.</summary>
@@ -115,6 +115,6 @@ public sealed class FoodPickingController : Component
             _correctCharmPicks.Add(food.typeCharm);
 
         _slotTrayHasFood.Add(slot);
-        _uIPopUpFoodPicking.OnTakedFood(food, _slotTrayHasFood.Count == _foodTray.FoodSlotInTrays.Length, slot.Node.Position);
+        _uIPopUpFoodPicking?.OnTakedFood(food, _slotTrayHasFood.Count == _foodTray.FoodSlotInTrays.Length, slot.Node.Position);
     }
 }

@@ -33,5 +33,5 @@ public sealed class FoodPickingHandler : Component, IReceviedEventInput, IPickin
 
     public void OnChangeDisplayCharm(FoodInCharmGroup page) => this.PostEvent(GameEventID.FoodPicking_OnChangeDisplayCharm, page);
 
-    protected override void OnStart() => InputManager.Instance.RegisterReceviedEventInput(this);
+    protected override void OnStart() => InputManager.Instance?.RegisterReceviedEventInput(this);
 }

@@ -25,7 +25,7 @@ public sealed class TutorialFoodPicking : Component, IReceviedEventInput
 
         _isDoneTut = true;
         _handTutUI.Hide();
-        InputManager.Instance.RemoveReceivedEventInput(this);
+        InputManager.Instance?.RemoveReceivedEventInput(this);
     }
 
     public void OnEventPointDrag(Vector2 pos) { }
@@ -41,7 +41,7 @@ public sealed class TutorialFoodPicking : Component, IReceviedEventInput
             return;
         }
 
-        InputManager.Instance.RegisterReceviedEventInput(this);
+        InputManager.Instance?.RegisterReceviedEventInput(this);
         tutorials.IsShowTutGuidePicking = true;
         ShowTutGuidPickFoodAsync().Forget();
         TrackingManager.Instance.LogTutorialAction(Tutorial.CATE_ONBOARDING, Tutorial.NAME_PICKING, Tutorial.ID_PICKING);

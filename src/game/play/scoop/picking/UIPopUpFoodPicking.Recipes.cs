@@ -16,10 +16,10 @@ public sealed partial class UIPopUpFoodPicking
 
     public void OnBtnGoToRecipeBook() => OpenRecipeBook();
 
-    static UIPopUpRecipeBook OpenRecipeBook()
+    static UIPopUpRecipeBook? OpenRecipeBook()
     {
-        var book = UIPopUpManager.Instance.CreatePopUp<UIPopUpRecipeBook>(GameDataFilePath.UIPopUpRecipeBook);
-        book.SetUp();
+        var book = UIPopUpManager.Instance?.CreatePopUp<UIPopUpRecipeBook>(GameDataFilePath.UIPopUpRecipeBook);
+        book?.SetUp();
         return book;
     }
 
@@ -52,6 +52,6 @@ public sealed partial class UIPopUpFoodPicking
         // The book shows itself once, but not over the statistics.
         var profile = ProfileManager.Instance;
         if (!profile.tutdata.IsShowedRecipeBook && profile.Level > 1 && !_isLeaving)
-            OpenRecipeBook().ViewRecipeFood(recipe.resultFood.id);
+            OpenRecipeBook()?.ViewRecipeFood(recipe.resultFood.id);
     }
 }

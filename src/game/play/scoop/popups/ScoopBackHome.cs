@@ -10,8 +10,8 @@ public static class ScoopBackHome
     public static void Ask()
     {
         SoundManager.Instance.PlayButtonSound();
-        UIPopUpManager.Instance.CreatePopUp<UIPopUpConfirm>(GameDataFilePath.UIPOPUPCONFIRM, PopUpAppearType.ScaleSmallToBig)
-            .SetUp("Confirm", "Are you sure you want to quit? Your progress will be lost.!", Quit, null);
+        UIPopUpManager.Instance?.CreatePopUp<UIPopUpConfirm>(GameDataFilePath.UIPOPUPCONFIRM, PopUpAppearType.ScaleSmallToBig)
+            ?.SetUp("Confirm", "Are you sure you want to quit? Your progress will be lost.!", Quit, null);
     }
 
     static void Quit()

@@ -74,11 +74,11 @@ public sealed class UIPopUpScoop : UIPopUp, IReceviedEventInput
     protected override void OnEnable()
     {
         base.OnEnable();
-        InputManager.Instance.RegisterReceviedEventInput(this);
+        InputManager.Instance?.RegisterReceviedEventInput(this);
         UpdateProgressBar(0);
     }
 
-    protected override void OnDisable() => InputManager.Instance.RemoveReceivedEventInput(this);
+    protected override void OnDisable() => InputManager.Instance?.RemoveReceivedEventInput(this);
 
     void DismissHint()
     {

@@ -22,7 +22,12 @@ public sealed class FoodTray : Component
     /// <summary>Rises to meet the utensil.</summary>
     public void DoScaleUp() => Glide(_originPos + s_lift, LiftScale);
 
-    public void DoScaleToOrigin() => Glide(_originPos, 1);
+    /// <summary>Settles back where it rests, in place of whatever moved it.</summary>
+    public void DoScaleToOrigin()
+    {
+        Node.KillTweens();
+        Glide(_originPos, 1);
+    }
 
     /// <summary>A hidden copy at rest. Tweens aren't copied, so a food still fading in would stay half transparent.</summary>
     public FoodTray CopyAtRest()
@@ -44,7 +49,6 @@ public sealed class FoodTray : Component
 
     void Glide(Vector2 position, float scale)
     {
-        Node.KillTweens();
         this.LocalMoveTo(position, LiftSeconds).Ease(Ease.OutBack);
         this.ScaleTo(scale, LiftSeconds).Ease(Ease.OutBack);
     }

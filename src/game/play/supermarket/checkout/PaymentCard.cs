@@ -72,9 +72,9 @@ public sealed class PaymentCard : Graspable
             SnapBack();
     }
 
-    protected override void Cancel()
+    protected override void Cancel(Vector2 pos)
     {
-        if (IsWaiting)
+        if (IsWaiting && !IsNearReader(pos))
             SnapBack();
     }
 

@@ -44,14 +44,16 @@ public sealed class PaymentScreen : Component
             // The card and the reader are measured where they come to rest.
             appearance.OnAppearComplete += OnAppeared;
             appearance.OnItemAppear();
-            PlayAnimationTut();
+
+            // The hint starts once the screen is in, by whole seconds.
             await Wait.Seconds(MathF.Truncate(appearance.m_delayAppear + appearance.m_durationAppear));
         }
         else
         {
             m_card.SetPositions(m_swipeTarget);
-            PlayAnimationTut();
         }
+
+        PlayAnimationTut();
 
         void OnAppeared(Vector2 _)
         {

@@ -27,7 +27,7 @@ public sealed class ShelfScroller : Component, IReceviedEventInput
 
     public void Init(int shelfCount)
     {
-        InputManager.Instance.RegisterReceviedEventInput(this);
+        InputManager.Instance?.RegisterReceviedEventInput(this);
         m_shelfCount = shelfCount;
         (m_maxX, m_minX) = (0, m_shelfSpacing * (1 - shelfCount));
         SnapToShelf(0, immediate: true);
@@ -65,5 +65,5 @@ public sealed class ShelfScroller : Component, IReceviedEventInput
         SnapToShelf(Math.Clamp((int)MathF.Round(-ContainerX / m_shelfSpacing), 0, m_shelfCount - 1), immediate: false);
     }
 
-    protected override void OnDestroy() => InputManager.Instance.RemoveReceivedEventInput(this);
+    protected override void OnDestroy() => InputManager.Instance?.RemoveReceivedEventInput(this);
 }
