@@ -10,6 +10,9 @@ public sealed partial class Player
 
     public string SceneName => Scenes.Active.Name;
 
+    /// <summary>Where a message says the player was. It is asked when something has gone wrong, so it never throws.</summary>
+    public string Whereabouts => _run is null ? "with no game running" : $"in '{SceneName}'";
+
     /// <summary>Whether the active scene is the named one and no cover hides it.</summary>
     public bool IsIn(string scene) => SceneName == scene && ScreenTransition.Existing is not { IsTransitioning: true };
 
@@ -50,7 +53,7 @@ public sealed partial class Player
         for (var waited = 0f; !condition(); waited += FrameSeconds)
         {
             if (waited > patience)
-                throw new StuckException($"Waited {patience} s in '{SceneName}' for {what}.");
+                throw new StuckException($"Waited {patience} s {Whereabouts} for {what}.");
             Step();
         }
     }
@@ -59,7 +62,7 @@ public sealed partial class Player
     public void Expect(bool condition, [CallerArgumentExpression(nameof(condition))] string what = "")
     {
         if (!condition)
-            throw new StuckException($"Expected {what} in '{SceneName}'.");
+            throw new StuckException($"Expected {what} {Whereabouts}.");
     }
 
     public void ExpectCoins(long coins) => Expect(Profile?.Coin == coins, $"{coins} coins, not {Profile?.Coin},");
