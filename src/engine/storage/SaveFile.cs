@@ -102,6 +102,9 @@ public static class SaveFile
         DiskQueue.Current.Try(() => AtomicFile.Write(path, SaveCipher.Seal(text, password)), onDone);
     }
 
+    /// <summary>The text that this run last saw reach the disk under that name, or null when none has yet.</summary>
+    public static string? LastWritten(string name) => Own.Written.GetValueOrDefault(DataFolder.PathOf(name));
+
     public static void Delete(string name) => Own.Queue(DataFolder.PathOf(name), new Change(null));
 
     /// <summary>Keeps a file that cannot be understood under a free name, so that a new one does not destroy it.</summary>
@@ -156,6 +159,9 @@ public static class SaveFile
     {
         public readonly ConcurrentDictionary<string, Change> Unwritten = new();
 
+        /// <summary>What each file was last made to hold, once it is on the disk.</summary>
+        public readonly ConcurrentDictionary<string, string> Written = new();
+
         readonly DiskQueue _disk = DiskQueue.Current;
         readonly DiskHealth _health = DiskHealth.Current;
         readonly string _password = SaveSettings.Current.Password;
@@ -202,10 +208,12 @@ public static class SaveFile
                 {
                     File.Delete(path);
                     File.Delete(path + PreviousSuffix);
+                    Written.TryRemove(path, out _);
                 }
                 else
                 {
                     Replace(path, SaveCipher.Seal(change.Text, _password));
+                    Written[path] = change.Text;
                 }
 
                 // A newer change that arrived meanwhile stays, for the job that it queued.
