@@ -32,6 +32,9 @@ public static class Preferences
 
     public static void DeleteKey(string key) => Own.Set(key, null);
 
+    /// <summary>The value that the last write to reach the disk in this run held under the key, or null.</summary>
+    public static string? LastWritten(string key) => Own.LastWritten(key);
+
     sealed class Store : IDisposable
     {
         readonly string _path = DataFolder.PathOf(FileName);
@@ -45,6 +48,9 @@ public static class Preferences
         /// <summary>Set when the file is there but can't be read: writing would destroy the keys it holds.</summary>
         bool _isFrozen;
 
+        /// <summary>What the last write that reached the disk held.</summary>
+        volatile Dictionary<string, string> _written = [];
+
         public Store() => Load();
 
         string PreviousPath => _path + PreviousSuffix;
@@ -56,6 +62,8 @@ public static class Preferences
             lock (_values)
                 return _values.GetValueOrDefault(key);
         }
+
+        public string? LastWritten(string key) => _written.GetValueOrDefault(key);
 
         public void Set(string key, string? value)
         {
@@ -180,6 +188,7 @@ public static class Preferences
                     AtomicFile.Write(PreviousPath, _lastGood);
                 AtomicFile.Write(_path, content.ToArray());
                 _lastGood = content.ToArray();
+                _written = new(entries);
                 _health.Accepted(this);
             }
             catch (Exception error) when (AtomicFile.IsDiskError(error))

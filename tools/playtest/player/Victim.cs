@@ -13,14 +13,16 @@ public sealed class Victim : IDisposable
         _process = Process.Start(new ProcessStartInfo("dotnet", arguments) { RedirectStandardOutput = true })!;
     }
 
-    /// <summary>The last line that it printed.</summary>
-    public int[] LastNumbers { get; private set; } = [];
+    /// <summary>Every line that it printed, as far as it has been read.</summary>
+    public List<int[]> Lines { get; } = [];
+
+    public int[] LastNumbers => Lines is [.., var last] ? last : [];
 
     /// <summary>Waits for the next line, and returns its first number.</summary>
     public int ReadNumber()
     {
         var line = _process.StandardOutput.ReadLine() ?? throw new StuckException("The victim ended by itself.");
-        LastNumbers = [.. line.Split(' ').Select(int.Parse)];
+        Lines.Add([.. line.Split(' ').Select(int.Parse)]);
         return LastNumbers[0];
     }
 

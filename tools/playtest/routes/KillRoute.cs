@@ -49,7 +49,7 @@ static class KillRoute
         }
     }
 
-    [Route("events-victim", "what the event client's tests kill: records and sends numbered events, printing each once it is accepted")]
+    [Route("events-victim", "what the event client's tests kill: records and sends numbered events, printing each once it is accepted, and the count of stored events that last reached the disk")]
     static void RecordEvents(Player player)
     {
         player.Launch(new Scene("bare", () => []));
@@ -57,7 +57,8 @@ static class KillRoute
         for (var n = 1; n <= 30_000; n++)
         {
             TallyhopTracker.Record("bite", new Dictionary<string, object?> { ["n"] = n });
-            Console.WriteLine(n);
+            var written = Preferences.LastWritten("tallyhop_stored_events") ?? "0";
+            Console.Out.Write($"{n} {written}\n");
             player.Step();
             Thread.Sleep(1);
         }
