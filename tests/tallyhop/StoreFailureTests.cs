@@ -181,8 +181,8 @@ public sealed class StoreFailureTests
         Assert.Equal(400, bench.DeliverAll().Select(ev => ev.Text("n")).Where(n => n != "-").Distinct().Count());
     }
 
-    // A write-ahead log of less than a megabyte is cheaper to trim for than to empty, so the second case may drop up to
-    // ten rows of a hundred kilobytes more than the file alone would need.
+    // The write-ahead log counts as well as the file, so the second case may drop up to ten rows of a hundred kilobytes more
+    // than the table alone would need.
     [Theory]
     [InlineData(50_000, 40, 60, 60)]
     [InlineData(520, 102_400, 8, 24)]
@@ -208,10 +208,12 @@ public sealed class StoreFailureTests
     }
 
     // The cap is on what the store takes on the disk, its companions included. The first case is a file of an earlier
-    // version, which could not give space back until it was rebuilt; the second is one that the client made itself.
+    // version, which could not give space back until it was rebuilt; the second is one that the client made itself; in the
+    // third, each check frees less than a megabyte, which must go back to the disk all the same.
     [Theory]
     [InlineData(30_000, 47, 2000, 24_000)]
     [InlineData(0, 9_997, 5000, 8000)]
+    [InlineData(0, 24_997, 2000, 12_000)]
     public void A_store_over_its_cap_gives_the_space_back_and_ends_just_under_it_on_disk(
         int leftBehind, int recorded, int bytes, int leastKept)
     {
