@@ -58,6 +58,23 @@ public sealed partial class Player
         }
     }
 
+    /// <summary>
+    /// Waits for as long as something keeps moving: the patience counts from the last change of <paramref name="progress"/>,
+    /// which says how far things have come, so that a long sequence is not given up for its length.
+    /// </summary>
+    public void WaitWhileMoving(Func<bool> condition, Func<string> progress, string what)
+    {
+        var last = progress();
+        for (var still = 0f; !condition(); still += FrameSeconds)
+        {
+            if (progress() is var now && now != last)
+                (last, still) = (now, 0);
+            if (still > Patience)
+                throw new StuckException($"Waited {Patience} s {Whereabouts} for {what}, with nothing moving since {last}.");
+            Step();
+        }
+    }
+
     /// <summary>Gives up unless something holds.</summary>
     public void Expect(bool condition, [CallerArgumentExpression(nameof(condition))] string what = "")
     {
