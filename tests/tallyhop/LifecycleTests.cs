@@ -85,8 +85,7 @@ public sealed class LifecycleTests
         Assert.Equal("InvalidOperationException: first", logs.Single().Text("log_condition"));
     }
 
-    // On a desktop the install is the making of the data folder, which the folder's later changes must not move. The
-    // system's clock for file times runs a few milliseconds behind.
+    // On a desktop the install is the making of the data folder, which the folder's later changes must not move.
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
@@ -94,7 +93,8 @@ public sealed class LifecycleTests
     {
         using var bench = new ClientBench(start: DateTimeOffset.UtcNow, asPhone: false);
 
-        // The folder's times are the file system's, so the first open is set by them and not by how long this took.
+        // The folder's times are the file system's, which runs a few milliseconds behind the system's clock: the first open
+        // is set by them, and not by how long this took.
         var made = new DateTimeOffset(Directory.GetCreationTimeUtc(bench.Folder.Path));
         File.WriteAllText(bench.Folder["later"], "");
         Directory.SetLastWriteTimeUtc(bench.Folder.Path, made.AddMilliseconds(200).UtcDateTime);
