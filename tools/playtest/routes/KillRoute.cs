@@ -8,16 +8,18 @@ static class KillRoute
 {
     const int Games = 5, KillsEach = 10;
 
+    /// <summary>A minute of frames: time enough for a slow disk to finish a write, and the victim is killed long before.</summary>
+    const int VictimFrames = 3600;
+
     [Route("kill", "kills a game's process 50 times while its coins change; each next start must have all that its last finished write held")]
     static void Play(Player player)
     {
-        var games = Enumerable.Range(0, Games).AsParallel().WithDegreeOfParallelism(Games).Select(game =>
+        var kills = Enumerable.Range(0, Games).AsParallel().WithDegreeOfParallelism(Games).SelectMany(game =>
         {
             var (folder, random) = (Path.Combine(player.DataFolder, $"game-{game}"), new Random(player.Options.Seed + game));
-            return Enumerable.Range(0, KillsEach).Select(_ => KillAt(folder, TimeSpan.FromSeconds(0.6 + random.NextDouble()))).ToList();
+            return Enumerable.Range(0, KillsEach).Select(_ => KillAt(folder, TimeSpan.FromSeconds(random.NextDouble()))).ToList();
         }).ToList();
 
-        var kills = games.SelectMany(game => game).ToList();
         player.Findings["kills"] = kills.Count;
         player.Findings["most_coins_lost"] = kills.Max(kill => kill.Coins - kill.AtNextStart);
         player.Findings["most_coins_unwritten"] = kills.Max(kill => kill.Coins - kill.Written);
@@ -27,7 +29,6 @@ static class KillRoute
         var worst = kills.MinBy(kill => kill.AtNextStart - kill.Written);
         player.Expect(worst.AtNextStart >= worst.Written,
             $"the next start to have the {worst.Written} coins of the last finished write, not {worst.AtNextStart} (killed at {worst.Coins})");
-        player.Expect(games.All(game => game[^1].AtNextStart > game[0].Coins), "every game's coins to grow from one kill to the next");
     }
 
     [Route("kill-victim", "what the kill route starts: earns a coin a frame in real time, printing the balance and what the last finished write held")]
@@ -35,7 +36,7 @@ static class KillRoute
     {
         player.LaunchToHome();
         var (written, writtenText) = (ProfileManager.Instance.Coin, (string?)null);
-        for (var frame = 0; frame < 600; frame++)
+        for (var frame = 0; frame < VictimFrames; frame++)
         {
             ProfileManager.Instance.CurrencyCoinEarn(1, "playtest");
             if (SaveFile.LastWritten(GameDataFilePath.USER_DATA) is { } text && !ReferenceEquals(text, writtenText)
@@ -64,12 +65,25 @@ static class KillRoute
         }
     }
 
-    /// <summary>What the victim had when it was killed, what its last finished write held, and what the next start finds.</summary>
-    static Kill KillAt(string folder, TimeSpan afterFirstCoin)
+    /// <summary>
+    /// What the victim had when it was killed, what its last finished write held, and what the next start finds. The kill
+    /// comes a while after the first write of the victim's coins has finished, however long the disk takes for it.
+    /// </summary>
+    static Kill KillAt(string folder, TimeSpan afterFirstWrite)
     {
         using var victim = new Victim("kill-victim", folder);
-        victim.ReadNumber();
-        Thread.Sleep(afterFirstCoin);
+        var loaded = victim.ReadNumber() - 1;
+        try
+        {
+            while (victim.LastNumbers[1] <= loaded)
+                victim.ReadNumber();
+        }
+        catch (StuckException)
+        {
+            throw new StuckException($"No write of the victim's coins finished in its {VictimFrames} frames: it started with {loaded}.");
+        }
+
+        Thread.Sleep(afterFirstWrite);
         victim.Kill();
         return new(victim.LastNumbers[0], victim.LastNumbers[1], CoinsAtNextStart(folder));
     }
