@@ -22,7 +22,11 @@ public sealed class Victim : IDisposable
     public int ReadNumber()
     {
         var line = _process.StandardOutput.ReadLine() ?? throw new StuckException("The victim ended by itself.");
-        Lines.Add([.. line.Split(' ').Select(int.Parse)]);
+        var numbers = line.Split(' ');
+        if (!numbers.All(number => int.TryParse(number, out _)))
+            throw new StuckException($"The victim ended by itself, saying: {line}");
+
+        Lines.Add([.. numbers.Select(int.Parse)]);
         return LastNumbers[0];
     }
 
