@@ -37,7 +37,9 @@ sealed class Client : IDisposable
     public IHostPlatform Platform => _run.Find<IHostPlatform>() ?? _run.Provide<IHostPlatform>(new DesktopPlatform());
 
     /// <summary>Unix milliseconds.</summary>
-    public long Now => _run.Clock.GetUtcNow().ToUnixTimeMilliseconds();
+    public long Now => Clock.GetUtcNow().ToUnixTimeMilliseconds();
+
+    public TimeProvider Clock => _run.Clock;
 
     /// <summary>Runs an operation within this client's run, whichever thread it comes from.</summary>
     public void Enter(Action operation)

@@ -31,4 +31,53 @@ public class CommandLineTests
         Assert.NotEqual(0, game.ExitCode);
         Assert.Equal(before, Directory.GetFileSystemEntries(folder.Path));
     }
+
+    // A display still starting, or too busy to answer at once, is given a moment: the game opens on it once it answers.
+    [Fact]
+    public void A_display_that_answers_late_is_waited_for()
+    {
+        using var folder = new TempFolder();
+        var number = FreeDisplayNumber();
+        var start = new ProcessStartInfo("dotnet", [Path.Combine(AppContext.BaseDirectory, "Tavrelund.dll"), "--data", folder.Path])
+        {
+            RedirectStandardError = true,
+            Environment = { ["DISPLAY"] = $":{number}" },
+        };
+
+        using var game = Process.Start(start)!;
+        var said = new System.Collections.Concurrent.ConcurrentQueue<string>();
+        game.ErrorDataReceived += (_, line) => said.Enqueue(line.Data ?? "");
+        game.BeginErrorReadLine();
+        try
+        {
+            Assert.False(game.WaitForExit(TimeSpan.FromSeconds(1)), "The game gave up on the display at once.");
+            using var server = Process.Start("Xvfb", [$":{number}", "-nolisten", "tcp", "-screen", "0", "1200x2000x24"]);
+            try
+            {
+                LoopbackServer.Await(() => game.HasExited || File.Exists(Path.Combine(folder.Path, "user_data")), () => { });
+                Assert.False(game.HasExited, $"The game ended with {(game.HasExited ? game.ExitCode : 0)}: {string.Join(' ', said)}");
+            }
+            finally
+            {
+                server.Kill();
+                server.WaitForExit();
+            }
+        }
+        finally
+        {
+            if (!game.HasExited)
+                game.Kill();
+            game.WaitForExit();
+        }
+    }
+
+    /// <summary>A display number that no server has, found by letting one choose and then end.</summary>
+    static int FreeDisplayNumber()
+    {
+        using var server = Process.Start(new ProcessStartInfo("Xvfb", ["-displayfd", "1", "-nolisten", "tcp"]) { RedirectStandardOutput = true })!;
+        var number = int.Parse(server.StandardOutput.ReadLine()!);
+        server.Kill();
+        server.WaitForExit();
+        return number;
+    }
 }

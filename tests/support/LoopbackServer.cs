@@ -1,6 +1,7 @@
 using System.Collections.Concurrent;
 using System.Net;
 using System.Net.Sockets;
+using System.Runtime.CompilerServices;
 using System.Text;
 
 namespace Tavrelund.Tests;
@@ -25,13 +26,17 @@ public sealed class LoopbackServer : IDisposable
 
     public Request[] Requests => [.. _requests];
 
-    /// <summary>Steps the game until something that depends on another thread has happened.</summary>
-    public static void Await(Func<bool> condition, Action step)
+    /// <summary>
+    /// Steps the game until something that depends on another thread has happened. The patience is for a machine that is
+    /// busy with much else: a condition that holds at all holds long before it runs out.
+    /// </summary>
+    public static void Await(Func<bool> condition, Action step, [CallerArgumentExpression(nameof(condition))] string what = "")
     {
-        var patience = Environment.TickCount64 + 30_000;
+        const int PatienceMs = 120_000;
+        var patience = Environment.TickCount64 + PatienceMs;
         while (!condition())
         {
-            Assert.True(Environment.TickCount64 < patience, "Gave up waiting.");
+            Assert.True(Environment.TickCount64 < patience, $"Gave up after {PatienceMs / 1000} s of waiting for {what}.");
             Thread.Sleep(1);
             step();
         }

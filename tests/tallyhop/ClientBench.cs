@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Text.Json;
 using Microsoft.Data.Sqlite;
 using Microsoft.Extensions.Time.Testing;
@@ -28,6 +29,9 @@ sealed class ClientBench : IDisposable
 
     public FakeTimeProvider Clock { get; }
 
+    /// <summary>The clock of the requests' time-outs. It stands still unless told, so that no request times out for the load on the machine.</summary>
+    public FakeTimeProvider NetworkClock { get; } = new();
+
     public long Now => Clock.GetUtcNow().ToUnixTimeMilliseconds();
 
     public Phone Platform { get; } = new();
@@ -57,6 +61,7 @@ sealed class ClientBench : IDisposable
         Run = Folder.NewRun(Clock);
         if (_asPhone)
             Run.Provide<IHostPlatform>(Platform);
+        Web.Current.Clock = NetworkClock;
         Log.Written += (_, message, _) =>
         {
             lock (Logged)
@@ -81,13 +86,15 @@ sealed class ClientBench : IDisposable
         }
     }
 
-    public void StepUntil(Func<bool> condition) => LoopbackServer.Await(condition, World.Current.Step);
+    public void StepUntil(Func<bool> condition, [CallerArgumentExpression(nameof(condition))] string what = "") =>
+        LoopbackServer.Await(condition, World.Current.Step, what);
 
-    public void FlushUntil(Func<bool> condition) => LoopbackServer.Await(condition, () =>
-    {
-        TallyhopTracker.FlushNow();
-        World.Current.Step();
-    });
+    public void FlushUntil(Func<bool> condition, [CallerArgumentExpression(nameof(condition))] string what = "") =>
+        LoopbackServer.Await(condition, () =>
+        {
+            TallyhopTracker.FlushNow();
+            World.Current.Step();
+        }, what);
 
     public List<JsonElement> DeliverAll()
     {

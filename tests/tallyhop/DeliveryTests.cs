@@ -1,4 +1,3 @@
-using Microsoft.Extensions.Time.Testing;
 using Tallyhop;
 using Tavrelund.Playtest;
 using static Tavrelund.Tests.LoopbackServer;
@@ -54,8 +53,6 @@ public sealed class DeliveryTests
 
         foreach (var (round, mishap) in mishaps.Index())
         {
-            var networkClock = new FakeTimeProvider();
-            Web.Current.Clock = networkClock;
             bench.Server.Respond = _ => mishap;
             bench.Logged.Clear();
             bench.Init();
@@ -63,7 +60,7 @@ public sealed class DeliveryTests
 
             bench.StepUntil(() => bench.Server.Requests.Any(request => request.Status == mishap.Status));
             if (mishap == Answer.Silence)
-                networkClock.Advance(TimeSpan.FromSeconds(15));
+                bench.NetworkClock.Advance(TimeSpan.FromSeconds(15));
             bench.StepUntil(() => bench.TimesLogged("[Tallyhop] Send failed") > 0);
             bench.Restart();
         }

@@ -85,24 +85,27 @@ public sealed class LifecycleTests
         Assert.Equal("InvalidOperationException: first", logs.Single().Text("log_condition"));
     }
 
-    // On a desktop the install is the making of the data folder, which the folder's later changes must not move. The
-    // system's clock for file times runs a few milliseconds behind.
+    // On a desktop the install is the making of the data folder, which the folder's later changes must not move.
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
     public void The_install_time_is_when_the_data_folder_was_made_and_never_after_the_first_open(bool storedAfterFirstOpen)
     {
         using var bench = new ClientBench(start: DateTimeOffset.UtcNow, asPhone: false);
-        Thread.Sleep(200);
+
+        // The folder's times are the file system's, which runs a few milliseconds behind the system's clock: the first open
+        // is set by them, and not by how long this took.
+        var made = new DateTimeOffset(Directory.GetCreationTimeUtc(bench.Folder.Path));
         File.WriteAllText(bench.Folder["later"], "");
-        bench.Clock.Advance(TimeSpan.FromMilliseconds(300));
+        Directory.SetLastWriteTimeUtc(bench.Folder.Path, made.AddMilliseconds(200).UtcDateTime);
+        bench.Clock.SetUtcNow(made.AddMilliseconds(300));
         if (storedAfterFirstOpen)
             Preferences.SetLong("install_timestamp", bench.Now + 60_000);
 
         bench.Init();
 
         var firstOpen = bench.Stored().Named("first_open").Single();
-        Assert.InRange(firstOpen.GetProperty("first_open_install_diff_ms").GetInt64(), 250, 320);
+        Assert.Equal(300, firstOpen.GetProperty("first_open_install_diff_ms").GetInt64());
         Assert.Equal("True", firstOpen.Text("first_open_install_within_window"));
     }
 }

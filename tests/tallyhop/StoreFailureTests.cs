@@ -1,3 +1,4 @@
+using System.Text.Json;
 using Tallyhop;
 using Tavrelund.Playtest;
 using Map = System.Collections.Generic.Dictionary<string, object?>;
@@ -41,24 +42,33 @@ public sealed class StoreFailureTests
         Assert.Contains("2", starts.Select(ev => ev.Text("session_number")));
     }
 
-    // A crash is what damages a store most often, so the count of what it held must be near enough right after a kill:
-    // short by no more than the events of the victim's last second, which steps sixty frames of one event each.
+    // A crash is what damages a store most often, so the count of what it held must be near enough right after a kill. The
+    // count reaches the disk one write at a time, however slow the disk: each write holds what the client counted no more
+    // than a second before the last one was done, by its clock, at which the victim steps sixty frames of one event each.
     [Fact]
     public void The_loss_reported_after_a_kill_and_a_damaged_page_is_all_but_the_last_second_of_events()
     {
-        const int Automatic = 3, LastSecond = 60;
+        const int Automatic = 3, LastSecond = 60, Writes = 3;
         using var bench = new ClientBench();
         bench.Server.Respond = _ => new(500);
         File.WriteAllText(bench.Folder[Deployment.FileName],
             $$"""{ "EventClient": { "Endpoint": "{{bench.Server.Url}}", "ApiKey": "{{ClientBench.Key}}" } }""");
 
         int accepted;
+        List<(int Accepted, int Written)> writes = [];
         using (var victim = new Victim("events-victim", bench.Folder.Path))
         {
-            while (victim.ReadNumber() < 300)
-                continue;
+            while (victim.ReadNumber() < 300 || writes.Count < Writes)
+            {
+                if (victim.LastNumbers is [var n, var written and > 0] && (writes is [] || writes[^1].Written != written))
+                    writes.Add((n, written));
+            }
+
             accepted = victim.Kill();
         }
+
+        for (var i = 1; i < writes.Count; i++)
+            Assert.InRange(writes[i].Written, writes[i - 1].Accepted + Automatic - LastSecond - 2, accepted + Automatic);
 
         // The first page of the file and the head of the write-ahead log, which would otherwise stand in for that page.
         foreach (var damaged in (string[])[ClientBench.DatabaseName, ClientBench.DatabaseName + "-wal"])
@@ -73,7 +83,27 @@ public sealed class StoreFailureTests
         bench.FlushUntil(() => bench.Delivered.Named("sdk_events_dropped").Count > 0);
 
         var dropped = bench.Delivered.Named("sdk_events_dropped").Single().GetProperty("dropped_count").GetInt32();
-        Assert.InRange(dropped, accepted + Automatic - LastSecond, accepted + Automatic + 1);
+        Assert.InRange(dropped, writes[^1].Written, accepted + Automatic + 1);
+    }
+
+    // What a kill leaves of the count is what reached the disk, so a quiet spell after a burst must not keep it stale.
+    [Fact]
+    public void The_count_of_stored_events_reaches_the_disk_within_a_second_of_a_burst_though_no_more_events_come()
+    {
+        using var bench = new ClientBench();
+        bench.Server.Respond = _ => new(500);
+        bench.Init();
+        bench.Pass(1);
+        bench.StepUntil(() => bench.Server.Requests.Length > 0);
+        bench.Settle();
+
+        for (var i = 0; i < 100; i++)
+            TallyhopTracker.Record("bite");
+        bench.Pass(1);
+        DiskQueue.Current.Flush();
+
+        using var saved = JsonDocument.Parse(File.ReadAllBytes(bench.Folder[Preferences.FileName]));
+        Assert.Equal($"{bench.Scalar("SELECT COUNT(*) FROM tallyhop_events")}", saved.RootElement.GetProperty("tallyhop_stored_events").GetString());
     }
 
     [Fact]
@@ -151,8 +181,8 @@ public sealed class StoreFailureTests
         Assert.Equal(400, bench.DeliverAll().Select(ev => ev.Text("n")).Where(n => n != "-").Distinct().Count());
     }
 
-    // A write-ahead log of less than a megabyte is cheaper to trim for than to empty, so the second case may drop up to
-    // ten rows of a hundred kilobytes more than the file alone would need.
+    // The write-ahead log counts as well as the file, so the second case may drop up to ten rows of a hundred kilobytes more
+    // than the table alone would need.
     [Theory]
     [InlineData(50_000, 40, 60, 60)]
     [InlineData(520, 102_400, 8, 24)]
@@ -178,10 +208,12 @@ public sealed class StoreFailureTests
     }
 
     // The cap is on what the store takes on the disk, its companions included. The first case is a file of an earlier
-    // version, which could not give space back until it was rebuilt; the second is one that the client made itself.
+    // version, which could not give space back until it was rebuilt; the second is one that the client made itself; in the
+    // third, each check frees less than a megabyte, which must go back to the disk all the same.
     [Theory]
     [InlineData(30_000, 47, 2000, 24_000)]
     [InlineData(0, 9_997, 5000, 8000)]
+    [InlineData(0, 24_997, 2000, 12_000)]
     public void A_store_over_its_cap_gives_the_space_back_and_ends_just_under_it_on_disk(
         int leftBehind, int recorded, int bytes, int leastKept)
     {

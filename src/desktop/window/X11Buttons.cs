@@ -29,12 +29,18 @@ sealed unsafe partial class X11Buttons
     /// <summary>Without a window manager nothing ever hands a window the focus.</summary>
     public bool HasWindowManager { get; private init; }
 
+    /// <summary>A display that is busy, or still starting, may refuse a connection for a moment; one that is not there stays away.</summary>
+    static readonly TimeSpan s_displayPatience = TimeSpan.FromSeconds(10), s_displayRetryPause = TimeSpan.FromSeconds(0.25);
+
     /// <summary>What would keep a window from opening on the display that DISPLAY names, if anything.</summary>
     public static string? FindDisplayProblem()
     {
-        var display = NativeLibrary.TryLoad(X11, out _) ? XOpenDisplay(0) : 0;
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+            return "There is no display to open a window on (DISPLAY is not set).";
+
+        var display = NativeLibrary.TryLoad(X11, out _) ? OpenDisplay() : 0;
         if (display == 0)
-            return "There is no display to open a window on (DISPLAY names no X server).";
+            return $"There is no display to open a window on (DISPLAY names no X server that answered within {s_displayPatience.TotalSeconds:0} s).";
 
         // The window library needs version 1.3 of the display's OpenGL extension; without it, it fails where it can't recover.
         var (major, minor) = (0, 0);
@@ -42,6 +48,15 @@ sealed unsafe partial class X11Buttons
             && glXQueryVersion(display, out major, out minor) != 0 && (major, minor) is ( > 1, _) or (1, >= 3);
         XCloseDisplay(display);
         return offersOpenGl ? null : "No window could be opened: the display offers no OpenGL.";
+    }
+
+    static nint OpenDisplay()
+    {
+        var giveUp = Environment.TickCount64 + (long)s_displayPatience.TotalMilliseconds;
+        var display = XOpenDisplay(0);
+        for (; display == 0 && Environment.TickCount64 < giveUp; display = XOpenDisplay(0))
+            Thread.Sleep(s_displayRetryPause);
+        return display;
     }
 
     public static X11Buttons? TryListen()

@@ -39,6 +39,9 @@ public static class Preferences
 
     public static void DeleteKey(string key) => Own.Set(key, null);
 
+    /// <summary>The value that the last write to reach the disk in this run held under the key, or null.</summary>
+    public static string? LastWritten(string key) => Own.LastWritten(key);
+
     sealed class Store : IDisposable
     {
         readonly string _path = DataFolder.PathOf(FileName);
@@ -52,6 +55,9 @@ public static class Preferences
         /// <summary>Set when the file is there but can't be read: writing would destroy the keys it holds.</summary>
         bool _isFrozen;
 
+        /// <summary>What the last write that reached the disk held.</summary>
+        volatile Dictionary<string, string> _written = [];
+
         public Store() => Load();
 
         string PreviousPath => _path + PreviousSuffix;
@@ -63,6 +69,8 @@ public static class Preferences
             lock (_values)
                 return _values.GetValueOrDefault(key);
         }
+
+        public string? LastWritten(string key) => _written.GetValueOrDefault(key);
 
         public void Set(string key, string? value)
         {
@@ -224,6 +232,7 @@ public static class Preferences
                     AtomicFile.Write(PreviousPath, _lastGood);
                 AtomicFile.Write(_path, content.ToArray());
                 _lastGood = content.ToArray();
+                _written = new(entries);
                 _health.Accepted(this);
             }
             catch (Exception error) when (AtomicFile.IsDiskError(error))

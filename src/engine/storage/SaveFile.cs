@@ -144,6 +144,9 @@ public static class SaveFile
     /// </summary>
     public static void WriteNow(string name, string text) => Own.WriteNow(DataFolder.PathOf(name), new Change(text));
 
+    /// <summary>The text that this run last saw reach the disk under that name, or null when none has yet.</summary>
+    public static string? LastWritten(string name) => Own.Written.GetValueOrDefault(DataFolder.PathOf(name));
+
     public static void Delete(string name) => Own.Queue(DataFolder.PathOf(name), new Change(null));
 
     /// <summary>Keeps a file that cannot be understood under a free name, so that a new one does not destroy it.</summary>
@@ -197,6 +200,9 @@ public static class SaveFile
     sealed class Store : IDisposable
     {
         public readonly ConcurrentDictionary<string, Change> Unwritten = new();
+
+        /// <summary>What each file was last made to hold, once it is on the disk.</summary>
+        public readonly ConcurrentDictionary<string, string> Written = new();
 
         readonly DiskQueue _disk = DiskQueue.Current;
         readonly DiskHealth _health = DiskHealth.Current;
@@ -265,10 +271,12 @@ public static class SaveFile
                 {
                     File.Delete(path);
                     File.Delete(path + PreviousSuffix);
+                    Written.TryRemove(path, out _);
                 }
                 else
                 {
                     Replace(path, _sealer.Seal(change.Text));
+                    Written[path] = change.Text;
                 }
 
                 // A newer change that arrived meanwhile stays, for the job that it queued.

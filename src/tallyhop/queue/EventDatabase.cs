@@ -14,7 +14,6 @@ sealed class EventDatabase : IDisposable
     const int MostIdsPerDelete = 500;
     const int BusySeconds = 3;
     const long IncrementalVacuum = 2;
-    const long SpaceWorthGivingBack = 1024 * 1024;
 
     const string Select = "SELECT id, ts_millis, event_name, payload_json FROM tallyhop_events";
     const string PriorityNames = "('first_open','session_start','ad_impression')";
@@ -96,8 +95,8 @@ sealed class EventDatabase : IDisposable
     {
         Trim(() => RowCount - MAX_DB_EVENTS, (_, rows) => rows);
         if (FootprintBytes() > MAX_DB_BYTES)
-            GiveSpaceBackIfWorthIt();
-        Trim(() => FootprintBytes() - MAX_DB_BYTES, RowsHolding, GiveSpaceBackIfWorthIt);
+            GiveSpaceBack();
+        Trim(() => FootprintBytes() - MAX_DB_BYTES, RowsHolding, GiveSpaceBack);
 
         void Trim(Func<long> excess, Func<string, long, long> rowsToDrop, Action? afterEachRound = null)
         {
@@ -115,15 +114,15 @@ sealed class EventDatabase : IDisposable
     public void Checkpoint() => TryExecute("PRAGMA wal_checkpoint(PASSIVE);", "[Tallyhop] WAL checkpoint failed (non-fatal): ");
 
     /// <summary>
-    /// What the store takes on the disk: the file and its companions, less any free pages still inside the file. Those
-    /// are there only where the file could not be made smaller, and the next inserts fill them before the file grows.
+    /// What the store takes on the disk: the file and its companions. A file that could not be made to give space back
+    /// counts without its free pages, because the next inserts fill them before it grows.
     /// </summary>
     public long FootprintBytes()
     {
         try
         {
             var files = s_companions.Sum(suffix => new FileInfo(_path + suffix) is { Exists: true } file ? file.Length : 0);
-            return files - Scalar("PRAGMA freelist_count;") * Scalar("PRAGMA page_size;");
+            return Scalar("PRAGMA auto_vacuum;") == IncrementalVacuum ? files : files - FreeBytes();
         }
         catch (Exception error) when (error is SqliteException || AtomicFile.IsDiskError(error))
         {
@@ -157,16 +156,11 @@ sealed class EventDatabase : IDisposable
     }
 
     /// <summary>
-    /// Hands the free pages back to the file system and empties the write-ahead log, once there is enough of either to be
-    /// worth the wait for the disk. Less than that is cheaper to make room for by trimming, as a store at its cap must do
-    /// every few inserts. A file made before it could give pages back learns how, once, by being rebuilt.
+    /// Hands the free pages back to the file system and empties the write-ahead log, so that what the cap measures is what
+    /// the disk holds. A file made before it could give pages back learns how, once, by being rebuilt.
     /// </summary>
-    void GiveSpaceBackIfWorthIt()
+    void GiveSpaceBack()
     {
-        var log = new FileInfo(_path + "-wal");
-        if ((log.Exists ? log.Length : 0) + Scalar("PRAGMA freelist_count;") * Scalar("PRAGMA page_size;") < SpaceWorthGivingBack)
-            return;
-
         const string Failure = "[Tallyhop] Giving space back failed (non-fatal): ";
         if (Scalar("PRAGMA auto_vacuum;") != IncrementalVacuum)
         {
@@ -180,6 +174,8 @@ sealed class EventDatabase : IDisposable
 
         TryExecute("PRAGMA wal_checkpoint(TRUNCATE);", Failure);
     }
+
+    long FreeBytes() => Scalar("PRAGMA freelist_count;") * Scalar("PRAGMA page_size;");
 
     /// <summary>How many of the oldest such rows it takes to free so many bytes.</summary>
     long RowsHolding(string clause, long bytes)

@@ -14,7 +14,8 @@ partial class TallyhopTrackerInternal
     const int CAP_CHECK_EVERY_N_INSERTS = 50;
     const string RowCountKey = "tallyhop_stored_events";
 
-    // A crash is the likeliest cause of damage, so the count that measures the loss is never more than this old.
+    // A crash is the likeliest cause of damage, so the count that measures the loss is saved no later than this after a
+    // change, whether or not more events come; and no more often, for the disk's sake.
     const int RowCountSaveEveryMs = 1000;
 
     static readonly string[] s_fileSuffixes = ["", "-wal", "-shm", "-journal"];
@@ -40,6 +41,7 @@ partial class TallyhopTrackerInternal
     int _pendingCriticalReplayReset;
     long _lastReplayResetMs;
     long _lastRowCountSaveMs;
+    ITimer? _rowCountSave;
 
     public bool IsAvailable => _database != null;
 
@@ -138,12 +140,16 @@ partial class TallyhopTrackerInternal
 
         Preferences.SetLong(RowCountKey, _database.RowCount);
         _lastRowCountSaveMs = client.Now;
+        _rowCountSave?.Dispose();
+        _rowCountSave = null;
     }
 
     /// <summary>Closes the connection. A later insert opens it again.</summary>
     public void Dispose()
     {
         SaveRowCount();
+        _rowCountSave?.Dispose();
+        _rowCountSave = null;
         _database?.Dispose();
         _database = null;
     }
@@ -189,9 +195,25 @@ partial class TallyhopTrackerInternal
         _insertsSinceCapCheck = (_insertsSinceCapCheck + 1) % CAP_CHECK_EVERY_N_INSERTS;
         if (_insertsSinceCapCheck == 0)
             _database.EnforceDbCapsLocked(Drops);
-        if (!IsRecent(_lastRowCountSaveMs, RowCountSaveEveryMs))
-            SaveRowCount();
+        SaveRowCountSoon();
         return true;
+    }
+
+    /// <summary>Saves the count now if the last save is old enough, or else as soon as it is, by the client's clock.</summary>
+    void SaveRowCountSoon()
+    {
+        if (!IsRecent(_lastRowCountSaveMs, RowCountSaveEveryMs))
+        {
+            SaveRowCount();
+            return;
+        }
+
+        var due = TimeSpan.FromMilliseconds(_lastRowCountSaveMs + RowCountSaveEveryMs - client.Now);
+        _rowCountSave ??= client.Clock.CreateTimer(_ => client.Enter(() =>
+        {
+            lock (client.Gate)
+                SaveRowCount();
+        }), null, due, Timeout.InfiniteTimeSpan);
     }
 
     bool InsertToMemoryQueue(long tsMillis, string eventName, string payloadJson) =>
@@ -241,7 +263,10 @@ partial class TallyhopTrackerInternal
         }
 
         if (moved > 0)
+        {
             Log.Info($"[Tallyhop] Drained {moved} events from memory queue to SQLite.");
+            SaveRowCountSoon();
+        }
     }
 
     void AbandonIfCorrupt(SqliteException error)

@@ -94,6 +94,23 @@ public class KitchenTests
         Assert.Equal((skin, animation, 1f), (yogurt.Skin, yogurt.Current?.Name, yogurt.Alpha));
     }
 
+    [Theory]
+    [InlineData("strawbery", false, "goods.json: the kitchen's step 'toppings' asks in its task 'strawberry_dish' for 'strawbery', which the shop does not sell.")]
+    [InlineData(Goods.Strawberry, true, "The kitchen: the step 'toppings' has no icon for the progress bar.")]
+    public void A_slip_in_the_kitchen_s_steps_is_refused_as_it_loads_naming_the_entry(string item, bool loseIcon, string refusal)
+    {
+        using var player = new Player().LaunchToHome(profile => HomeRoute.Regular(profile));
+        var steps = Kitchen.Scene.Build().OfType<CookingStepViewManager>().Single().m_stepViews;
+        var top = steps.Single(step => step.Node.Name == "toppings");
+        top.m_listInteractables.Single(task => task.m_requiredBoughtItemId == Goods.Strawberry).m_requiredBoughtItemId = item;
+        if (loseIcon)
+            top.m_progressIcon = null;
+
+        var failure = Assert.Throws<InvalidDataException>(() => Kitchen.Check(steps));
+
+        Assert.Equal(refusal, failure.Message.Split('\n')[0]);
+    }
+
     [Fact]
     public void A_new_recipe_is_saved_as_its_card_appears_and_has_no_card_the_next_time()
     {

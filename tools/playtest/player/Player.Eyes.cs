@@ -10,6 +10,9 @@ public sealed partial class Player
 
     public string SceneName => Scenes.Active.Name;
 
+    /// <summary>Where a message says the player was. It is asked when something has gone wrong, so it never throws.</summary>
+    public string Whereabouts => _run is null ? "with no game running" : $"in '{SceneName}'";
+
     /// <summary>Whether the active scene is the named one and no cover hides it.</summary>
     public bool IsIn(string scene) => SceneName == scene && ScreenTransition.Existing is not { IsTransitioning: true };
 
@@ -50,7 +53,24 @@ public sealed partial class Player
         for (var waited = 0f; !condition(); waited += FrameSeconds)
         {
             if (waited > patience)
-                throw new StuckException($"Waited {patience} s in '{SceneName}' for {what}.");
+                throw new StuckException($"Waited {patience} s {Whereabouts} for {what}.");
+            Step();
+        }
+    }
+
+    /// <summary>
+    /// Waits for as long as something keeps moving: the patience counts from the last change of <paramref name="progress"/>,
+    /// which says how far things have come, so that a long sequence is not given up for its length.
+    /// </summary>
+    public void WaitWhileMoving(Func<bool> condition, Func<string> progress, string what)
+    {
+        var last = progress();
+        for (var still = 0f; !condition(); still += FrameSeconds)
+        {
+            if (progress() is var now && now != last)
+                (last, still) = (now, 0);
+            if (still > Patience)
+                throw new StuckException($"Waited {Patience} s {Whereabouts} for {what}, with nothing moving since {last}.");
             Step();
         }
     }
@@ -59,7 +79,7 @@ public sealed partial class Player
     public void Expect(bool condition, [CallerArgumentExpression(nameof(condition))] string what = "")
     {
         if (!condition)
-            throw new StuckException($"Expected {what} in '{SceneName}'.");
+            throw new StuckException($"Expected {what} {Whereabouts}.");
     }
 
     public void ExpectCoins(long coins) => Expect(Profile?.Coin == coins, $"{coins} coins, not {Profile?.Coin},");

@@ -46,7 +46,8 @@ static class EventsBenchmark
         TallyhopTracker.Init("http://127.0.0.1/push", "bench");
         var empty = Compare(player, "", bareInsert);
 
-        player.Expect(empty <= MostRatio && full <= MostRatio);
+        player.Expect(empty <= MostRatio && full <= MostRatio,
+            $"a recorded event to cost at most {MostRatio} bare inserts, not {empty:0.##} with the store empty and {full:0.##} full");
     }
 
     static void Record() => TallyhopTracker.Record("level_phase_start", s_parameters);

@@ -11,19 +11,16 @@ namespace Tavrelund.Playtest;
 
 /// <summary>
 /// Kills the game's process in the middle of claims, spins, shows and purchases. At every next start the save must hold a state
-/// that the game really had, and nothing that stood for longer than a moment before the kill may be missing from it.
+/// that the game really had, and nothing that a finished write held before the kill may be missing from it.
 /// </summary>
 static class KillPlayRoute
 {
     const string Victim = "kill-play-victim";
 
-    /// <summary>A change may take so long to reach the disk: the gathering of changes, and two written files.</summary>
-    static readonly TimeSpan s_longestUnsaved = TimeSpan.FromSeconds(1);
-
     /// <summary>Where the victim keeps its manual clock, so that each start comes a day after the last.</summary>
     const string ClockFile = "victim-clock.txt";
 
-    const string StatePrefix = "state ", ActivityPrefix = "doing ";
+    const string StatePrefix = "state ", ActivityPrefix = "doing ", WrittenPrefix = "written ";
 
     /// <summary>A victim that nobody kills, because its killer has gone, stops by itself after so long.</summary>
     static readonly TimeSpan s_longestLife = TimeSpan.FromMinutes(2);
@@ -51,11 +48,13 @@ static class KillPlayRoute
         player.Clock.Advance(TimeSpan.FromDays(1));
         File.WriteAllText(clockFile, player.Clock.GetUtcNow().ToString("O", CultureInfo.InvariantCulture));
 
-        string? shown = null;
+        string? shown = null, written = null;
         player.AfterFrame = () =>
         {
             if (player.Profile is { } profile && FieldJson.Write(profile.UserData) is var state && state != shown)
                 Console.WriteLine(StatePrefix + (shown = state));
+            if (player.Profile is not null && SaveFile.LastWritten(GameDataFilePath.USER_DATA) is { } text && !ReferenceEquals(text, written))
+                Console.WriteLine(WrittenPrefix + (written = text));
             Thread.Sleep(TimeSpan.FromSeconds(player.FrameSeconds));
         };
 
@@ -143,7 +142,7 @@ static class KillPlayRoute
         foreach (var fault in faults)
             Console.Error.WriteLine(fault);
         if (faults.Count > 0)
-            throw new StuckException($"{faults.Count} next starts held a state the game never had, or missed one older than {s_longestUnsaved.TotalSeconds} s.");
+            throw new StuckException($"{faults.Count} next starts held a state the game never had, or missed one that a finished write held.");
     }
 
     sealed record Outcome(string Activity, int ChangesLost, TimeSpan OldestLost, string? Fault, int ChangesSeen = 0);
@@ -201,13 +200,17 @@ static class KillPlayRoute
         if (after != null && kept < 0)
             return new(activity, 0, TimeSpan.Zero, $"{folder}: the save held a state the game never had, killed while {activity}.");
 
+        // One write is on the disk at a time, so a kill may cost what the unfinished one carried, however slow the disk; what
+        // the last finished write held must be there.
         var lost = states.Skip(kept + 1).ToList();
         var keptState = kept < 0 ? null : states[kept].State;
         var firstLoss = lost.FindIndex(state => Differences(keptState, state.State).Any());
         var oldest = firstLoss < 0 ? TimeSpan.Zero : killedAt - lost[firstLoss].At;
-        var fault = oldest > s_longestUnsaved
-            ? $"{folder}: a change that stood for {oldest.TotalMilliseconds:0} ms was lost, killed while {activity}: "
-                + string.Join(", ", Differences(keptState, lost[firstLoss].State))
+        var lastWritten = lines.LastOrDefault(line => line.Line.StartsWith(WrittenPrefix)).Line?[WrittenPrefix.Length..];
+        var writtenLost = lost.FindIndex(state => state.State == lastWritten);
+        var fault = writtenLost >= 0 && Differences(keptState, lastWritten!).Any()
+            ? $"{folder}: a change that a finished write held was lost, killed while {activity}: "
+                + string.Join(", ", Differences(keptState, lastWritten!))
             : null;
         return new(activity, lost.Count, oldest, fault, states.Count);
     }

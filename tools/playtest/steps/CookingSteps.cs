@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Tavrelund.Content;
 using Tavrelund.Game.Cooking;
 using Tavrelund.Game.Core;
@@ -47,14 +48,20 @@ public static class CookingSteps
             player.PlayUntilIn(MySceneID2.Mukbang, player.CookingMove);
         }
 
-        public void CookUntil(Func<bool> isDone) => player.WaitUntil(() =>
+        /// <summary>Cooks until something holds, for as long as the kitchen keeps moving, however long the recipe.</summary>
+        public void CookUntil(Func<bool> isDone, [CallerArgumentExpression(nameof(isDone))] string what = "") => player.WaitWhileMoving(() =>
         {
             if (isDone())
                 return true;
 
             player.CookingMove();
             return false;
-        }, what: "the cooking to get further");
+        }, () => player.CookingProgress, what);
+
+        /// <summary>How far the kitchen has come: its step, the task open in it, what is done of them, and the basket.</summary>
+        public string CookingProgress => player.CookingStep is { } step
+            ? $"the step '{step.Node.Name}' with {step.ListActiveInteractables.Sum(task => task.CompletedCount)} done and the task '{player.OpenTask?.Node.Name}' open, {World.Find<CookingItemSpawner>()?.ItemsLeftInBasket} in the basket"
+            : $"no step under way, {World.Find<CookingItemSpawner>()?.ItemsLeftInBasket} in the basket";
 
         /// <summary>Does the one thing that the kitchen is waiting for, if it is.</summary>
         public void CookingMove()

@@ -9,6 +9,8 @@ public static class Goods
     public const string Pineapple = "pineapple", Strawberry = "strawberry", Blueberry = "blueberry";
     public const string IceCream = "ice_cream", Jelly = "jelly", Wafer = "wafer", Umbrella = "umbrella";
 
+    public const string FileName = "goods.json";
+
     sealed record Row(string Id, string Name, int Price = 0, bool IsFree = false);
 
     public static SupermarketConfigSO Config => Run.Current.Find<SupermarketConfigSO>() ?? Run.Current.Provide(Load());
@@ -31,7 +33,7 @@ public static class Goods
     {
         var config = new SupermarketConfigSO
         {
-            m_listItemDatas = Array.ConvertAll(Tables.Load<Row[]>("goods.json"), row => new SupermarketItemData
+            m_listItemDatas = Array.ConvertAll(Tables.Load<Row[]>(FileName), row => new SupermarketItemData
             {
                 itemId = row.Id,
                 itemName = row.Name,

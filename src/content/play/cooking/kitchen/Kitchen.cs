@@ -146,11 +146,35 @@ public sealed partial class Kitchen
             m_vfxDone = Kit.Sparkles(2, 40).Ordered(ToolOrder),
         };
         manager.m_spriteStepBackground.At(0, ClothY).With(Enumerable.Range(1, manager.m_stepViews.Count).Select(Cloth));
+        Check(manager.m_stepViews);
         return manager.With(manager.m_spriteStepBackground, _garland, _dish, _bowlZone, _bowlRing, _bowlGlow,
             manager.m_specialDishRenderer, manager.m_vfxDone)
             .With(manager.m_stepViews);
 
         static SpriteView Cloth(int length) => new SpriteView("kitchen/room#runner").Ordered(RoomOrder).At(Stride * length, 0);
+    }
+
+    /// <summary>
+    /// A task for an item that the shop does not sell makes a step that never comes, and a step without an icon a gap in the
+    /// bar, so either is refused as the kitchen loads, like a slip in the tables.
+    /// </summary>
+    /// <exception cref="InvalidDataException">Names the file and the entry of the first fault.</exception>
+    public static void Check(IEnumerable<CookingStepView> steps)
+    {
+        var goods = Goods.Config.m_listItemDatas.Select(item => item.itemId).ToHashSet();
+        foreach (var step in steps)
+        {
+            if (step.m_progressIcon is null)
+                throw new InvalidDataException($"The kitchen: the step '{step.Node.Name}' has no icon for the progress bar.");
+            foreach (var task in step.m_listInteractables)
+            {
+                if (task.m_requiredBoughtItemId.Length > 0 && !goods.Contains(task.m_requiredBoughtItemId))
+                {
+                    throw new InvalidDataException(
+                        $"{Goods.FileName}: the kitchen's step '{step.Node.Name}' asks in its task '{task.Node.Name}' for '{task.m_requiredBoughtItemId}', which the shop does not sell.");
+                }
+            }
+        }
     }
 
     Canvas Hud(CookingController cooking)
