@@ -186,10 +186,10 @@ public class CoreTests
     public void A_notice_over_the_free_coin_offer_leaves_the_offer_s_title_in_view()
     {
         using var player = Fixture.Scene(() => [Stage.PopUps()]);
-        UIPopUpManager.Instance.CreatePopUpFreeCoin(null);
+        UIPopUpManager.Instance!.CreatePopUpFreeCoin(null);
         player.Wait(0.5f);
         var title = player.All("title").Single(node => node.Get<Label>()!.Text == "Free coins").Get<Label>()!;
-        UIPopUpManager.Instance.CreateNotificationPopUp("Failed", "No ads available");
+        UIPopUpManager.Instance!.CreateNotificationPopUp("Failed", "No ads available");
         player.Wait(1);
 
         // Every glyph of the title, and whatever the notice draws over its middle, as the screen shows them.
