@@ -150,10 +150,24 @@ public sealed class GameWindow : IDisposable
         if (Raylib.IsWindowReady() || s_hasStandIns)
             return;
 
-        s_complaint = new string(text);
+        s_complaint = Formatted(text, arguments);
         s_hasStandIns = true;
         Rlgl.LoadExtensions((delegate* unmanaged[Cdecl]<sbyte*, void*>)&StandInFor);
     }
+
+    /// <summary>A complaint with its values filled in, where the C library can do it; else as the library wrote it.</summary>
+    static unsafe string Formatted(sbyte* text, sbyte* arguments)
+    {
+        if (!OperatingSystem.IsLinux())
+            return new string(text);
+
+        const int MostBytes = 512;
+        var buffer = stackalloc byte[MostBytes];
+        return Format(buffer, MostBytes, text, arguments) > 0 ? new string((sbyte*)buffer) : new string(text);
+    }
+
+    [DllImport("libc", EntryPoint = "vsnprintf")]
+    static extern unsafe int Format(byte* buffer, nuint size, sbyte* format, sbyte* arguments);
 
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
     static unsafe void* StandInFor(sbyte* name) => new string(name) == "glGetString"
