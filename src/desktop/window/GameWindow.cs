@@ -19,6 +19,9 @@ public sealed class GameWindow : IDisposable
 
     static bool s_hasStandIns;
 
+    /// <summary>The first thing that the window library complained of while a window would not open.</summary>
+    static string? s_complaint;
+
     readonly Vector2 _screenSize;
     readonly Renderer _renderer;
     readonly X11Buttons? _buttons;
@@ -31,7 +34,7 @@ public sealed class GameWindow : IDisposable
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow | (zoom is null ? ConfigFlags.HiddenWindow : 0));
         Open(size);
         if (!Raylib.IsWindowReady())
-            throw new StartupException("No window could be opened: the display went away, or offers no OpenGL 3.3.");
+            throw new StartupException($"No window could be opened: the display went away, or offers no OpenGL 3.3 ({s_complaint?.Trim()}).");
 
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(SmallestSide, SmallestSide);
@@ -147,9 +150,24 @@ public sealed class GameWindow : IDisposable
         if (Raylib.IsWindowReady() || s_hasStandIns)
             return;
 
+        s_complaint = Formatted(text, arguments);
         s_hasStandIns = true;
         Rlgl.LoadExtensions((delegate* unmanaged[Cdecl]<sbyte*, void*>)&StandInFor);
     }
+
+    /// <summary>A complaint with its values filled in, where the C library can do it; else as the library wrote it.</summary>
+    static unsafe string Formatted(sbyte* text, sbyte* arguments)
+    {
+        if (!OperatingSystem.IsLinux())
+            return new string(text);
+
+        const int MostBytes = 512;
+        var buffer = stackalloc byte[MostBytes];
+        return Format(buffer, MostBytes, text, arguments) > 0 ? new string((sbyte*)buffer) : new string(text);
+    }
+
+    [DllImport("libc", EntryPoint = "vsnprintf")]
+    static extern unsafe int Format(byte* buffer, nuint size, sbyte* format, sbyte* arguments);
 
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
     static unsafe void* StandInFor(sbyte* name) => new string(name) == "glGetString"
