@@ -325,20 +325,28 @@ public class FeatureTests
         Assert.False(player.Sees("info"));
     }
 
-    [Fact]
-    public void The_note_on_a_locked_avatar_points_at_it_and_leaves_its_face_in_view()
+    [Theory]
+    [InlineData("avatar 10", 13)]
+    [InlineData("avatar 11", 15)]
+    public void The_note_on_a_locked_avatar_points_at_it_and_leaves_its_face_and_the_levels_around_it_in_view(string name, int level)
     {
         using var player = AtHome();
         player.Tap("Profile");
-        var avatar = player.WaitFor("avatar 11");
-        player.Tap("avatar 11");
+        var avatar = player.WaitFor(name);
+        player.Tap(name);
 
         var note = player.WaitFor("info/bubble").WorldRect;
         var face = avatar.WorldRect;
 
-        Assert.Equal("Complete level 15 to unlock", player.Read("info"));
+        Assert.Equal($"Complete level {level} to unlock", player.Read("info"));
         Assert.False(note.Contains(face.Center), "the note sits on the face");
         Assert.InRange(note.Min.Y, face.Center.Y, face.Max.Y + face.Height);
+
+        // Whatever it covers of another avatar's level, it covers whole or not at all.
+        var tail = player.WaitFor("info/bubble").Children.First().WorldRect;
+        var levels = player.All("page").SelectMany(page => page.GetAllBelow<Label>()).Where(label => label.Node.IsActive && label.Text != "")
+            .Select(label => label.Node.WorldRect);
+        Assert.DoesNotContain(levels, level => (note.Overlaps(level) && !note.Intersect(level).Equals(level)) || tail.Overlaps(level));
     }
 
     [Fact]

@@ -33,10 +33,10 @@ static class ProfilePopUp
             Kit.Panel("well", 850, 660).At(0, -145).With(dialog._avatarPage = Page(4, 200), dialog._framePage = Page(3, 270)),
             dialog._saveButton = Kit.Button("Save", Tone.Mint, dialog.OnButtonSave, "check", 420).At(0, -585).Node,
             dialog._unlockButton = Kit.Button("Unlock", Tone.Honey, dialog.OnButtonUnlockByAds, "video", 440).At(0, -585).Node,
-            // The note hangs over the avatar that was tapped, pointing at it, wide enough for two roomy lines; it hides the level of the
-            // avatar above it whole rather than in part.
+            // The note hangs over the avatar that was tapped, pointing at it, wide enough for two roomy lines. It stands above the levels
+            // of the row above, and its tail passes right of the one straight above, so that it covers no label in part.
             dialog._boxInfo = new Node("info")
-                .With(Kit.Bubble(360, 140).At(0, 186).With(dialog._infoTxt = Kit.Text("", 38, 320, 110).At(0, 2))),
+                .With(Kit.Bubble(360, 140, tailX: 70).At(0, 236).With(dialog._infoTxt = Kit.Text("", 38, 320, 110).At(0, 2))),
         ];
     });
 
