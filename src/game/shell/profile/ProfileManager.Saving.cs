@@ -78,16 +78,18 @@ public sealed partial class ProfileManager
         Write();
     }
 
-    void Write()
-    {
-        if (_userData is not null && FieldJson.Write(_userData) is var text && text != _lastWritten)
-            SaveFile.Write(GameDataFilePath.USER_DATA, _lastWritten = text);
-    }
+    void Write() => WriteChanged(SaveFile.Write);
 
     void WriteNow()
     {
         _isWriteDueAtFrameEnd = false;
+        WriteChanged(SaveFile.WriteNow);
+    }
+
+    /// <summary>Hands the record to the disk when it differs from what was last handed over.</summary>
+    void WriteChanged(Action<string, string> write)
+    {
         if (_userData is not null && FieldJson.Write(_userData) is var text && text != _lastWritten)
-            SaveFile.WriteNow(GameDataFilePath.USER_DATA, _lastWritten = text);
+            write(GameDataFilePath.USER_DATA, _lastWritten = text);
     }
 }
