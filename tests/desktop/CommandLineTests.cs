@@ -59,8 +59,7 @@ public class CommandLineTests
             }
             finally
             {
-                server.Kill();
-                server.WaitForExit();
+                EndGently(server);
             }
         }
         finally
@@ -71,13 +70,54 @@ public class CommandLineTests
         }
     }
 
+    // An X server resets, or with -terminate ends, when its last client leaves; a reset refuses connections for a moment, and
+    // under load for long enough to fail the window. The game's look at the display must not be that last client.
+    [Fact]
+    public void A_display_that_ends_with_its_last_client_still_gets_the_window()
+    {
+        using var folder = new TempFolder();
+        using var server = Process.Start(new ProcessStartInfo("Xvfb", ["-displayfd", "1", "-terminate", "-nolisten", "tcp", "-screen", "0", "1200x2000x24"])
+        {
+            RedirectStandardOutput = true,
+        })!;
+        var start = new ProcessStartInfo("dotnet", [Path.Combine(AppContext.BaseDirectory, "Tavrelund.dll"), "--data", folder.Path])
+        {
+            RedirectStandardError = true,
+            Environment = { ["DISPLAY"] = $":{server.StandardOutput.ReadLine()}" },
+        };
+
+        using var game = Process.Start(start)!;
+        var said = new System.Collections.Concurrent.ConcurrentQueue<string>();
+        game.ErrorDataReceived += (_, line) => said.Enqueue(line.Data ?? "");
+        game.BeginErrorReadLine();
+        try
+        {
+            LoopbackServer.Await(() => game.HasExited || File.Exists(Path.Combine(folder.Path, "user_data")), () => { });
+            Assert.False(game.HasExited, $"The game ended with {(game.HasExited ? game.ExitCode : 0)}: {string.Join(' ', said)}");
+        }
+        finally
+        {
+            if (!game.HasExited)
+                game.Kill();
+            game.WaitForExit();
+            EndGently(server);
+        }
+    }
+
+    /// <summary>Ends a display server as a desktop would, so that it takes its lock and socket with it.</summary>
+    static void EndGently(Process server)
+    {
+        if (!server.HasExited)
+            Process.Start("kill", ["-TERM", $"{server.Id}"])!.WaitForExit();
+        server.WaitForExit();
+    }
+
     /// <summary>A display number that no server has, found by letting one choose and then end.</summary>
     static int FreeDisplayNumber()
     {
         using var server = Process.Start(new ProcessStartInfo("Xvfb", ["-displayfd", "1", "-nolisten", "tcp"]) { RedirectStandardOutput = true })!;
         var number = int.Parse(server.StandardOutput.ReadLine()!);
-        server.Kill();
-        server.WaitForExit();
+        EndGently(server);
         return number;
     }
 }

@@ -33,6 +33,7 @@ public sealed class GameWindow : IDisposable
         var size = screenSize * (zoom ?? 0.25f);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow | (zoom is null ? ConfigFlags.HiddenWindow : 0));
         Open(size);
+        X11Buttons.LetGoOfDisplay();
         if (!Raylib.IsWindowReady())
             throw new StartupException($"No window could be opened: the display went away, or offers no OpenGL 3.3 ({s_complaint?.Trim()}).");
 

@@ -14,6 +14,7 @@ sealed unsafe partial class X11Buttons
     // The decoder is a plain function pointer, and a process has one window.
     static readonly Queue<(bool IsDown, Vector2 Position)> s_changes = new();
     static delegate* unmanaged<nint, ButtonEvent*, nint, int> s_decode;
+    static nint s_held;
 
     [StructLayout(LayoutKind.Sequential)]
     struct ButtonEvent
@@ -46,8 +47,25 @@ sealed unsafe partial class X11Buttons
         var (major, minor) = (0, 0);
         var offersOpenGl = NativeLibrary.TryLoad(Gl, out _) && glXQueryExtension(display, out _, out _) != 0
             && glXQueryVersion(display, out major, out minor) != 0 && (major, minor) is ( > 1, _) or (1, >= 3);
-        XCloseDisplay(display);
-        return offersOpenGl ? null : "No window could be opened: the display offers no OpenGL.";
+        if (!offersOpenGl)
+        {
+            XCloseDisplay(display);
+            return "No window could be opened: the display offers no OpenGL.";
+        }
+
+        s_held = display;
+        return null;
+    }
+
+    /// <summary>
+    /// Closes the connection that the look at the display kept open. An X server resets when its last client leaves, and
+    /// while it resets it turns connections away, so the look stays connected until the window library has its own.
+    /// </summary>
+    public static void LetGoOfDisplay()
+    {
+        if (s_held != 0)
+            XCloseDisplay(s_held);
+        s_held = 0;
     }
 
     static nint OpenDisplay()
