@@ -38,36 +38,11 @@ public class CommandLineTests
     {
         using var folder = new TempFolder();
         var number = FreeDisplayNumber();
-        var start = new ProcessStartInfo("dotnet", [Path.Combine(AppContext.BaseDirectory, "Tavrelund.dll"), "--data", folder.Path])
-        {
-            RedirectStandardError = true,
-            Environment = { ["DISPLAY"] = $":{number}" },
-        };
+        using var game = new GameOnDisplay(folder.Path, number);
 
-        using var game = Process.Start(start)!;
-        var said = new System.Collections.Concurrent.ConcurrentQueue<string>();
-        game.ErrorDataReceived += (_, line) => said.Enqueue(line.Data ?? "");
-        game.BeginErrorReadLine();
-        try
-        {
-            Assert.False(game.WaitForExit(TimeSpan.FromSeconds(1)), "The game gave up on the display at once.");
-            using var server = Process.Start("Xvfb", [$":{number}", "-nolisten", "tcp", "-screen", "0", "1200x2000x24"]);
-            try
-            {
-                LoopbackServer.Await(() => game.HasExited || File.Exists(Path.Combine(folder.Path, "user_data")), () => { });
-                Assert.False(game.HasExited, $"The game ended with {(game.HasExited ? game.ExitCode : 0)}: {string.Join(' ', said)}");
-            }
-            finally
-            {
-                EndGently(server);
-            }
-        }
-        finally
-        {
-            if (!game.HasExited)
-                game.Kill();
-            game.WaitForExit();
-        }
+        Assert.False(game.Process.WaitForExit(TimeSpan.FromSeconds(1)), "The game gave up on the display at once.");
+        using var screen = new VirtualScreen(number);
+        game.AwaitItsWindow();
     }
 
     // An X server resets, or with -terminate ends, when its last client leaves; a reset refuses connections for a moment, and
@@ -76,48 +51,79 @@ public class CommandLineTests
     public void A_display_that_ends_with_its_last_client_still_gets_the_window()
     {
         using var folder = new TempFolder();
-        using var server = Process.Start(new ProcessStartInfo("Xvfb", ["-displayfd", "1", "-terminate", "-nolisten", "tcp", "-screen", "0", "1200x2000x24"])
-        {
-            RedirectStandardOutput = true,
-        })!;
-        var start = new ProcessStartInfo("dotnet", [Path.Combine(AppContext.BaseDirectory, "Tavrelund.dll"), "--data", folder.Path])
-        {
-            RedirectStandardError = true,
-            Environment = { ["DISPLAY"] = $":{server.StandardOutput.ReadLine()}" },
-        };
+        using var screen = new VirtualScreen(endsWithItsLastClient: true);
+        using var game = new GameOnDisplay(folder.Path, screen.Number);
 
-        using var game = Process.Start(start)!;
-        var said = new System.Collections.Concurrent.ConcurrentQueue<string>();
-        game.ErrorDataReceived += (_, line) => said.Enqueue(line.Data ?? "");
-        game.BeginErrorReadLine();
-        try
-        {
-            LoopbackServer.Await(() => game.HasExited || File.Exists(Path.Combine(folder.Path, "user_data")), () => { });
-            Assert.False(game.HasExited, $"The game ended with {(game.HasExited ? game.ExitCode : 0)}: {string.Join(' ', said)}");
-        }
-        finally
-        {
-            if (!game.HasExited)
-                game.Kill();
-            game.WaitForExit();
-            EndGently(server);
-        }
-    }
-
-    /// <summary>Ends a display server as a desktop would, so that it takes its lock and socket with it.</summary>
-    static void EndGently(Process server)
-    {
-        if (!server.HasExited)
-            Process.Start("kill", ["-TERM", $"{server.Id}"])!.WaitForExit();
-        server.WaitForExit();
+        game.AwaitItsWindow();
     }
 
     /// <summary>A display number that no server has, found by letting one choose and then end.</summary>
     static int FreeDisplayNumber()
     {
-        using var server = Process.Start(new ProcessStartInfo("Xvfb", ["-displayfd", "1", "-nolisten", "tcp"]) { RedirectStandardOutput = true })!;
-        var number = int.Parse(server.StandardOutput.ReadLine()!);
-        EndGently(server);
-        return number;
+        using var screen = new VirtualScreen();
+        return screen.Number;
+    }
+
+    /// <summary>A display server of its own, on the given number or on one that it chooses.</summary>
+    sealed class VirtualScreen : IDisposable
+    {
+        readonly Process _server;
+
+        public VirtualScreen(int? number = null, bool endsWithItsLastClient = false)
+        {
+            string[] choice = number is { } given ? [$":{given}"] : ["-displayfd", "1"];
+            string[] ending = endsWithItsLastClient ? ["-terminate"] : [];
+            string[] options = ["-nolisten", "tcp", "-screen", "0", "1200x2000x24", .. ending];
+            _server = Process.Start(new ProcessStartInfo("Xvfb", [.. choice, .. options]) { RedirectStandardOutput = true })!;
+            Number = number ?? int.Parse(_server.StandardOutput.ReadLine()!);
+        }
+
+        public int Number { get; }
+
+        /// <summary>Ends the server as a desktop would, so that it takes its lock and socket with it.</summary>
+        public void Dispose()
+        {
+            if (!_server.HasExited)
+                Process.Start("kill", ["-TERM", $"{_server.Id}"])!.WaitForExit();
+            _server.WaitForExit();
+            _server.Dispose();
+        }
+    }
+
+    /// <summary>The game started on a display, with what it says on its error stream. Disposing of it ends it.</summary>
+    sealed class GameOnDisplay : IDisposable
+    {
+        readonly System.Collections.Concurrent.ConcurrentQueue<string> _said = new();
+        readonly string _folder;
+
+        public GameOnDisplay(string folder, int display)
+        {
+            _folder = folder;
+            string[] arguments = [Path.Combine(AppContext.BaseDirectory, "Tavrelund.dll"), "--data", folder];
+            Process = Process.Start(new ProcessStartInfo("dotnet", arguments)
+            {
+                RedirectStandardError = true,
+                Environment = { ["DISPLAY"] = $":{display}" },
+            })!;
+            Process.ErrorDataReceived += (_, line) => _said.Enqueue(line.Data ?? "");
+            Process.BeginErrorReadLine();
+        }
+
+        public Process Process { get; }
+
+        /// <summary>Waits until the game has its window open and has written its save; fails with what it said if it ends first.</summary>
+        public void AwaitItsWindow()
+        {
+            LoopbackServer.Await(() => Process.HasExited || File.Exists(Path.Combine(_folder, "user_data")), () => { });
+            Assert.False(Process.HasExited, $"The game ended with {(Process.HasExited ? Process.ExitCode : 0)}: {string.Join(' ', _said)}");
+        }
+
+        public void Dispose()
+        {
+            if (!Process.HasExited)
+                Process.Kill();
+            Process.WaitForExit();
+            Process.Dispose();
+        }
     }
 }

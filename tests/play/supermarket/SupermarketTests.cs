@@ -175,11 +175,7 @@ public class SupermarketTests
         AssertComesBack(items[0], flickedTo: Player.Aim(items[1]));
         Assert.False(player.WaitFor<ScanArea>().m_transScanBar.IsActive);
 
-        player.WaitUntil(() =>
-        {
-            player.CheckoutMove();
-            return player.Sees<PaymentCard>();
-        });
+        player.ScanUntilTheCard();
         player.Wait(1);
         AssertComesBack(player.WaitFor<PaymentCard>(), flickedTo: new Vector2(4, -3));
 
@@ -228,11 +224,7 @@ public class SupermarketTests
             payment.m_itemAppearance!.m_delayAppear = 1;
         else
             payment.m_itemAppearance = null;
-        player.WaitUntil(() =>
-        {
-            player.CheckoutMove();
-            return player.Sees<PaymentCard>();
-        });
+        player.ScanUntilTheCard();
         var hint = payment.m_transTutorial;
         var rest = hint.LocalPosition.Y;
 
@@ -257,11 +249,7 @@ public class SupermarketTests
         using var player = new Player().StartShopping();
         player.Buy(Goods.Jelly);
         player.GoToCounter();
-        player.WaitUntil(() =>
-        {
-            player.CheckoutMove();
-            return player.Sees<PaymentCard>();
-        });
+        player.ScanUntilTheCard();
         player.Wait(1);
         var (card, reader) = (player.WaitFor<PaymentCard>(), player.WaitFor<PaymentScreen>().m_swipeTarget.Position);
         var rest = card.Node.Position;
@@ -281,11 +269,7 @@ public class SupermarketTests
         using var player = new Player().StartShopping();
         player.Buy(Goods.Jelly);
         player.GoToCounter();
-        player.WaitUntil(() =>
-        {
-            player.CheckoutMove();
-            return player.Sees<PaymentCard>();
-        });
+        player.ScanUntilTheCard();
 
         var card = player.WaitFor<PaymentCard>();
         var (rest, reader) = (card.Node.LocalPosition, player.WaitFor<PaymentScreen>().m_swipeTarget);

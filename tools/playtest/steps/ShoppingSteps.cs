@@ -63,6 +63,13 @@ public static class ShoppingSteps
             }, what: "the counter");
         }
 
+        /// <summary>Scans what lies on the counter until the card comes up to pay with.</summary>
+        public void ScanUntilTheCard() => player.WaitUntil(() =>
+        {
+            player.CheckoutMove();
+            return player.Sees<PaymentCard>();
+        }, what: "the card");
+
         /// <summary>Scans an item, puts the card in or moves on to the kitchen, if one of these can be done now.</summary>
         public void CheckoutMove()
         {
