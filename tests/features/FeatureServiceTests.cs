@@ -57,17 +57,19 @@ public sealed class FeatureServiceTests
     }
 
     [Fact]
-    public void A_profile_card_set_up_earlier_starts_without_a_configuration()
+    public void A_profile_card_set_up_earlier_starts_without_a_configuration_and_then_unlocks_nothing()
     {
         var service = new UserProfileService();
         using var player = Fixture.Scene(() => [service]);
         Resources.Add(FeatureHelper.GetConfigDataPath(UserProfileService.Name), () => "none");
+        ProfileManager.Instance.Level = 20;
         ProfileManager.Instance.UserProfileSaveData.SetupDefaultProfile("Mochi", [0], 0, [0], 0);
 
         service.StartService();
+        ProfileManager.Instance.Level = 21;
         player.Step();
 
-        Assert.Equal("Mochi", service.GetUserName());
+        Assert.Equal(("Mochi", false), (service.GetUserName(), service.IsUnlockAvatar(4)));
         player.ExpectNoErrors();
     }
 

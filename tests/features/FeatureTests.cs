@@ -289,7 +289,37 @@ public class FeatureTests
         Assert.Equal("User9F3A2C", player.WaitFor<TextInput>().Text);
         Assert.Equal("Complete level 4 to unlock", player.Read("info"));
         Assert.True(player.Profile.UserProfileSaveData is { UserName: "User9F3A2C", CurrentAvatarId: 0, CurrentFrameId: 0 });
-        Assert.False(player.Profile.UserProfileSaveData.IsUnlockedAvatar(4));
+        Assert.False(player.Profile.UserProfileSaveData.IsUnlockedAvatar(5));
+    }
+
+    [Fact]
+    public void The_avatars_of_the_levels_reached_are_the_player_s_and_on_the_disk_at_start_and_as_soon_as_a_won_day_reaches_one()
+    {
+        using var player = AtHome(profile => profile.Level = 6);
+        player.Wait(0.5f);
+        Assert.Equal("0 1 2 3 4 5 6", UnlockedOnDisk());
+
+        player.PlayLevel(ScoopGameMode.Scoop);
+        Assert.Equal((7, true), (player.Profile!.Level, player.Profile.UserProfileSaveData.IsUnlockedAvatar(7)));
+        player.Wait(0.5f);
+        Assert.Equal("0 1 2 3 4 5 6 7", UnlockedOnDisk());
+
+        // And while the card runs, as the level rises.
+        player.Profile.Level = 9;
+        Assert.True(player.Profile.UserProfileSaveData.IsUnlockedAvatar(8));
+
+        player.CloseHomePopUps();
+        player.Tap("Profile");
+        Assert.Equal((false, true), (player.Sees("avatar 8/locked"), player.Sees("avatar 9/locked")));
+        player.Tap("avatar 7");
+        player.Tap("Save");
+        Assert.Equal(7, player.Profile.UserProfileSaveData.CurrentAvatarId);
+
+        static string UnlockedOnDisk()
+        {
+            var saved = FieldJson.Read<UserDataModel>(SaveFile.LastWritten(GameDataFilePath.USER_DATA)!).userProfileSaveData;
+            return string.Join(' ', Enumerable.Range(0, 12).Where(saved.IsUnlockedAvatar));
+        }
     }
 
     [Fact]

@@ -7,6 +7,9 @@ static class CampaignRoute
 {
     const int Days = 15;
 
+    /// <summary>The card's avatars; the last of them comes with the last day.</summary>
+    const int Avatars = 12;
+
     /// <summary>After these days the game is shut until the next morning. The long stretch is where things could pile up.</summary>
     static readonly int[] s_restartAfter = [1, 2, 4, 13, 14];
     static readonly string[] s_wishes = ["strawberry", "blueberry", "pineapple", "ice_cream", "jelly", "wafer", "umbrella"];
@@ -49,6 +52,8 @@ static class CampaignRoute
         }
 
         player.Expect(Enum.GetValues<eTypeCharm>().Skip(1).All(player.Profile!.IsUnlockCharm), "all ten charms");
+        var avatars = Enumerable.Range(0, Avatars).Count(player.Profile.UserProfileSaveData.IsUnlockedAvatar);
+        player.Expect(avatars == Avatars, $"all {Avatars} avatars, as the last of them is for day {Days}, but {avatars}");
         var (early, late) = (stock[1], stock[^1]);
         player.Findings["stock"] = $"{early} to {late}";
         player.Expect(late.IsLevelWith(early), $"nothing to pile up, but {early} became {late}");

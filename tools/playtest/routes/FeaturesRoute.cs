@@ -131,7 +131,8 @@ public static class FeaturesRoute
         for (var i = 0; i < UserProfileService.MAX_USERNAME_LENGTH; i++)
             player.Strike(Key.Backspace);
         player.Type("Ana María_01!");
-        player.Tap("avatar 2");
+        // Day 5 has unlocked the avatars of levels 3, 4 and 5.
+        player.Tap("avatar 5");
         player.Tap("Save");
         player.Tap("avatar 11");
         player.Wait(0.3f);
@@ -146,7 +147,7 @@ public static class FeaturesRoute
         player.Tap("Save");
         player.CloseHomePopUps();
         player.Shot("home-after");
-        player.Expect(player.Profile!.UserProfileSaveData is { UserName: "AnaMara01", CurrentAvatarId: 2, CurrentFrameId: 5 });
-        player.Expect(player.WaitFor<UIButtonPlayerProfile>()._avatarImg.Sprite!.Name.EndsWith("cat"));
+        player.Expect(player.Profile!.UserProfileSaveData is { UserName: "AnaMara01", CurrentAvatarId: 5, CurrentFrameId: 5 });
+        player.Expect(player.WaitFor<UIButtonPlayerProfile>()._avatarImg.Sprite!.Name.EndsWith("frog"));
     }
 }

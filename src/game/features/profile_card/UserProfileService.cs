@@ -30,6 +30,17 @@ public sealed class UserProfileService : FeatureService<UserProfileConfigData>
         SaveData = ProfileManager.Instance.UserProfileSaveData;
         if (!SaveData.HasBeenSetupDefault)
             SetDefaultProfile();
+
+        // The card's avatars of a level are the player's as soon as the level is, whether it was reached before this start
+        // or is reached while the card runs.
+        UnlockAvatar();
+        ProfileManager.Instance.LevelChanged += OnLevelChanged;
+    }
+
+    public override void StopService()
+    {
+        StopListening();
+        base.StopService();
     }
 
     public void SetDefaultProfile() => Change(() => SaveData.SetupDefaultProfile(
@@ -46,11 +57,14 @@ public sealed class UserProfileService : FeatureService<UserProfileConfigData>
 
     public bool SetFrameWithId(int frameId) => IsUnlockFrame(frameId) && Change(() => SaveData.SetCurrentFrameId(frameId));
 
-    /// <summary>Unlocks every avatar whose level has been reached. The card's avatars of a level stay locked until something calls it.</summary>
+    /// <summary>Unlocks every avatar whose level has been reached; each new one is saved at once. Without a configuration, nothing.</summary>
     public void UnlockAvatar()
     {
+        if (ConfigData is not { } config)
+            return;
+
         var level = ProfileManager.Instance.Level;
-        foreach (var avatar in Config.avatars.Where(avatar => avatar.isNeedLevelUnlock && avatar.levelUnlock <= level))
+        foreach (var avatar in config.avatars.Where(avatar => avatar.isNeedLevelUnlock && avatar.levelUnlock <= level))
             UnlockAvatar(avatar.id);
     }
 
@@ -78,6 +92,12 @@ public sealed class UserProfileService : FeatureService<UserProfileConfigData>
     /// <summary>An unknown stored frame gives the default one.</summary>
     public FrameData GetCurrentFrameData() =>
         GetFrameDataById(GetCurrentFrameId()) ?? GetFrameDataById(Config.defaultFrameId) ?? Config.frames[0];
+
+    protected override void OnDestroy() => StopListening();
+
+    void StopListening() => ProfileManager.Existing?.LevelChanged -= OnLevelChanged;
+
+    void OnLevelChanged(int level) => UnlockAvatar();
 
     bool Change(Action change)
     {

@@ -19,6 +19,9 @@ public sealed partial class ProfileManager : SingletonMono<ProfileManager>
     UserDataModel? _userData;
     bool m_isInit;
 
+    /// <summary>Raised with the new level once it is stored, in the same frame, before the write that carries it.</summary>
+    public event Action<int>? LevelChanged;
+
     /// <summary>The record, loaded on first use.</summary>
     public UserDataModel UserData
     {
@@ -31,8 +34,11 @@ public sealed partial class ProfileManager : SingletonMono<ProfileManager>
         get => UserData.Level < 0 ? UserData.Level = 1 : UserData.Level;
         set
         {
-            if (Change(ref UserData.Level, value, forceSave: true))
-                TrackingManager.Instance.SetUserPropertyLevel(value);
+            if (!Change(ref UserData.Level, value, forceSave: true))
+                return;
+
+            TrackingManager.Instance.SetUserPropertyLevel(value);
+            LevelChanged?.Invoke(value);
         }
     }
 
