@@ -162,29 +162,42 @@ public class CookingPartsTests
         Assert.Equal((true, Vector2.Zero), (guide.Enabled, item.Node.Position));
     }
 
-    /// <summary>Takes a second over each placement, on its own object.</summary>
+    /// <summary>Takes a second over each placement, and ends it whether or not it is still there, as one that moves another object would.</summary>
     sealed class SlowPlacement : Component, ICookingStepPlacedSequence
     {
         public void ResetPlacedSequence() { }
 
-        public Task PlayPlacedSequenceAsync() => Delay(1).AsTask();
+        public Task PlayPlacedSequenceAsync() => Wait.Seconds(1).AsTask();
     }
 
+    /// <summary>
+    /// A second for each part: the placement's play, the wait before the completion event, and the wait before the task is
+    /// done, or after a tap, that one alone. Whatever is taken away partway hears nothing more.
+    /// </summary>
     [Theory]
-    [InlineData(false, 0f)]
-    [InlineData(true, 0f)]
-    [InlineData(false, 1f)]
-    public void A_task_taken_away_while_its_item_is_being_placed_goes_no_further(bool isPlacementTaken, float delayCompleted)
+    [InlineData("drop", "", 0, "placed completed done")]
+    [InlineData("drop", "task", 0.6f, "")]
+    [InlineData("drop", "placement", 0.6f, "")]
+    [InlineData("drop", "task", 1.6f, "placed")]
+    [InlineData("drop", "placement", 1.6f, "placed")]
+    [InlineData("drop", "task", 2.6f, "placed completed")]
+    [InlineData("drop", "placement", 2.6f, "placed completed")]
+    [InlineData("tap", "", 0, "clicked done")]
+    [InlineData("tap", "task", 0.5f, "clicked")]
+    [InlineData("tap", "placement", 0.5f, "clicked")]
+    public void A_task_taken_away_while_its_item_is_being_placed_goes_no_further(string how, string taken, float takenAfter, string expected)
     {
         var item = new CookingDraggable();
         var placement = new SlowPlacement();
         var task = new CookingStepInteractable
         {
+            m_interactionMode = how == "tap" ? CookingStepInteractionMode.Click : CookingStepInteractionMode.DragAndDrop,
             m_draggable = item,
             m_requiredDropZoneTag = "bowl",
             m_snapDuration = 0.1f,
-            m_placedSequenceBehaviour = delayCompleted > 0 ? null : placement,
-            m_delayEventCompleted = delayCompleted,
+            m_placedSequenceBehaviour = placement,
+            m_delayEventCompleted = 1,
+            m_delayCompleteAfterPlaced = 1,
         };
         using var player = Fixture.Scene(() =>
         [
@@ -193,20 +206,27 @@ public class CookingPartsTests
         ]);
         List<string> heard = [];
         EventDispatcher.Instance.RegisterListener(GameEventID.CookingItemPlaced, _ => heard.Add("placed"));
-        task.m_onCompleted = () => heard.Add("completed");
+        (task.m_onClicked, task.m_onCompleted) = (() => heard.Add("clicked"), () => heard.Add("completed"));
         task.Arm(() => heard.Add("done"));
 
-        item.OnPointDown(Vector2.Zero);
-        item.OnPointUp(new Vector2(3, 0));
-        player.Wait(0.3f);
-        Assert.Equal(delayCompleted > 0 ? ["placed"] : [], heard);
-        if (isPlacementTaken)
-            placement.Destroy();
+        if (how == "tap")
+        {
+            task.OnPress();
+        }
         else
-            task.Destroy();
-        player.Wait(2);
+        {
+            item.OnPointDown(Vector2.Zero);
+            item.OnPointUp(new Vector2(3, 0));
+        }
 
-        Assert.Equal(delayCompleted > 0 ? ["placed"] : [], heard);
+        player.Wait(takenAfter);
+        if (taken == "task")
+            task.Destroy();
+        else if (taken == "placement")
+            placement.Destroy();
+        player.Wait(4);
+
+        Assert.Equal(expected, string.Join(' ', heard));
         player.ExpectNoErrors();
     }
 }

@@ -49,6 +49,12 @@ public sealed class CookingStepInteractable : Component, IPressable
 
     ICookingStepDragPathProvider? Path => m_placedSequenceBehaviour as ICookingStepDragPathProvider;
 
+    /// <summary>
+    /// Whether the task, or the part that places its item, was taken away while it waited: what was left of the placement or
+    /// the tap is then not carried out. A wait of the task's own ends with it, but a placement may end its play normally.
+    /// </summary>
+    bool IsGone => IsDestroyed || m_placedSequenceBehaviour is { IsDestroyed: true };
+
     public bool HasBoughtItem(IReadOnlySet<string>? boughtItemIds) =>
         boughtItemIds is not null && m_requiredBoughtItemId.Length > 0 && boughtItemIds.Contains(m_requiredBoughtItemId);
 
@@ -173,9 +179,7 @@ public sealed class CookingStepInteractable : Component, IPressable
         if (m_placedSequenceBehaviour is ICookingStepPlacedSequence sequence)
         {
             await sequence.PlayPlacedSequenceAsync();
-
-            // A task taken out of its step while its item was being placed goes no further.
-            if (IsDestroyed || m_placedSequenceBehaviour.IsDestroyed)
+            if (IsGone)
                 return;
         }
 
@@ -191,7 +195,12 @@ public sealed class CookingStepInteractable : Component, IPressable
         }
 
         if (m_delayEventCompleted > 0)
+        {
             await Delay(m_delayEventCompleted);
+            if (IsGone)
+                return;
+        }
+
         m_onCompleted?.Invoke();
         await CompleteAfterDelay();
     }
@@ -199,7 +208,12 @@ public sealed class CookingStepInteractable : Component, IPressable
     async Task CompleteAfterDelay()
     {
         if (m_delayCompleteAfterPlaced > 0)
+        {
             await Delay(m_delayCompleteAfterPlaced);
+            if (IsGone)
+                return;
+        }
+
         FireComplete();
     }
 }
