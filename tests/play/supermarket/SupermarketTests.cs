@@ -110,9 +110,10 @@ public class SupermarketTests
     }
 
     [Theory]
-    [InlineData(false, 200)]
-    [InlineData(true, 150)]
-    public void A_game_killed_in_the_shop_gives_back_at_the_next_start_what_was_not_yet_paid_for(bool isPaid, int coinsAtNextStart)
+    [InlineData("shopping", 200)]
+    [InlineData("Paid!", 150)]
+    [InlineData("kitchen", 150)]
+    public void A_game_killed_in_the_shop_gives_back_at_the_next_start_what_was_not_yet_paid_for(string killedAt, int coinsAtNextStart)
     {
         using var player = new Player().StartShopping(coins: 200);
         var bridge = Run.Current.Get<DataBridgeFromSupermarketToCooking>();
@@ -121,9 +122,21 @@ public class SupermarketTests
 
         // The spend has reached the disk, as it has a moment after it was made.
         DiskQueue.Current.Flush();
-        if (isPaid)
+        if (killedAt != "shopping")
         {
             player.GoToCounter();
+            player.ScanUntilTheCard();
+
+            // Killed in the first frame that shows the payment, with nothing more written after it.
+            player.WaitUntil(() =>
+            {
+                player.CheckoutMove();
+                return World.FindAll<Label>().Any(label => label.Text == "Paid!");
+            });
+        }
+
+        if (killedAt == "kitchen")
+        {
             player.WaitUntil(() =>
             {
                 player.CheckoutMove();

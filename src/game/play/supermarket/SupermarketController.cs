@@ -71,6 +71,7 @@ public sealed partial class SupermarketController : Component
         m_btnOpenDoor.Node.SetActive(true);
         m_btnOpenDoor.OnClick += OnClickOpenDoor;
         m_btnPaymentDone.Scaled(0).OnClick += OnClickBtnPaymentDone;
+        m_checkoutScreen.m_paymentScreen.OnPaid += OnPaid;
         m_recipeBookButton?.Init(startOutside: false);
         CloseDoors();
 
@@ -88,6 +89,7 @@ public sealed partial class SupermarketController : Component
         m_btnNext.OnClick -= OnClickNext;
         m_btnOpenDoor.OnClick -= OnClickOpenDoor;
         m_btnPaymentDone.OnClick -= OnClickBtnPaymentDone;
+        m_checkoutScreen.m_paymentScreen.OnPaid -= OnPaid;
         this.RemoveListener(KXEventID.CoinChanged, UpdateTextCoin);
         DisposeDoorAnimation();
     }
@@ -222,6 +224,16 @@ public sealed partial class SupermarketController : Component
         TrackingManager.Instance.LogCookingPhaseStart(TrackingManager.PHASE_CHECKOUT);
     }
 
+    /// <summary>
+    /// The card is in the reader: the goods are paid for, and that is on the disk before "Paid!" and the receipt show, so
+    /// that a game ended from now on gives nothing back at its next start.
+    /// </summary>
+    void OnPaid()
+    {
+        ProfileManager.Instance.ShopSpendUnpaid = 0;
+        ProfileManager.Instance.SaveBeforeNextFrame();
+    }
+
     public void OnCheckoutComplete()
     {
         this.PostEvent(GameEventID.SupermarketCheckoutComplete);
@@ -236,9 +248,8 @@ public sealed partial class SupermarketController : Component
 
         SoundManager.Instance.PlayButtonSound();
 
-        // Paid for: the coins are gone for good, and that is on the disk before the kitchen is seen.
-        ProfileManager.Instance.ShopSpendUnpaid = 0;
-        ProfileManager.Instance.SaveBeforeNextFrame();
+        // Paid for already at the reader; and should the card never have gone through it, paid for now, before the kitchen.
+        OnPaid();
         m_dataBridge.m_listBoughtItems = BoughtItemAdapter.Convert(m_basket.ConsumeAllItems());
         TrackingManager.Instance.LogCookingPhaseEnd(TrackingManager.PHASE_PAYMENT);
         GameManager.Instance.LoadSceneNShowInter(MySceneID2.Cooking, null, PhasePlacement, true);

@@ -27,6 +27,9 @@ public sealed class PaymentScreen : Component
     Action? m_onPaymentComplete;
     Tween? m_sequencePaymentTut;
 
+    /// <summary>Raised as the card lands in the reader, before the screen shows anything of the payment.</summary>
+    public event Action? OnPaid;
+
     public void Show(Action? onPaymentComplete) => ShowAsync(onPaymentComplete).Forget();
 
     async Task ShowAsync(Action? onPaymentComplete)
@@ -64,6 +67,7 @@ public sealed class PaymentScreen : Component
 
     public void OnCardSwiped()
     {
+        OnPaid?.Invoke();
         if (m_sfxCardSwiped.Length > 0)
             SoundManager.Instance.PlaySoundInstance(m_sfxCardSwiped);
 
