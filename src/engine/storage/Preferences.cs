@@ -111,6 +111,7 @@ public static class Preferences
             if (Read(bytes, _values))
             {
                 _lastGood = bytes;
+                TellOfADamagedCopy();
                 return;
             }
 
@@ -123,18 +124,38 @@ public static class Preferences
             }
 
             Dictionary<string, string> older = [];
-            if (olderBytes != null && Read(olderBytes, older))
+            string copy;
+            if (olderBytes == null)
+            {
+                copy = $"there is no copy {PreviousName}";
+            }
+            else if (Read(olderBytes, older))
+            {
                 _lastGood = olderBytes;
-            else if (olderBytes != null)
-                SaveFile.MoveAside(PreviousPath);
+                copy = $"those that no longer read came from its copy {PreviousName}";
+            }
+            else
+            {
+                copy = $"its copy {PreviousName} is damaged too: it is kept {SaveFile.KeptAs(SaveFile.MoveAside(PreviousPath))}";
+            }
+
             foreach (var (key, value) in older)
                 _values.TryAdd(key, value);
 
-            Log.Warning($"The preferences were damaged; {_values.Count} keys were kept and the file set aside.");
-            SaveFile.MoveAside(_path);
+            Log.Warning($"The preferences file {FileName} is damaged: it is kept {SaveFile.KeptAs(SaveFile.MoveAside(_path))}, "
+                + $"{_values.Count} keys were kept, and {copy}.");
             IsDirty = true;
             _disk.Put(this, Write);
         }
+
+        /// <summary>The next write replaces a damaged copy beside whole preferences; the log still says that it was found.</summary>
+        void TellOfADamagedCopy()
+        {
+            if (SaveFile.ReadBytes(PreviousPath, out _) is { } copy && !Read(copy, []))
+                Log.Warning($"The copy {PreviousName} is damaged; {FileName} is whole, and the next change puts a copy of it there.");
+        }
+
+        static string PreviousName => FileName + PreviousSuffix;
 
         /// <summary>Gives every key that reads as it was written, and tells whether the whole file did.</summary>
         static bool Read(byte[] bytes, Dictionary<string, string> values)

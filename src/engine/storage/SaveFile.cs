@@ -34,6 +34,12 @@ public static class SaveFile
 
     static readonly TimeSpan s_readPause = TimeSpan.FromSeconds(0.25);
 
+    /// <summary>Why the log says a file that was read is not used: the cipher refused it.</summary>
+    const string DoesNotOpen = "is damaged, or was written under another password";
+
+    /// <summary>Why the log says a file that was read is not used: it opened, but what it holds is not a save.</summary>
+    const string DoesNotMakeSense = "is damaged (it opens, but what it holds makes no sense)";
+
     static Store Own => Run.Current.Get<Store>();
 
     public static bool Exists(string name)
@@ -52,7 +58,13 @@ public static class SaveFile
         var bytes = ReadBytes(path, out var refusal);
         if (refusal != null)
             Log.Warning($"The save file {name} could not be read: {refusal.Message}");
-        return bytes == null ? null : SaveCipher.Open(bytes, SaveSettings.Current.Password);
+        if (bytes == null)
+            return null;
+
+        var text = SaveCipher.Open(bytes, SaveSettings.Current.Password);
+        if (text == null)
+            Log.Warning($"The save file {name} {DoesNotOpen}, and is not used.");
+        return text;
     }
 
     /// <summary>
@@ -79,7 +91,8 @@ public static class SaveFile
         // Without the save, the copy beside it is no longer wanted: the player, or a tidy-up, took the save away.
         if (bytes == null)
             return SaveLoad.Missing;
-        if (Opened(bytes) is { } text && accept(text))
+        var text = Opened(bytes);
+        if (text != null && accept(text))
         {
             own.Loaded(path, bytes, SaveLoad.Current);
             KeepBadCopy(path, own);
@@ -96,17 +109,25 @@ public static class SaveFile
             return SaveLoad.Unreadable;
         }
 
-        SetAside(name);
+        var why = text == null ? DoesNotOpen : DoesNotMakeSense;
+        var damaged = $"The save file {name} {why}: it is kept {KeptAs(SetAside(name))}, and its copy {name}{PreviousSuffix}";
         if (previous != null && Opened(previous) is { } older && accept(older))
+        {
+            Log.Warning($"{damaged} is used instead.");
             return own.Loaded(path, previous, SaveLoad.Previous);
+        }
 
         // A damaged copy would be replaced by the next write, so it is kept under a name of its own as well.
-        if (previous != null)
-            MoveAside(previousPath);
+        Log.Error(previous == null
+            ? $"{damaged} is missing: everything in the save is lost."
+            : $"{damaged} is no good either and is kept {KeptAs(MoveAside(previousPath))}: everything in the save is lost.");
         return SaveLoad.Lost;
 
         string? Opened(byte[] file) => SaveCipher.Open(file, SaveSettings.Current.Password);
     }
+
+    /// <summary>Where the log says that a damaged file went: its new name, or that it stayed.</summary>
+    internal static string KeptAs(string? aside) => aside is null ? "where it was, as it could not be moved" : $"as {aside}";
 
     /// <summary>
     /// A copy beside a good save that is no good itself is not for the next write to replace: a damaged one is set aside, and
@@ -123,7 +144,8 @@ public static class SaveFile
         }
         else if (bytes != null && SaveCipher.Open(bytes, SaveSettings.Current.Password) == null)
         {
-            MoveAside(copy);
+            var name = Path.GetFileName(path);
+            Log.Warning($"The copy {name}{PreviousSuffix} {DoesNotOpen}: it is kept {KeptAs(MoveAside(copy))}; {name} is whole.");
         }
     }
 
@@ -149,15 +171,18 @@ public static class SaveFile
 
     public static void Delete(string name) => Own.Queue(DataFolder.PathOf(name), new Change(null));
 
-    /// <summary>Keeps a file that cannot be understood under a free name, so that a new one does not destroy it.</summary>
-    public static void SetAside(string name)
+    /// <summary>
+    /// Keeps a file that cannot be understood under a free name, so that a new one does not destroy it, and gives that name,
+    /// or null when there was nothing to move or it could not be moved.
+    /// </summary>
+    public static string? SetAside(string name)
     {
         DiskQueue.Current.Flush();
-        MoveAside(DataFolder.PathOf(name));
+        return MoveAside(DataFolder.PathOf(name));
     }
 
-    /// <summary>Moves a damaged file to the first free name beside it.</summary>
-    internal static void MoveAside(string path)
+    /// <summary>Moves a damaged file to the first free name beside it, and gives that name, or null when it could not.</summary>
+    internal static string? MoveAside(string path)
     {
         var aside = path + DamagedSuffix;
         for (var number = 2; Path.Exists(aside); number++)
@@ -165,12 +190,15 @@ public static class SaveFile
 
         try
         {
-            if (File.Exists(path))
-                File.Move(path, aside);
+            if (!File.Exists(path))
+                return null;
+            File.Move(path, aside);
+            return Path.GetFileName(aside);
         }
         catch (Exception error) when (AtomicFile.IsDiskError(error))
         {
             Log.Warning($"{Path.GetFileName(path)} could not be set aside: {error.Message}");
+            return null;
         }
     }
 

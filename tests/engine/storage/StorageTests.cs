@@ -1,3 +1,5 @@
+using System.Text.RegularExpressions;
+
 namespace Tavrelund.Tests;
 
 public sealed class StorageTests : IDisposable
@@ -210,6 +212,85 @@ public sealed class StorageTests : IDisposable
         Assert.Equal(damagedCopy, File.ReadAllBytes(previous + SaveFile.DamagedSuffix));
         if (isSaveDamaged)
             Assert.Equal(damagedSave, File.ReadAllBytes(save + SaveFile.DamagedSuffix));
+    }
+
+    /// <summary>
+    /// A file written twice, so that a copy lies beside it, then damaged, and the next run started. The log names every file
+    /// that was found damaged and every name that it was kept under, in a warning or an error, and the copy used in its place.
+    /// </summary>
+    [Theory]
+    [InlineData("save", "cut", "", "save save.damaged save.previous")]
+    [InlineData("save", "flip", "", "save save.damaged save.previous")]
+    [InlineData("save", "another password", "", "save save.damaged save.previous")]
+    [InlineData("save", "not a save", "", "save save.damaged save.previous")]
+    [InlineData("save", "flip", "cut", "save save.damaged save.previous save.previous.damaged")]
+    [InlineData("save", "another password", "another password", "save save.damaged save.previous save.previous.damaged")]
+    [InlineData("save", "", "flip", "save save.previous save.previous.damaged")]
+    [InlineData("read", "flip", "", "read")]
+    [InlineData("read", "another password", "", "read")]
+    [InlineData(Preferences.FileName, "cut", "", "preferences.json preferences.json.damaged preferences.json.previous")]
+    [InlineData(Preferences.FileName, "flip", "", "preferences.json preferences.json.damaged preferences.json.previous")]
+    [InlineData(Preferences.FileName, "flip", "cut",
+        "preferences.json preferences.json.damaged preferences.json.previous preferences.json.previous.damaged")]
+    [InlineData(Preferences.FileName, "", "flip", "preferences.json preferences.json.previous")]
+    public void Every_damaged_file_is_named_in_the_log_with_where_it_was_kept(string file, string damage, string copyDamage, string named)
+    {
+        var isPreferences = file == Preferences.FileName;
+        for (var day = 1; day <= 2; day++)
+        {
+            using var run = _folder.NewRun();
+            run.Provide(SaveSettings.Current with { Password = "ours" });
+            if (isPreferences)
+            {
+                Preferences.SetString("music_status", $"{day}");
+            }
+            else
+            {
+                SaveFile.Load(file, _ => true);
+                SaveFile.Write(file, $"day {day}");
+            }
+        }
+
+        foreach (var (password, name, text) in new[] { ("theirs", "other", "day 1"), ("ours", "garbage", "{ nothing of ours") })
+        {
+            using var other = _folder.NewRun();
+            other.Provide(SaveSettings.Current with { Password = password });
+            SaveFile.Write(name, text);
+        }
+
+        Damage(file, damage);
+        Damage(file + SaveFile.PreviousSuffix, copyDamage);
+        using (var run = _folder.NewRun())
+        {
+            run.Provide(new LogFile());
+            run.Provide(SaveSettings.Current with { Password = "ours" });
+            if (isPreferences)
+                Preferences.GetString("music_status");
+            else if (file == "read")
+                Assert.Null(SaveFile.Read(file));
+            else
+                SaveFile.Load(file, text => text.StartsWith("day "));
+        }
+
+        var log = _folder[LogFile.FileName];
+        var told = (File.Exists(log) ? File.ReadAllLines(log) : []).Where(line => line.Contains(" Warning ") || line.Contains(" Error "));
+        var names = named.Split(' ');
+        Assert.Contains(told, line => names.All(name => Regex.IsMatch(line, $@"(?<![\w.]){Regex.Escape(name)}(?!\w|\.\w)")));
+
+        void Damage(string name, string how)
+        {
+            var path = _folder[name];
+            var bytes = File.ReadAllBytes(path);
+            byte[] damaged = how switch
+            {
+                "cut" => bytes[..(bytes.Length / 2)],
+                "flip" => [.. bytes[..^1], (byte)(bytes[^1] ^ 4)],
+                "another password" => File.ReadAllBytes(_folder["other"]),
+                "not a save" => File.ReadAllBytes(_folder["garbage"]),
+                _ => bytes,
+            };
+            File.WriteAllBytes(path, damaged);
+        }
     }
 
     [Theory]
