@@ -102,7 +102,7 @@ public static class Preferences
             if (refusal != null)
             {
                 _isFrozen = true;
-                Log.Warning($"The preferences can't be read and are left as they are: {refusal.Message}");
+                Log.Warning($"The preferences file {FileName} can't be read and is left as it is: {refusal.Message}");
                 return;
             }
 
@@ -119,7 +119,8 @@ public static class Preferences
             if (refusal != null)
             {
                 _isFrozen = true;
-                Log.Warning($"The preferences were damaged and their copy can't be read; both are left alone: {refusal.Message}");
+                Log.Warning($"The preferences file {FileName} is damaged and its copy {PreviousName} can't be read; "
+                    + $"both are left alone: {refusal.Message}");
                 return;
             }
 

@@ -104,7 +104,8 @@ public static class SaveFile
         var previous = ReadBytes(previousPath, out refusal);
         if (refusal != null)
         {
-            Log.Warning($"The save file {name} was damaged and its copy can't be read; both are left alone: {refusal.Message}");
+            Log.Warning($"The save file {name} is damaged and its copy {name}{PreviousSuffix} can't be read; "
+                + $"both are left alone: {refusal.Message}");
             own.Freeze(path);
             return SaveLoad.Unreadable;
         }

@@ -216,7 +216,8 @@ public sealed class StorageTests : IDisposable
 
     /// <summary>
     /// A file written twice, so that a copy lies beside it, then damaged, and the next run started. The log names every file
-    /// that was found damaged and every name that it was kept under, in a warning or an error, and the copy used in its place.
+    /// that was found damaged or could not be read, every name that it was kept under, and the copy used in its place, in a
+    /// warning or an error.
     /// </summary>
     [Theory]
     [InlineData("save", "cut", "", "save save.damaged save.previous")]
@@ -233,6 +234,8 @@ public sealed class StorageTests : IDisposable
     [InlineData(Preferences.FileName, "flip", "cut",
         "preferences.json preferences.json.damaged preferences.json.previous preferences.json.previous.damaged")]
     [InlineData(Preferences.FileName, "", "flip", "preferences.json preferences.json.previous")]
+    [InlineData("save", "flip", "held", "save save.previous")]
+    [InlineData(Preferences.FileName, "flip", "held", "preferences.json preferences.json.previous")]
     public void Every_damaged_file_is_named_in_the_log_with_where_it_was_kept(string file, string damage, string copyDamage, string named)
     {
         var isPreferences = file == Preferences.FileName;
@@ -260,6 +263,8 @@ public sealed class StorageTests : IDisposable
 
         Damage(file, damage);
         Damage(file + SaveFile.PreviousSuffix, copyDamage);
+        var copy = _folder[file + SaveFile.PreviousSuffix];
+        using (var holder = copyDamage == "held" ? new FileStream(copy, FileMode.Open, FileAccess.Read, FileShare.None) : null)
         using (var run = _folder.NewRun())
         {
             run.Provide(new LogFile());
