@@ -315,8 +315,10 @@ public class FeatureTests
         player.Tap("Save");
         Assert.Equal(7, player.Profile.UserProfileSaveData.CurrentAvatarId);
 
+        // What the last write that was asked for holds, once it is on the disk.
         static string UnlockedOnDisk()
         {
+            DiskQueue.Current.Flush();
             var saved = FieldJson.Read<UserDataModel>(SaveFile.LastWritten(GameDataFilePath.USER_DATA)!).userProfileSaveData;
             return string.Join(' ', Enumerable.Range(0, 12).Where(saved.IsUnlockedAvatar));
         }
