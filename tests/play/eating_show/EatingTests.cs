@@ -312,6 +312,36 @@ public sealed class EatingTests : ShowTest
     }
 
     [Fact]
+    public void The_day_s_winnings_rise_nowhere_behind_the_new_charm_and_no_earning_runs_off_the_screen()
+    {
+        List<string> shown = [], seen = [];
+        Player.AfterFrame = () =>
+        {
+            var list = DrawList.OfWorld();
+            for (var i = 0; i < list.Quads.Count; i++)
+            {
+                if (list.Painters![i] is not Label { Node.Name: "coins earned" } label || list.Quads[i].Color.A < 0.05f)
+                    continue;
+
+                var glyph = list.Quads[i].Place.Bounds;
+                shown.Add(label.Text);
+                if (glyph.Min.X < 0 || glyph.Max.X > Screen.Size.X)
+                    seen.Add($"'{label.Text}' past the edge");
+                if (Player.Sees<UIPopUpUnlockCharm>())
+                    seen.Add($"'{label.Text}' behind the new charm");
+            }
+        };
+        Player.StartShow((Food("pizza"), 1)).FinishShow();
+        Player.Tap("Next");
+        Player.WaitFor<UIPopUpUnlockCharm>();
+        Player.Wait(1.5f);
+        Player.AfterFrame = null;
+
+        Assert.NotEmpty(shown);
+        Assert.Empty(seen.Distinct());
+    }
+
+    [Fact]
     public void A_claimed_charm_keeps_its_dim_until_the_cover_is_over_the_show_and_no_food_falls_on_the_dimmed_board()
     {
         Player.StartShow((Food("pizza"), 1)).FinishShow();
