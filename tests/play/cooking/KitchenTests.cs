@@ -60,6 +60,34 @@ public class KitchenTests
     }
 
     [Fact]
+    public void The_hand_shows_the_cut_made_with_the_knife_taken_up_and_carried_along_the_line()
+    {
+        using var player = InKitchen(Goods.Jelly);
+        CookUpTo(player, "knife");
+        var (knife, hand) = (player.OpenTask!.Get<SpriteView>()!, player.WaitFor<Cooking_TutorialController>());
+        var cuts = new[] { "cut 1", "cut 2", "cut 3", "cut 4" }.Select(tag => CookingDropZoneRegistry.FindZoneByTag(tag)!.SnapPosition).ToList();
+        HashSet<int> reached = [], carried = [];
+
+        player.AfterFrame = () =>
+        {
+            var finger = hand.m_handTut!.Node.Position - hand.m_handOffset;
+            if (!hand.m_handTut.Node.IsActive || cuts.FindIndex(cut => Vector2.Distance(cut, finger) < 0.05f) is not (>= 0 and var at))
+                return;
+
+            reached.Add(at);
+            var list = DrawList.OfWorld();
+            var point = Camera.Main.WorldToScreen(finger);
+            if (list.Quads.Exists(quad => quad.Sprite == knife.Sprite && quad.Color.A > 0.3f && quad.Place.Bounds.Contains(point)))
+                carried.Add(at);
+        };
+        player.WaitUntil(() => reached.Count == cuts.Count, what: "the hand to go along the line");
+        player.AfterFrame = null;
+
+        Assert.Equal(reached.Order(), carried.Order());
+        Assert.Equal(0, player.OpenTask!.CompletedCount);
+    }
+
+    [Fact]
     public void A_topping_once_picked_up_holds_the_others_back_and_the_hand_points_at_it()
     {
         using var player = InKitchen(Goods.Jelly);
