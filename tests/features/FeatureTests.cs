@@ -381,6 +381,42 @@ public class FeatureTests
         Assert.DoesNotContain(levels, level => (note.Overlaps(level) && !note.Intersect(level).Equals(level)) || tail.Overlaps(level));
     }
 
+    [Theory]
+    [InlineData(1080, 1920)]
+    [InlineData(1080, 2400)]
+    [InlineData(1536, 2048)]
+    public void The_note_on_each_locked_avatar_points_at_it_inside_the_well_and_covers_no_other_face_or_level(int width, int height)
+    {
+        using var player = new Player(new PlayerOptions { ScreenSize = new(width, height) })
+            .LaunchToHome(profile => HomeRoute.Regular(profile, coins: 0));
+        player.Tap("Profile");
+        var card = player.WaitFor<UIPopupUserProfile>();
+        var cells = card.GetAllBelow<UIAvatarCell>();
+        List<string> faults = [];
+
+        foreach (var tapped in cells.Where(cell => cell._lockIcon.IsActive))
+        {
+            player.Tap(tapped);
+            var (note, tail, face) = (card._infoNote!.WorldRect, card._infoTail!.WorldRect, tapped._pictureImg.Node.WorldRect);
+            var name = tapped.Node.Name;
+            if (tail.Center.X < face.Min.X || tail.Center.X > face.Max.X || tail.Min.Y < face.Center.Y || tail.Min.Y > face.Max.Y)
+                faults.Add($"{name}: the tail points elsewhere");
+            if (!card._infoArea!.WorldRect.Contains(note.Min) || !card._infoArea.WorldRect.Contains(note.Max))
+                faults.Add($"{name}: the note runs out of the well");
+
+            foreach (var other in cells.Where(other => other != tapped))
+            {
+                var covered = new[] { other._pictureImg.Node, other._levelUnlock.Node }.Where(part => part.IsActive)
+                    .Where(part => note.Overlaps(part.WorldRect) || tail.Overlaps(part.WorldRect));
+                faults.AddRange(covered.Select(part => $"{name}: the note covers {other.Node.Name}/{part.Name}"));
+            }
+        }
+
+        // Two rows of level avatars stay locked at day 3, whatever the first of them does.
+        Assert.InRange(cells.Count(cell => cell._lockIcon.IsActive), 7, 8);
+        Assert.Empty(faults);
+    }
+
     [Fact]
     public void On_a_later_visit_home_the_card_stores_a_choice_and_its_button_follows()
     {

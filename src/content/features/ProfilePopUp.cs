@@ -1,3 +1,4 @@
+using Tavrelund.Game.Core;
 using Tavrelund.Game.Features;
 
 namespace Tavrelund.Content;
@@ -7,6 +8,14 @@ static class ProfilePopUp
 {
     /// <summary>A frame's picture is this much larger than the face inside it.</summary>
     const float FrameToFace = 1.3f;
+
+    /// <summary>Where an avatar stands, the lane of room above each row of them, and how far apart they stand side by side.</summary>
+    const float AvatarSize = 140, AvatarLane = 76, AvatarPitch = 200;
+
+    /// <summary>An avatar cell is built at this size and drawn smaller, to leave the lanes.</summary>
+    const float AvatarBuilt = 192;
+
+    const float NoteWidth = 500, NoteHeight = 71;
 
     public static UIButtonPlayerProfile Button()
     {
@@ -20,6 +29,12 @@ static class ProfilePopUp
         dialog._avatarCellPrefab = new Template<UIAvatarCell>(AvatarCell);
         dialog._frameCellPrefab = new Template<UIFrameCell>(FrameCell);
         dialog._userNameInput = Kit.TextField("Your name", 520, 46);
+
+        // The note is one line in the lane above the avatar that was tapped, its tail pointing down at it: there it covers no other
+        // avatar's face or level. It is drawn at twice its size and halved, so that a slim bubble keeps its round corners.
+        var note = Kit.Bubble(2 * NoteWidth, 2 * NoteHeight).Scaled(0.5f).At(0, (AvatarSize + AvatarLane) / 2)
+            .With(dialog._infoTxt = Kit.Text("", 60, 2 * NoteWidth - 80, 2 * NoteHeight - 40));
+        (dialog._infoNote, dialog._infoTail) = (note.Node, note.Node.Children[0]);
         return
         [
             Kit.Title("Profile", Tone.Sky, 600),
@@ -30,13 +45,11 @@ static class ProfilePopUp
             dialog._currentLevelTxt = Kit.Text("", 52).Aligned(Anchor.Left).At(-15, 432),
             Tab(dialog, EProfileTab.Avatar, "Avatars", dialog.OnButtonAvatarTab).At(-205, 275),
             Tab(dialog, EProfileTab.Frame, "Frames", dialog.OnButtonFrameTab).At(205, 275),
-            Kit.Panel("well", 850, 660).At(0, -145).With(dialog._avatarPage = Page(4, 200), dialog._framePage = Page(3, 270)),
+            dialog._infoArea = Kit.Panel("well", 850, 660).At(0, -145)
+                .With(dialog._avatarPage = AvatarPage(), dialog._framePage = Page(3, 270)).Node,
             dialog._saveButton = Kit.Button("Save", Tone.Mint, dialog.OnButtonSave, "check", 420).At(0, -585).Node,
             dialog._unlockButton = Kit.Button("Unlock", Tone.Honey, dialog.OnButtonUnlockByAds, "video", 440).At(0, -585).Node,
-            // The note hangs over the avatar that was tapped, pointing at it, wide enough for two roomy lines. It stands above the levels
-            // of the row above, and its tail passes right of the one straight above, so that it covers no label in part.
-            dialog._boxInfo = new Node("info")
-                .With(Kit.Bubble(360, 140, tailX: 70).At(0, 236).With(dialog._infoTxt = Kit.Text("", 38, 320, 110).At(0, 2))),
+            dialog._boxInfo = new Node("info").With(note),
         ];
     });
 
@@ -44,6 +57,14 @@ static class ProfilePopUp
         new Node("portrait").Sized(size * FrameToFace, size * FrameToFace).With(
             face = new Image { PreserveAspect = true }.Sized(size, size),
             frame = new Image { PreserveAspect = true }.Stretched());
+
+    /// <summary>Three rows of four, each with its lane above it, the first lane inside the well's top edge.</summary>
+    static Node AvatarPage() => new Node("page").Stretched().Also(
+        new GridLayout(4, new Vector2(AvatarSize), new Vector2(AvatarPitch - AvatarSize, AvatarLane))
+        {
+            Align = Anchor.Bottom,
+            Padding = new Vector2(0, 6),
+        });
 
     static Node Page(int columns, float cell) =>
         new Node("page").Stretched().Also(new GridLayout(columns, new Vector2(cell), new Vector2(4, 8)));
@@ -64,10 +85,11 @@ static class ProfilePopUp
 
     static UIAvatarCell AvatarCell()
     {
-        var cell = Cell<UIAvatarCell>(192, 160, Kit.Panel("disc", 174, 174).Tinted(Palette.Cocoa));
+        var cell = Cell<UIAvatarCell>(AvatarBuilt, 160, Kit.Panel("disc", 174, 174).Tinted(Palette.Cocoa));
         cell._lockIcon.With(Kit.Panel("disc", 162, 162).Tinted(Palette.Cocoa.WithAlpha(0.35f)).At(-58, 58).As(out var shade));
         shade.Node.SendToBack();
-        return cell.With(cell._levelUnlock = Kit.Outlined("", 36).At(-22, -66));
+        cell.Get<UIScalable>()!._originScale = AvatarSize / AvatarBuilt;
+        return cell.With(cell._levelUnlock = Kit.Outlined("", 44).At(-22, -66)).Scaled(AvatarSize / AvatarBuilt);
     }
 
     static UIFrameCell FrameCell() => Cell<UIFrameCell>(250, 220, Kit.Icon("avatars/frames#mirror", 168));

@@ -77,10 +77,10 @@ public sealed class GameWindow : IDisposable
     {
         var viewport = Viewport;
         while (_buttons is not null && _buttons.TryTake(out var isDown, out var position))
-            SetButton(input, isDown, viewport.ToScreen(position));
+            SetButton(input, isDown, position, viewport);
 
         if (_buttons is null)
-            SetButton(input, Raylib.IsMouseButtonDown(MouseButton.Left), viewport.ToScreen(Raylib.GetMousePosition()));
+            SetButton(input, Raylib.IsMouseButtonDown(MouseButton.Left), Raylib.GetMousePosition(), viewport);
         input.Move(viewport.ToScreen(Raylib.GetMousePosition()));
 
         for (var character = Raylib.GetCharPressed(); character != 0; character = Raylib.GetCharPressed())
@@ -182,9 +182,10 @@ public sealed class GameWindow : IDisposable
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
     static nint DoNothing() => 0;
 
-    static void SetButton(InputQueue input, bool isDown, Vector2 position)
+    /// <summary>A press or a drag beyond the screen's edge holds at that edge; a release is told where it really is.</summary>
+    static void SetButton(InputQueue input, bool isDown, Vector2 position, Viewport viewport)
     {
-        input.Move(position);
+        input.Move(isDown ? viewport.ToScreen(position) : viewport.Beyond(position));
         if (isDown)
             input.Press();
         else

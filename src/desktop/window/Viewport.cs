@@ -17,9 +17,11 @@ readonly record struct Viewport(Rect Area, float Zoom, Vector2 WindowSize)
     public Rect ToWindow(Rect screen) => Rect.Spanning(ToWindow(screen.Min), ToWindow(screen.Max));
 
     /// <summary>The screen point under a window point; in the bars or outside the window, the nearest one.</summary>
-    public Vector2 ToScreen(Vector2 window)
-    {
-        var inside = Vector2.Clamp(window, Area.Min, Area.Max);
-        return new Vector2(inside.X - Area.Min.X, Area.Max.Y - inside.Y) / Zoom;
-    }
+    public Vector2 ToScreen(Vector2 window) => Beyond(Vector2.Clamp(window, Area.Min, Area.Max));
+
+    /// <summary>
+    /// Where a window point lies in the screen's terms, even when that is off the screen. A finger let go there lets go over
+    /// nothing, where the nearest point of the screen might be something to drop on.
+    /// </summary>
+    public Vector2 Beyond(Vector2 window) => new Vector2(window.X - Area.Min.X, Area.Max.Y - window.Y) / Zoom;
 }

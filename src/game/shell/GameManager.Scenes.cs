@@ -37,6 +37,10 @@ public sealed partial class GameManager
         LoadScene(m_targetSceneName, m_onLoadCompleted);
     }
 
+    /// <summary>A change of scene has been asked for, and its cover is not yet over the screen: an interstitial comes first, or the cover is coming in.</summary>
+    public bool IsOnTheWayToScene =>
+        _waitForInterstitial is { IsDone: false } || ScreenTransition.Existing is { IsTransitioning: true, IsCovered: false };
+
     /// <summary>The change without the ad. It is dropped while another is under way.</summary>
     public static void LoadScene(string sceneName, Func<Task>? onLoadCompleted)
     {

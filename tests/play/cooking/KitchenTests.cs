@@ -24,9 +24,10 @@ public class KitchenTests
         {
             if (player.OpenTask is { m_interactionMode: CookingStepInteractionMode.DragAndDrop } task && tried.Add(task))
             {
-                // Onto a neighbour where there is one, since that is who the input manager tells.
+                // Onto a neighbour where there is one, since that is who the input manager tells. A stroke that reaches the zone of
+                // the scooper counts wherever it ends, so that one is let go without having been there.
                 var place = task.Node.Position;
-                player.Carry(task, mostZones: 1);
+                player.Carry(task, mostZones: task.m_draggable!.m_keepsZoneReached ? 0 : 1);
                 player.ReleaseAt(place + new Vector2(2.6f, 0));
                 player.Wait(0.3f);
                 Assert.Equal((0, 0), (task.CompletedCount, Math.Round(Vector2.Distance(place, task.Node.Position), 3)));
@@ -57,6 +58,60 @@ public class KitchenTests
 
         player.Carry(knife);
         Assert.Equal(1, knife.CompletedCount);
+    }
+
+    [Fact]
+    public void The_hand_shows_the_cut_made_with_the_knife_taken_up_and_carried_along_the_line()
+    {
+        using var player = InKitchen(Goods.Jelly);
+        CookUpTo(player, "knife");
+        var (knife, hand) = (player.OpenTask!.Get<SpriteView>()!, player.WaitFor<Cooking_TutorialController>());
+        var cuts = new[] { "cut 1", "cut 2", "cut 3", "cut 4" }.Select(tag => CookingDropZoneRegistry.FindZoneByTag(tag)!.SnapPosition).ToList();
+        HashSet<int> reached = [], carried = [];
+
+        player.AfterFrame = () =>
+        {
+            var finger = hand.m_handTut!.Node.Position - hand.m_handOffset;
+            if (!hand.m_handTut.Node.IsActive || cuts.FindIndex(cut => Vector2.Distance(cut, finger) < 0.05f) is not (>= 0 and var at))
+                return;
+
+            reached.Add(at);
+            var list = DrawList.OfWorld();
+            var point = Camera.Main.WorldToScreen(finger);
+            if (list.Quads.Exists(quad => quad.Sprite == knife.Sprite && quad.Color.A > 0.3f && quad.Place.Bounds.Contains(point)))
+                carried.Add(at);
+        };
+        player.WaitUntil(() => reached.Count == cuts.Count, what: "the hand to go along the line");
+        player.AfterFrame = null;
+
+        Assert.Equal(reached.Order(), carried.Order());
+        Assert.Equal(0, player.OpenTask!.CompletedCount);
+    }
+
+    [Fact]
+    public void A_scoop_drawn_through_the_melon_counts_when_the_scooper_is_carried_on_to_the_plate()
+    {
+        using var player = InKitchen(Goods.Jelly);
+        CookUpTo(player, "baller");
+        var baller = player.OpenTask!;
+        var (melon, plate) = (CookingDropZoneRegistry.FindZoneByTag("bowl")!.Node.Position, player.WaitFor("plate").Position);
+
+        // Past the melon on the way to the plate, but never on it: that goes back.
+        player.Press(Player.Aim(baller));
+        player.MoveTo(new Vector2(melon.X + 4.5f, melon.Y));
+        player.MoveTo(new Vector2(melon.X + 4.5f, plate.Y));
+        player.MoveTo(plate);
+        player.Release();
+        player.Wait(1);
+        Assert.Equal(0, baller.CompletedCount);
+
+        player.Press(Player.Aim(baller));
+        player.MoveTo(melon + new Vector2(1, 0));
+        player.MoveTo(melon - new Vector2(1, 0));
+        player.MoveTo(plate);
+        player.Release();
+        player.Wait(1);
+        Assert.Equal(1, baller.CompletedCount);
     }
 
     [Fact]

@@ -1,3 +1,5 @@
+using Tavrelund.Content;
+using Tavrelund.Game.Core;
 using Tavrelund.Game.EatingShow;
 using Tavrelund.Playtest;
 
@@ -95,6 +97,48 @@ public sealed class ChatTests() : ShowTest(player => player.StartShow((Food("piz
         Assert.InRange(Vector2.Distance(bubble.Node.AnchoredPosition, reactions.targetPoint!.AnchoredPosition), 0, 60);
         reactions.SpawnBubble();
         Assert.Same(bubble, Player.WaitFor<LiveChatBubble>());
+    }
+
+    [Theory]
+    [InlineData(1080, 1920)]
+    [InlineData(1080, 2400)]
+    public void The_flourishes_of_her_bites_never_pass_behind_the_chat(int width, int height)
+    {
+        using var player = new Player(new PlayerOptions { ScreenSize = new(width, height) }) { FrameSeconds = 1 / 30f }.LaunchToHome();
+        player.StartShow((ScoopCatalogue.Current.Food("cheeseburger"), 3), (ScoopCatalogue.Current.Food("pizza"), 1));
+        player.Tap("chat field");
+        player.Type("Hello from my kitchen <3");
+        player.Strike(Key.Enter);
+        player.WaitUntil(() => LiveChatController.Instance.Lines.Count == 5);
+
+        var flourishes = player.Show.fxMukbangController._fxEatDone.SelectMany(effect => effect.GetAllBelow<ParticleEffect>()).ToHashSet();
+        var (sprays, behind) = (0, new List<string>());
+        player.AfterFrame = () =>
+        {
+            var frames = LiveChatController.Instance.Lines.Select(line => line.chatFrame.Node.WorldRect)
+                .Select(frame => Rect.Spanning(Camera.Main.WorldToScreen(frame.Min), Camera.Main.WorldToScreen(frame.Max))).ToList();
+            var list = DrawList.OfWorld();
+            for (var i = 0; i < list.Quads.Count; i++)
+            {
+                if (list.Painters![i] is not ParticleEffect effect || !flourishes.Contains(effect) || list.Quads[i].Color.A < 0.1f)
+                    continue;
+
+                sprays++;
+                var emoji = list.Quads[i].Place.Bounds;
+                if (frames.Exists(frame => frame.Overlaps(emoji)))
+                    behind.Add($"{effect.Node.Name} at {emoji.Center}");
+            }
+        };
+        foreach (var piece in player.Uneaten.Take(1).ToList())
+        {
+            while (!piece.IsFullyEaten)
+                player.Feed(piece);
+        }
+
+        player.Wait(1.5f);
+        player.AfterFrame = null;
+        Assert.True(sprays > 0);
+        Assert.Empty(behind);
     }
 
     void Say(string text)

@@ -311,5 +311,73 @@ public sealed class EatingTests : ShowTest
         Assert.InRange(after.Profile.Coin - coins, WinCoins + 20, WinCoins + 50);
     }
 
+    [Fact]
+    public void The_day_s_winnings_rise_nowhere_behind_the_new_charm_and_no_earning_runs_off_the_screen()
+    {
+        List<string> shown = [], seen = [];
+        Player.AfterFrame = () =>
+        {
+            var list = DrawList.OfWorld();
+            for (var i = 0; i < list.Quads.Count; i++)
+            {
+                if (list.Painters![i] is not Label { Node.Name: "coins earned" } label || list.Quads[i].Color.A < 0.05f)
+                    continue;
+
+                var glyph = list.Quads[i].Place.Bounds;
+                shown.Add(label.Text);
+                if (glyph.Min.X < 0 || glyph.Max.X > Screen.Size.X)
+                    seen.Add($"'{label.Text}' past the edge");
+                if (Player.Sees<UIPopUpUnlockCharm>())
+                    seen.Add($"'{label.Text}' behind the new charm");
+            }
+        };
+        Player.StartShow((Food("pizza"), 1)).FinishShow();
+        Player.Tap("Next");
+        Player.WaitFor<UIPopUpUnlockCharm>();
+        Player.Wait(1.5f);
+        Player.AfterFrame = null;
+
+        Assert.NotEmpty(shown);
+        Assert.Empty(seen.Distinct());
+    }
+
+    [Fact]
+    public void A_claimed_charm_keeps_its_dim_until_the_cover_is_over_the_show_and_no_food_falls_on_the_dimmed_board()
+    {
+        Player.StartShow((Food("pizza"), 1)).FinishShow();
+        Player.Tap("Next");
+        Player.WaitFor<UIPopUpUnlockCharm>();
+        Player.Wait(1);
+
+        var transition = ScreenTransition.Existing!;
+        List<string> seen = [];
+        Player.AfterFrame = () =>
+        {
+            var list = DrawList.OfWorld();
+            var (dim, cover, foods) = (0f, 0f, false);
+            for (var i = 0; i < list.Quads.Count; i++)
+            {
+                var (painter, alpha) = (list.Painters![i], list.Quads[i].Color.A);
+                if (painter.Node.Name == "dim" && painter.Node.Parent?.Get<UIPopUpUnlockCharm>() is not null)
+                    dim = Math.Max(dim, alpha);
+                else if (painter.Node == transition.screenCanvasGroup!.Node)
+                    cover = Math.Max(cover, alpha);
+                else if (transition.transitionAnims.Contains(painter.Node))
+                    foods = true;
+            }
+
+            var isCovered = cover > 0.99f;
+            if (!isCovered && dim < 0.5f && Player.SceneName == MySceneID2.Mukbang)
+                seen.Add("the show undimmed");
+            if (!isCovered && dim > 0 && foods)
+                seen.Add("food falling over the dimmed pop-up");
+        };
+        Player.Tap("Claim");
+        Player.WaitUntil(() => Player.IsIn(MySceneID2.Home));
+        Player.AfterFrame = null;
+
+        Assert.Empty(seen.Distinct());
+    }
+
     const int WinCoins = 300;
 }

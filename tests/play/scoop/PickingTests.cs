@@ -84,6 +84,33 @@ public sealed class PickingTests
         Assert.All(slots, slot => Assert.True(slot.CurFoodData is null && !slot._outlineState.Node.IsActive));
     }
 
+    /// <summary>
+    /// The window holds a drag that leaves it at its edge, where the edge slot of a row lights up; the release comes from
+    /// where the pointer really is, 3 to 8 units beyond that edge, over nothing.
+    /// </summary>
+    [Theory]
+    [InlineData("watermelon", 0, -1, 3)]
+    [InlineData("watermelon", 2, 1, 8)]
+    [InlineData("watermelon", 3, -1, 8)]
+    [InlineData("melon_balls", 5, 1, 3)]
+    public void A_dish_let_go_beyond_the_edge_of_the_screen_goes_back(string food, int edgeSlot, int side, float beyond)
+    {
+        using var player = AtTheConveyor();
+        var slots = player.WaitFor<FoodTray>().FoodSlotInTrays;
+        var edge = Camera.Main.ScreenToWorld(side > 0 ? Screen.Size : Vector2.Zero).X;
+
+        player.Carry(food, 1);
+        player.MoveTo(new Vector2(edge, slots[edgeSlot].Node.Position.Y));
+        Assert.Equal([slots[edgeSlot]], slots.Where(slot => slot._outlineState.Node.IsActive));
+        player.ReleaseAt(new Vector2(edge + side * beyond, slots[edgeSlot].Node.Position.Y));
+        player.WaitUntil(() => !player.Sees<IUtensil>(), what: "the utensil to be put away");
+        player.Wait(1);
+
+        Assert.All(slots, slot => Assert.True(slot.CurFoodData is null && !slot._outlineState.Node.IsActive, $"{slot.Node.Name} took it"));
+        player.Pick(food, 1);
+        Assert.Equal(food, slots[0].CurFoodData?.id);
+    }
+
     [Fact]
     public void The_baller_holds_the_belt_and_lands_only_a_grown_ball_even_if_released_twice()
     {

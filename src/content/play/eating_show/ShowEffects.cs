@@ -57,7 +57,10 @@ static class ShowEffects
         return rewards.At(mouth).With([.. rewards._fxEatDone, rewards._fxFlyCoin]);
     }
 
-    /// <summary>A spray from either cheek, so that nothing covers her face.</summary>
+    /// <summary>
+    /// A spray from beside either cheek, so that nothing covers her face. The chat reaches up to her left cheek, so on that side
+    /// the spray starts above her ear instead and rises up and away from the chat, over the window, where nothing is hidden.
+    /// </summary>
     static ParticleEffect Flourish(params string[] pictures)
     {
         var spray = new ParticleStyle(Pictures(pictures))
@@ -73,7 +76,7 @@ static class ShowEffects
             Angle = (-20, 20),
         };
         return new ParticleEffect(spray).At(2.1f, 0).Ordered(ShowOrder.Flourishes).With(
-            new ParticleEffect(spray with { Direction = (120, 195) }).At(-4.2f, 0).Ordered(ShowOrder.Flourishes));
+            new ParticleEffect(spray with { Direction = (100, 165) }).At(-4.4f, 3).Ordered(ShowOrder.Flourishes));
     }
 
     /// <summary>A stream of coins that covers a way, given in pixels, in exactly their lifetime.</summary>

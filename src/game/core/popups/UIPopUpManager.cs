@@ -92,6 +92,9 @@ public sealed class UIPopUpManager : Component
 
     public bool IsAnyPopupActive() => m_listPopUp.Exists(popUp => popUp.ActiveSelf);
 
+    /// <summary>Whether a shown pop-up dims the screen behind it and takes its touches, as a dialog does and a scene's own screen does not.</summary>
+    public bool IsDimmed => m_objBlackBG.IsActive || m_listPopUp.Exists(popUp => popUp.IsActive && popUp.GetBelow<Blocker>() is not null);
+
     protected override void OnCreate()
     {
         Run.Current.Get<Slot>().m_instance = this;

@@ -15,6 +15,9 @@ public sealed class ScreenTransition : ScreenCover<ScreenTransition>
 
     public bool IsTransitioning { get; private set; }
 
+    /// <summary>The cover is wholly over the screen: from when it has come in until it begins to go.</summary>
+    public bool IsCovered { get; private set; }
+
     /// <summary>Covers the screen, awaits the step and uncovers it. A request during another only plays its sound.</summary>
     public async void TransitionAsync(Func<Task> onFadeInCompleted, Action? onStartFadeOut = null, Action? onFadeOutCompleted = null)
     {
@@ -28,7 +31,9 @@ public sealed class ScreenTransition : ScreenCover<ScreenTransition>
         screenCanvasGroup?.Init();
 
         await Cover();
+        IsCovered = true;
         await RunStep(onFadeInCompleted);
+        IsCovered = false;
         FadeAnimationOut();
         await FadeOut();
         Log.Guard(onStartFadeOut);
@@ -40,11 +45,20 @@ public sealed class ScreenTransition : ScreenCover<ScreenTransition>
             EndAnimation();
     }
 
+    /// <summary>
+    /// The animation runs ahead of the cover and brings it in. Over a dialog that waits for the cover it would tumble across the
+    /// dimmed board, so there the cover comes first and the animation has its head start over it; the whole takes as long.
+    /// </summary>
     public override async Task FadeIn()
     {
+        var isOverDialog = UIPopUpManager.Instance?.IsDimmed == true;
+        if (isOverDialog)
+            await base.FadeIn();
+
         activeAnim = PickRandomAnim();
         await Delay(AnimationHeadStart);
-        await base.FadeIn();
+        if (!isOverDialog)
+            await base.FadeIn();
     }
 
     public Node? PickRandomAnim()

@@ -18,6 +18,9 @@ public sealed class UIPopupUserProfile() : UIPopupFeature<UserProfileService>("u
     public Label _infoTxt = null!;
     public Node _boxInfo = null!;
 
+    /// <summary>The bubble inside <see cref="_boxInfo"/>, its tail, and the area that it stays within, sliding along while its tail keeps pointing.</summary>
+    public Node? _infoNote, _infoTail, _infoArea;
+
     /// <summary>Plays over the preview when something has been stored or unlocked.</summary>
     public ParticleEffect _fxChanged = null!;
 
@@ -100,8 +103,23 @@ public sealed class UIPopupUserProfile() : UIPopupFeature<UserProfileService>("u
         HideInfo();
         _infoTxt.Text = text;
         _boxInfo.Position = position;
+        _boxInfo.LocalScale = Vector2.One;
         _boxInfo.SetActive(true);
+        KeepInfoInside();
         _boxInfo.ScaleTo(0, 0.2f).From(1).Delay(InfoSeconds);
+    }
+
+    /// <summary>Slides the bubble sideways into its area, as far as needed, and its tail back under the point it was shown at.</summary>
+    void KeepInfoInside()
+    {
+        if (_infoNote is null || _infoArea is null)
+            return;
+
+        _infoNote.Position += new Vector2(_boxInfo.Position.X - _infoNote.Position.X, 0);
+        var (note, area) = (_infoNote.WorldRect, _infoArea.WorldRect);
+        var slide = Math.Max(area.Min.X - note.Min.X, 0) + Math.Min(area.Max.X - note.Max.X, 0);
+        _infoNote.Position += new Vector2(slide, 0);
+        _infoTail?.Position = new Vector2(_boxInfo.Position.X, _infoTail.Position.Y);
     }
 
     public void HideInfo()

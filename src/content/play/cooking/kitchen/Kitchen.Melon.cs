@@ -117,6 +117,7 @@ public sealed partial class Kitchen
         Vector2[] onPlate = [new(-3.3f, 0.3f), new(-2.35f, 0.35f), new(-3.7f, -0.15f), new(-2.75f, -0.2f)];
         var baller = ToBowl("tools#baller", Goods.Watermelon, 1.2f);
         var rest = baller.Node.LocalPosition;
+        baller.m_draggable!.m_keepsZoneReached = true;
 
         var balls = Array.ConvertAll(onPlate, place =>
         {
@@ -154,6 +155,6 @@ public sealed partial class Kitchen
             Wobble();
         };
         return Step("scoop", "Scoop out the melon", CookingStepInteractionSequenceMode.Parallel, baller)
-            .With([Picture("tools#plate", ToolOrder - 2).At(-3, ClothY - 0.25f), .. balls, juice]);
+            .With([Picture("tools#plate", ToolOrder - 2).Named("plate").At(-3, ClothY - 0.25f), .. balls, juice]);
     }
 }

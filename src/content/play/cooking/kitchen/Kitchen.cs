@@ -25,6 +25,9 @@ public sealed partial class Kitchen
         new Skeleton(CapybaraRig.Shared, "idle") { Skin = "chef" }.At(-4.2f, 0.7f).Scaled(0.62f).Ordered(RoomOrder);
     readonly ParticleEffect _sparkles = Kit.Sparkles(1.3f, 18).At(s_rim).Ordered(ToolOrder);
 
+    /// <summary>The tool that the hand's guide carries along a path, faint, over everything that lies on the cloth.</summary>
+    readonly SpriteView _guideTool = new SpriteView().Named("guided tool").Faded(0.7f).Ordered(ToolOrder + 100).Inactive();
+
     public static Scene Scene => Stage.Scene(
         MySceneID2.Cooking, () => new Kitchen().Build(), "kitchen", "goods", "supermarket/basket", "characters/capybara");
 
@@ -127,7 +130,7 @@ public sealed partial class Kitchen
             Stage.Camera(), new InputManager(),
             new SpriteView("kitchen/room#room").Ordered(RoomOrder), _chef,
             new SpriteView("kitchen/room#board").Ordered(RoomOrder).At(0, -1.45f),
-            steps, cooking.m_spawner, cooking.m_recipeRunner, _sparkles, Hud(cooking), Stage.PopUps(), cooking,
+            steps, cooking.m_spawner, cooking.m_recipeRunner, _sparkles, _guideTool, Hud(cooking), Stage.PopUps(), cooking,
         ];
     }
 
@@ -191,6 +194,7 @@ public sealed partial class Kitchen
             m_clickAnimation = CookingContent.HandTaps,
             m_dragIdleAnimation = CookingContent.HandHovers,
             m_dragDuration = 0.7f,
+            m_guideItem = _guideTool,
         };
 
         return Stage.Hud(

@@ -19,6 +19,12 @@ public sealed class CookingDraggable : Graspable
     public CookingTargetNoticer? m_targetNoticer;
     public Action? m_onPointerDown, m_onPointerUpFail;
 
+    /// <summary>
+    /// In a direct drop, a stroke that has reached its zone counts wherever it is let go: a scooper drawn through the melon is
+    /// carried on to the plate, where the scoopfuls go.
+    /// </summary>
+    public bool m_keepsZoneReached;
+
     readonly Dictionary<Visual, int> m_originalSortingOrders = [];
     Vector2 m_restPosition, m_dragPointerOffset;
     float m_restZ;
@@ -28,6 +34,7 @@ public sealed class CookingDraggable : Graspable
     Action<CookingDraggable>? m_onDragFailed;
     Func<CookingDropZone, Vector2, bool>? m_canAcceptDragOverZone;
     Func<bool>? m_canBeginDrag;
+    CookingDropZone? m_zoneReached;
     string m_requiredDropZoneTag = "";
 
     // The release decides in a direct drop; in a path the drag itself does, and any release is a failure.
@@ -141,6 +148,7 @@ public sealed class CookingDraggable : Graspable
         m_snapTween?.Kill();
 
         m_dragPointerOffset = Node.Position - pos;
+        m_zoneReached = null;
         SetDragSorting(isDragged: true);
         m_onPointerDown?.Invoke();
         this.PostEvent(GameEventID.CookingItemPickedUp, m_itemId);
@@ -154,7 +162,12 @@ public sealed class CookingDraggable : Graspable
 
         Node.Position = pos + m_dragPointerOffset;
         m_tutDrop?.ShowGuide(Node.Position);
-        if (GetCandidateZone(pos) is { } zone && CanAcceptDragOverZone(zone, pos))
+        if (GetCandidateZone(pos) is not { } zone)
+            return;
+
+        if (m_keepsZoneReached && m_detectDropOnPointUp)
+            m_zoneReached = zone;
+        if (CanAcceptDragOverZone(zone, pos))
             m_onDraggedOverZone?.Invoke(this, zone);
     }
 
@@ -166,9 +179,11 @@ public sealed class CookingDraggable : Graspable
         if (m_isLocked || m_isSnapped)
             return;
 
+        var reached = m_zoneReached;
+        m_zoneReached = null;
         if (m_detectDropOnPointUp)
         {
-            if (GetCandidateZone(pos) is not { } zone)
+            if ((GetCandidateZone(pos) ?? reached) is not { IsDestroyed: false } zone)
             {
                 // The drop guide stays as it was, to show again where the item belongs.
                 FailDrag();

@@ -8,7 +8,7 @@ namespace Tavrelund.Game.Cooking;
 /// <summary>The hand in the kitchen: it taps the basket on the first visit, and acts out the drag that a step is waiting for.</summary>
 public sealed class Cooking_TutorialController : Component, IReceviedEventInput
 {
-    const float PressedScale = 0.75f, PressSeconds = 0.3f, LiftSeconds = 0.2f, RestSeconds = 0.25f;
+    const float PressedScale = 0.75f, PressSeconds = 0.3f, LiftSeconds = 0.2f, RestSeconds = 0.25f, LiftedScale = 1.08f;
 
     public HandTutUI? m_handTut;
     public Vector2 m_handOffset;
@@ -16,6 +16,12 @@ public sealed class Cooking_TutorialController : Component, IReceviedEventInput
     public Node? m_basketTarget;
     public string m_clickAnimation = "animation2", m_dragIdleAnimation = "animation";
     public float m_dragDuration = 1, m_dragReturnDuration = 0.5f;
+
+    /// <summary>
+    /// A faint copy of a tool that is drawn along a path, which the hand takes up and carries: a hand alone tracing the line
+    /// would teach a bare finger, which cuts nothing.
+    /// </summary>
+    public SpriteView? m_guideItem;
 
     CancellationTokenSource? m_lifetimeCts, m_dragGuideCts;
     CookingStepView? m_currentStepView;
@@ -220,6 +226,7 @@ public sealed class Cooking_TutorialController : Component, IReceviedEventInput
             hand.Show(m_dragIdleAnimation);
             hand.Node.LocalScale = Vector2.One;
             await PointToCurrentAsync(current, cancel);
+            TakeUp(target);
 
             foreach (var zone in zones)
             {
@@ -231,6 +238,7 @@ public sealed class Cooking_TutorialController : Component, IReceviedEventInput
                 current = ZonePoint;
             }
 
+            PutDown();
             await HoldOutCurrentAsync(current, cancel);
             await MoveToCurrentAsync(current, ItemPoint, m_dragReturnDuration, cancel);
             await Delay(RestSeconds, cancel);
@@ -258,10 +266,33 @@ public sealed class Cooking_TutorialController : Component, IReceviedEventInput
         {
             var (start, end) = (from(), to());
             hand.Position = start + (end - start) * Math.Clamp(progress, 0, 1) + m_handOffset;
+            Carry();
         }, hand).Ease(Ease.InOutSine);
         await AwaitTweenAsync(move, cancel);
         hand.Position = to() + m_handOffset;
+        Carry();
     }
+
+    /// <summary>A tool drawn along a path is lifted from where it lies, a little larger, as a finger would take it.</summary>
+    void TakeUp(CookingStepInteractable target)
+    {
+        if (m_guideItem is null || target.m_placedSequenceBehaviour is not ICookingStepDragPathProvider
+            || target.Draggable?.Get<SpriteView>() is not { } tool)
+            return;
+
+        var item = m_guideItem.Node;
+        m_guideItem.Sprite = tool.Sprite;
+        (item.Position, item.Angle, item.WorldScale) = (tool.Node.Position, tool.Node.Angle, tool.Node.WorldScale * LiftedScale);
+        item.SetActive(true);
+    }
+
+    void Carry()
+    {
+        if (m_guideItem is { Node.ActiveSelf: true } item && m_handTut is { } hand)
+            item.Node.Position = hand.Node.Position - m_handOffset;
+    }
+
+    void PutDown() => m_guideItem?.Node.SetActive(false);
 
     static Task AwaitTweenAsync(Tween tween, CancellationToken cancel) => tween.AsTask(cancel);
 
@@ -271,6 +302,7 @@ public sealed class Cooking_TutorialController : Component, IReceviedEventInput
 
     public void StopDragGuide()
     {
+        PutDown();
         m_dragGuideCts?.Cancel();
         (m_dragGuideCts, m_isPlayingDragGuide) = (null, false);
     }

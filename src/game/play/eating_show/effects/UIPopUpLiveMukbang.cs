@@ -28,15 +28,25 @@ public sealed class UIPopUpLiveMukbang : Component
         if (coins == _currentCoin)
             return;
 
-        _coinAddTxt.Text = $"+{coins - _currentCoin}";
+        var earned = coins - _currentCoin;
         _currentCoin = coins;
 
+        // What she earns is shown over the show itself; what a dialog over it pays, such as the day's winnings, that dialog shows.
+        if (UIPopUpManager.Instance?.IsDimmed == true)
+            return;
+
+        _coinAddTxt.Text = $"+{earned}";
         var mouth = _mouthZone.Node.Position;
         _coinAddTxt.KillTweens();
         _coinAddTxt.Node.KillTweens();
         _coinAddTxt.Color = Color.White;
         _coinAddTxt.Node.SetActive(true);
         _coinAddTxt.Node.Position = mouth + new Vector2(0, StartHeight);
+
+        // Beside her head while she leans to that side, it keeps to the screen.
+        var beyond = _coinAddTxt.Node.WorldRect.Max.X - Camera.Main.View.Max.X;
+        if (beyond > 0)
+            _coinAddTxt.Node.Position -= new Vector2(beyond, 0);
         _coinAddTxt.MoveYTo(mouth.Y + EndHeight, RiseSeconds).Ease(Ease.OutSine);
         _coinAddTxt.FadeTo(0, FadeSeconds).Ease(Ease.OutSine).Delay(RiseSeconds - FadeSeconds);
     }

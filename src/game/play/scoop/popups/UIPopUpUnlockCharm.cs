@@ -49,6 +49,10 @@ public sealed class UIPopUpUnlockCharm : UIPopUp
         _isClosing = true;
         _onClose?.Invoke(_charmData, Node.Position);
         await _skeCharmIcon.ScaleTo(0, PopSeconds).Ease(Ease.InBack);
+
+        // A claim that leads to another scene leaves the pop-up and its dim up until the cover is over them, so the bare show
+        // behind never flashes.
+        await Until(() => !GameManager.Instance.IsOnTheWayToScene);
         ClosePopUp();
     }
 }

@@ -117,6 +117,13 @@ public abstract class IUtensil : Component
         if (!Node.ActiveSelf || !_isInit)
             return;
 
+        // The food goes where it is let go, which may lie beyond the last step of the drag: off the screen, that is nothing.
+        if (FollowsPointer)
+        {
+            Node.Position = pos;
+            FindFoodSlot();
+        }
+
         if (_curFoodSlot is null || _isDropFood)
         {
             OnDropFaile();
