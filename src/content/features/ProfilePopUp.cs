@@ -33,7 +33,7 @@ static class ProfilePopUp
         // The note is one line in the lane above the avatar that was tapped, its tail pointing down at it: there it covers no other
         // avatar's face or level. It is drawn at twice its size and halved, so that a slim bubble keeps its round corners.
         var note = Kit.Bubble(2 * NoteWidth, 2 * NoteHeight).Scaled(0.5f).At(0, (AvatarSize + AvatarLane) / 2)
-            .With(dialog._infoTxt = Kit.Text("", 60, 2 * NoteWidth - 80, 2 * NoteHeight - 40));
+            .With(dialog._infoTxt = Kit.Text("", 64, 2 * NoteWidth - 80, 2 * NoteHeight - 40));
         (dialog._infoNote, dialog._infoTail) = (note.Node, note.Node.Children[0]);
         return
         [

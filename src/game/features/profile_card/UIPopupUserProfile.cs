@@ -7,6 +7,9 @@ public sealed class UIPopupUserProfile() : UIPopupFeature<UserProfileService>("u
 {
     const float InfoSeconds = 2;
 
+    /// <summary>How far the bubble keeps from the edges of its area, so that it never sits flush with them.</summary>
+    const float InfoMargin = 0.1f;
+
     public TextInput _userNameInput = null!;
     public Label _currentLevelTxt = null!;
     public Image _previewAvatarImg = null!, _previewFrameImg = null!;
@@ -117,7 +120,7 @@ public sealed class UIPopupUserProfile() : UIPopupFeature<UserProfileService>("u
 
         _infoNote.Position += new Vector2(_boxInfo.Position.X - _infoNote.Position.X, 0);
         var (note, area) = (_infoNote.WorldRect, _infoArea.WorldRect);
-        var slide = Math.Max(area.Min.X - note.Min.X, 0) + Math.Min(area.Max.X - note.Max.X, 0);
+        var slide = Math.Max(area.Min.X + InfoMargin - note.Min.X, 0) + Math.Min(area.Max.X - InfoMargin - note.Max.X, 0);
         _infoNote.Position += new Vector2(slide, 0);
         _infoTail?.Position = new Vector2(_boxInfo.Position.X, _infoTail.Position.Y);
     }
