@@ -193,7 +193,7 @@ public sealed partial class Player : IDisposable
         _window?.Join();
         GameContent.Install();
         ListenToRun();
-        CoveredText.Watch();
+        Sight.Watch();
         BeforeLaunch?.Invoke();
     }
 
