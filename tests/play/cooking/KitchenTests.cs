@@ -119,11 +119,11 @@ public class KitchenTests
         using var player = new Player().LaunchToHome(profile => HomeRoute.Regular(profile));
         var makeStep = typeof(Kitchen).GetMethod("Step", BindingFlags.NonPublic | BindingFlags.Instance)!;
 
-        var drizzle = (CookingStepView)makeStep.Invoke(
-            new Kitchen(), ["drizzle", "Drizzle the honey", CookingStepInteractionSequenceMode.Parallel, Array.Empty<CookingStepInteractable>()])!;
-        var failure = Assert.Throws<InvalidDataException>(() => Kitchen.Check([drizzle]));
+        var step = (CookingStepView)makeStep.Invoke(
+            new Kitchen(), ["undrawn", "Drizzle the honey", CookingStepInteractionSequenceMode.Parallel, Array.Empty<CookingStepInteractable>()])!;
+        var failure = Assert.Throws<InvalidDataException>(() => Kitchen.Check([step]));
 
-        Assert.Equal("The kitchen: the step 'drizzle' has no icon for the progress bar.", failure.Message);
+        Assert.Equal("The kitchen: the step 'undrawn' has no icon for the progress bar.", failure.Message);
     }
 
     [Fact]
