@@ -65,6 +65,27 @@ public sealed class RewardedTests
         Assert.True(game.Player.CanPress("Scoop"));
     }
 
+    /// <summary>
+    /// The wait adds 0.2 s a step and gives up at the first check past its limit: with 5 s the sum of 25 steps comes to just under
+    /// it, so the 26th gives up, while with 2 s the 10th already passes it. Each step ends on the first frame after its 0.2 s.
+    /// </summary>
+    [Theory]
+    [InlineData(5, 26)]
+    [InlineData(2, 10)]
+    public void Without_an_ad_the_wait_gives_up_at_the_first_step_past_its_limit(float limit, int steps)
+    {
+        using var game = new AdsGame(remote => remote.RewardedAdsTimeWaitLoad = limit, () => House.LoadSeconds = 60);
+        var player = game.Player;
+        player.FrameSeconds = 0.002f;
+        float? gaveUp = null;
+
+        var asked = Time.RealNow;
+        Ads.ViewRewardedVideo(null, () => gaveUp = Time.RealNow - asked, "test");
+        player.WaitUntil(() => gaveUp is not null, patience: 2 * limit);
+
+        Assert.InRange(gaveUp!.Value, steps * 0.2f - player.FrameSeconds, steps * 0.2f + (steps + 2) * player.FrameSeconds);
+    }
+
     [Fact]
     public void An_ad_that_failed_to_show_is_no_longer_counted_ready_while_no_other_comes()
     {

@@ -161,6 +161,22 @@ public class FeatureTests
     }
 
     [Fact]
+    public void The_calendar_names_its_days_from_one_to_seven_and_the_day_to_claim_by_its_number()
+    {
+        using var player = AtHome();
+        player.ClaimLoginDay();
+        player.ComeBackAfter(TimeSpan.FromDays(1));
+
+        player.Tap("Daily");
+        var cells = player.WaitFor<UIPopupDailyLogin>().m_dailyLoginCells;
+        player.Wait(0.6f);
+
+        Assert.Equal(["Day 1", "Day 2", "Day 3", "Day 4", "Day 5", "Day 6", "Day 7"], cells.Select(cell => cell._dayNameTxt.Text));
+        Assert.Equal(
+            ["Day 1 Claimed", "Day 2 Claimable", "Day 3 Lock"], cells.Take(3).Select(cell => $"{cell._dayNameTxt.Text} {cell.Status}"));
+    }
+
+    [Fact]
     public void Coins_that_burst_from_a_calendar_prize_stop_short_of_every_label_still_shown()
     {
         using var player = AtHome();

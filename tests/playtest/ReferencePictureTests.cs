@@ -6,7 +6,7 @@ namespace Tavrelund.Tests;
 
 public class ReferencePictureTests
 {
-    static readonly string s_home = Path.Combine(ReferencePicture.Folder!, "home", "08-home.png");
+    static readonly string s_home = Path.Combine(ReferencePicture.Folder!, "home", "home.png");
 
     /// <summary>The home screen as a window at the usual zoom would show it, drawn a little apart, with a button moved.</summary>
     static Bitmap Shot(float shift, float buttonMoved)
@@ -53,12 +53,47 @@ public class ReferencePictureTests
         float shift, float buttonMoved, bool renews)
     {
         using var folder = new TempFolder();
-        var reference = Path.Combine(folder.Path, "08-home.png");
+        var reference = Path.Combine(folder.Path, "home.png");
         File.Copy(s_home, reference);
         var before = File.ReadAllBytes(reference);
 
         Assert.Equal(renews, ReferencePicture.Renew(Shot(shift, buttonMoved), reference));
         Assert.Equal(renews, !File.ReadAllBytes(reference).AsSpan().SequenceEqual(before));
         ReferencePicture.Check(Shot(shift, buttonMoved), reference, Path.Combine(folder.Path, "differences.png"));
+    }
+
+    /// <summary>The cooking route's shots up to its finished dish, with two more on the way, as a new kitchen step adds.</summary>
+    static readonly string[] s_cooking =
+    [
+        "doors", "shelves", "already-purchased", "not-enough-coin", "return", "basket-is-full", "counter", "scanning", "card", "bill",
+        "basket", "unpacked", "step-cut", "cut", "step-drizzle", "drizzle", "new-recipe", "special-dish",
+    ];
+
+    [Theory]
+    [InlineData(null, "shelves step-cut special-dish")]
+    [InlineData("special-dish", "shelves step-cut")]
+    [InlineData("step-cut", "shelves special-dish")]
+    public void A_reference_is_compared_wherever_its_screen_is_taken_and_one_that_no_shot_met_fails_the_route(
+        string? leftOut, string compared)
+    {
+        var book = new ReferenceBook(ReferencePicture.Folder!, "cooking");
+
+        var files = s_cooking.Where(shot => shot != leftOut).Select(book.FileFor).OfType<string>().ToList();
+        var failure = Record.Exception(book.ExpectEveryOneMet);
+
+        Assert.Equal(compared, string.Join(' ', files.Select(Path.GetFileNameWithoutExtension)));
+        Assert.True(files.All(File.Exists));
+        Assert.Equal(
+            leftOut is not null,
+            failure is StuckException { Message: var message } && message.Contains($"{leftOut}.png") && message.Contains("'cooking'"));
+    }
+
+    [Fact]
+    public void Every_kept_reference_has_its_picture_and_every_picture_is_kept()
+    {
+        var pictures = Directory.GetFiles(ReferencePicture.Folder!, "*.png", SearchOption.AllDirectories)
+            .Select(file => Path.GetRelativePath(ReferencePicture.Folder!, file)[..^".png".Length].Replace('\\', '/'));
+
+        Assert.Equal(ReferencePicture.Kept.Order(), pictures.Order());
     }
 }

@@ -31,4 +31,31 @@ public class SoundsRouteTests
     [InlineData(0.4f, "ends before it has faded")]
     public void A_sound_whose_fade_is_cut_short_is_found_out(float cutAtLevel, string? flaw) =>
         Assert.Equal(flaw, SoundsRoute.FlawOf("event:/SFX/tone", Tone(cutAtLevel)));
+
+    /// <summary>
+    /// Half a second of a tone that holds its level until <paramref name="cutBeforeEnd"/> seconds before its end, where it stops
+    /// within a millisecond and leaves silence; or else fades out over the last 50 ms.
+    /// </summary>
+    static Sound Held(float? cutBeforeEnd)
+    {
+        const int Frames = Sound.SampleRate / 2;
+        var samples = new float[Frames * Sound.Channels];
+        for (var frame = 0; frame < Frames; frame++)
+        {
+            var untilEnd = (Frames - 1 - frame) / (float)Sound.SampleRate;
+            var level = Math.Min(frame / (0.005f * Sound.SampleRate), cutBeforeEnd is { } cut
+                ? Math.Clamp((untilEnd - cut) / 0.001f, 0, 1)
+                : Ease.InOutSine.At(Math.Min(1, untilEnd / Tape.FadeOut)));
+            samples[frame * Sound.Channels] = samples[frame * Sound.Channels + 1] = 0.3f * level * float.SinPi(2 * 440f * frame / Sound.SampleRate);
+        }
+
+        return new Sound(0.5f, () => samples);
+    }
+
+    [Theory]
+    [InlineData(null, null)]
+    [InlineData(0.004f, "keeps 100 % of its level until 10 ms before its end")]
+    [InlineData(0.002f, "ends before it has faded")]
+    public void A_sound_that_holds_its_level_until_a_few_milliseconds_before_its_end_is_found_out(float? cutBeforeEnd, string? flaw) =>
+        Assert.Equal(flaw, SoundsRoute.FlawOf("event:/SFX/tone", Held(cutBeforeEnd)));
 }

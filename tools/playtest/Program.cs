@@ -91,6 +91,7 @@ static class Program
         {
             route(player);
             player.ExpectNoErrors();
+            player.ExpectEveryReferenceMet();
         }
         catch (Exception error)
         {
@@ -100,6 +101,14 @@ static class Program
         }
 
         player.CloseEars();
+        if (options.UpdateReferences)
+        {
+            Console.WriteLine(player.RenewedReferences.Count == 0
+                ? "Every reference picture of the route still matches; none was renewed."
+                : string.Join('\n', player.RenewedReferences.Select(file => $"Renewed the reference picture {file}.")));
+            player.Findings["references_renewed"] = player.RenewedReferences;
+        }
+
         var summary = new Dictionary<string, object?>
         {
             ["route"] = name,

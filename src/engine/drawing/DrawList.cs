@@ -46,6 +46,11 @@ public sealed class DrawList
     /// <summary>When set, the visual that drew each quad, in step with <see cref="Quads"/>: for tools that look at the screen.</summary>
     public List<Visual>? Painters { get; set; }
 
+    /// <summary>
+    /// When set, each control in drawing order with the number of quads drawn before it: whatever is drawn after lies above it.
+    /// </summary>
+    public List<(Control Control, int QuadsBefore)>? Controls { get; set; }
+
     /// <summary>Parts of the screen that the host is to copy once it has drawn the frame, and then remove from here.</summary>
     public List<(Rect Area, PixelSprite Into)> Captures { get; } = [];
 
@@ -56,6 +61,7 @@ public sealed class DrawList
         list.Quads.Clear();
         list.Effects.Clear();
         list.Painters?.Clear();
+        list.Controls?.Clear();
         Run.Current.Get<DrawOrder>().Paint(list._painter);
         return list;
     }

@@ -28,6 +28,8 @@ sealed class DrawOrder
     {
         foreach (ref readonly var entry in Sorted())
         {
+            if (entry.Component is Control control)
+                painter.Mark(control);
             if (entry.Component is not Visual { Alpha: > 0 } visual || entry.Context.Alpha <= 0)
                 continue;
 

@@ -50,5 +50,8 @@ public sealed class Painter
             painters.Add(visual);
     }
 
+    /// <summary>Notes where a control stands among the quads, for tools that look at the screen.</summary>
+    internal void Mark(Control control) => _list.Controls?.Add((control, _list.Quads.Count));
+
     static float ScaleOf(Matrix3x2 m) => MathF.Sqrt(Math.Max(m.M11 * m.M11 + m.M12 * m.M12, m.M21 * m.M21 + m.M22 * m.M22));
 }

@@ -35,6 +35,39 @@ public class SoundTests
         Assert.Equal(lufs, Loudness.LoudestMoment(tone), tolerance: 0.05);
     }
 
+    /// <summary>
+    /// A note of each maker, held at one level, fades out over its last moments: in its last 3 ms it is down to under 30 % of that level.
+    /// A fade as short as the note's rise would hold it at full level until then, and end it almost with a click.
+    /// </summary>
+    [Theory]
+    [InlineData("tone")]
+    [InlineData("noise")]
+    [InlineData("strike")]
+    public void Every_maker_s_note_fades_out_over_more_than_its_last_few_milliseconds(string maker)
+    {
+        const int Millisecond = Sound.SampleRate / 1000;
+        var samples = maker switch
+        {
+            "tone" => Synth.Tone(0.3f, [440], [0.5f]),
+            "noise" => Synth.Noise(new Random(1), 0.3f, [2000], [0.5f]),
+            _ => Synth.Strike(440, 0.3f, [new(1, 0.5f, 0)]),
+        };
+
+        var held = Level(samples.AsSpan(samples.Length / 3, samples.Length / 3));
+        var lastFew = Level(samples.AsSpan(^(3 * Millisecond)..));
+
+        Assert.InRange(lastFew / held, 0, 0.3f);
+    }
+
+    /// <summary>The root mean square, which noise keeps steady where its peaks come and go.</summary>
+    static float Level(ReadOnlySpan<float> samples)
+    {
+        var sum = 0.0;
+        foreach (var sample in samples)
+            sum += sample * sample;
+        return (float)Math.Sqrt(sum / samples.Length);
+    }
+
     [Fact]
     public void Silence_and_much_quieter_stretches_leave_the_integrated_loudness_alone()
     {

@@ -1,3 +1,4 @@
+using System.Reflection;
 using Tavrelund.Content;
 using Tavrelund.Game.Cooking;
 using Tavrelund.Game.Core;
@@ -166,6 +167,20 @@ public class KitchenTests
         Assert.Equal(refusal, failure.Message.Split('\n')[0]);
     }
 
+    /// <summary>A new step, made as the kitchen makes its own, whose icon nobody has drawn yet.</summary>
+    [Fact]
+    public void A_step_without_a_drawn_icon_is_refused_by_the_kitchen_s_own_check()
+    {
+        using var player = new Player().LaunchToHome(profile => HomeRoute.Regular(profile));
+        var makeStep = typeof(Kitchen).GetMethod("Step", BindingFlags.NonPublic | BindingFlags.Instance)!;
+
+        var step = (CookingStepView)makeStep.Invoke(
+            new Kitchen(), ["undrawn", "Drizzle the honey", CookingStepInteractionSequenceMode.Parallel, Array.Empty<CookingStepInteractable>()])!;
+        var failure = Assert.Throws<InvalidDataException>(() => Kitchen.Check([step]));
+
+        Assert.Equal("The kitchen: the step 'undrawn' has no icon for the progress bar.", failure.Message);
+    }
+
     [Fact]
     public void A_new_recipe_is_saved_as_its_card_appears_and_has_no_card_the_next_time()
     {
@@ -257,17 +272,22 @@ public class KitchenWithoutPartsTests
 {
     public enum Part { None, StepViews, RecipeBook, BookButton, DishForShow, PurchaseFromShop }
 
-    // The starry night is a special recipe that this player has still to find.
+    // The starry night is a special recipe that this player has still to find. Without its steps the kitchen runs none; otherwise it
+    // runs every step that a whole kitchen runs for what was unpacked, however many that is.
     [Theory]
-    [InlineData(Part.None, 5, true, Goods.Jelly)]
-    [InlineData(Part.StepViews, 0, true, Goods.Jelly)]
-    [InlineData(Part.RecipeBook, 5, false, Goods.Jelly)]
-    [InlineData(Part.BookButton, 5, false, Goods.Jelly)]
-    [InlineData(Part.DishForShow, 5, true, Goods.Jelly)]
-    [InlineData(Part.PurchaseFromShop, 5, false, Goods.Strawberry)]
-    public void A_kitchen_without_one_of_its_parts_still_cooks_to_the_done_pop_up(Part missing, int steps, bool isFound, string unpacked)
+    [InlineData(Part.None, true, Goods.Jelly)]
+    [InlineData(Part.StepViews, true, Goods.Jelly)]
+    [InlineData(Part.RecipeBook, false, Goods.Jelly)]
+    [InlineData(Part.BookButton, false, Goods.Jelly)]
+    [InlineData(Part.DishForShow, true, Goods.Jelly)]
+    [InlineData(Part.PurchaseFromShop, false, Goods.Strawberry)]
+    public void A_kitchen_without_one_of_its_parts_still_cooks_to_the_done_pop_up(Part missing, bool isFound, string unpacked)
     {
         using var player = new Player().LaunchToHome(profile => HomeRoute.Regular(profile));
+        var bought = missing == Part.PurchaseFromShop ? Goods.Purchase(unpacked) : Goods.Purchase(Goods.Jelly, Goods.Blueberry);
+        var steps = missing == Part.StepViews
+            ? 0
+            : Kitchen.Scene.Build().OfType<CookingStepViewManager>().Single().BuildActiveViews(bought).Count;
         var kitchen = Kitchen.Scene with { Name = $"kitchen without {missing}", Build = () => Without(missing, Kitchen.Scene.Build()) };
         Scenes.Add(kitchen);
         var toShow = Run.Current.Get<DataBridgeFromCookingToMukbang>();

@@ -48,8 +48,10 @@ public sealed class PickingTests
             Assert.Same(makes, picking._foodTray.FoodSlotInTrays[0].CurFoodData);
         }
 
+        // Every recipe, however many the table holds.
+        var recipes = catalogue.Mixes.foodMixingDataList.Length;
         player.Tap("recipe book");
-        Assert.Equal("12/12", player.Read("found"));
+        Assert.Equal($"{recipes}/{recipes}", player.Read("found"));
     }
 
     [Fact]

@@ -1,5 +1,3 @@
-using Tavrelund.Desktop;
-
 namespace Tavrelund.Playtest;
 
 /// <summary>
@@ -14,10 +12,7 @@ sealed class CoveredText
     const float Longest = 0.5f;
 
     /// <summary>A drawing at least this opaque hides what it covers; fainter text is fading and not asked to be read.</summary>
-    const float Opaque = 0.9f;
-
-    /// <summary>The share of a glyph's box at each side that is empty: text covers a point only inside the rest.</summary>
-    const float Margin = 0.2f;
+    const float Opaque = Sight.Opaque;
 
     /// <summary>A label is covered when at least this share of its glyphs is.</summary>
     const float HiddenShare = 0.2f;
@@ -31,11 +26,6 @@ sealed class CoveredText
     readonly List<Glyph> _glyphs = [];
     readonly Dictionary<Label, Count> _labels = [];
     readonly Dictionary<(Label Label, Visual By), (float Since, Vector2 Where)> _hidden = [];
-    readonly Dictionary<Sprite, Bitmap?> _opacities = [];
-
-    /// <summary>The longer side of the copy of a picture that opacity is read from.</summary>
-    const float ProbeSize = 64;
-
     sealed class Glyph(Rect box, Label label)
     {
         public readonly Vector2 Centre = box.Center;
@@ -46,9 +36,6 @@ sealed class CoveredText
 
     /// <summary>A label's glyphs, how many are hidden, the first drawing that hides one, and whether that one hides them all.</summary>
     record struct Count(int Glyphs, int Hidden, Visual? By, Vector2 Where, bool ByOneAlone);
-
-    /// <summary>Starts noting who draws what.</summary>
-    public static void Watch() => Run.Current.Get<DrawList>().Painters ??= [];
 
     /// <summary>
     /// Fails when a label has been covered for too long. While the finger is down it may carry something over anything, so then
@@ -62,6 +49,7 @@ sealed class CoveredText
             return;
 
         _glyphs.Clear();
+        var sight = Sight.OfRun;
         var screen = Screen.Width * Screen.Height;
         for (var i = 0; i < list.Quads.Count; i++)
         {
@@ -77,7 +65,7 @@ sealed class CoveredText
                 continue;
             foreach (var glyph in _glyphs)
             {
-                if (glyph.HiddenBy is null && glyph.Label != painter && Hides(quad, painter is Label, glyph.Centre))
+                if (glyph.HiddenBy is null && glyph.Label != painter && sight.Hides(quad, painter is Label, glyph.Centre))
                     (glyph.HiddenBy, glyph.HiddenWhere) = (painter, box.Center);
             }
 
@@ -86,49 +74,6 @@ sealed class CoveredText
         }
 
         Tally(now);
-    }
-
-    /// <summary>Whether a quad shows something opaque at a point: a glyph anywhere in its box, a picture where it isn't clear.</summary>
-    bool Hides(in Quad quad, bool isText, Vector2 point)
-    {
-        var (across, up, offset) = (quad.Place.B - quad.Place.A, quad.Place.D - quad.Place.A, point - quad.Place.A);
-        var area = across.X * up.Y - across.Y * up.X;
-        if (Math.Abs(area) < 1)
-            return false;
-
-        var u = (offset.X * up.Y - offset.Y * up.X) / area;
-        var v = (across.X * offset.Y - across.Y * offset.X) / area;
-        if (u is < 0 or > 1 || v is < 0 or > 1)
-            return false;
-        if (isText)
-            return u is > Margin and < 1 - Margin && v is > Margin and < 1 - Margin;
-        if (quad.Sprite is null)
-            return true;
-
-        var part = quad.Part.A + u * (quad.Part.B - quad.Part.A) + v * (quad.Part.D - quad.Part.A);
-        return OpacityOf(quad.Sprite, part) > Opaque;
-    }
-
-    /// <summary>How opaque a picture is at a point from 0 to 1 across it, from a small copy of its pixels made on first need.</summary>
-    float OpacityOf(Sprite sprite, Vector2 part)
-    {
-        if (!_opacities.TryGetValue(sprite, out var pixels))
-        {
-            pixels = sprite switch
-            {
-                ArtSprite art => Rasteriser.Rasterise(art, Math.Min(1, ProbeSize / Math.Max(art.Size.X, art.Size.Y))),
-                PixelSprite held => new Bitmap(held.Pixels, held.Width, held.Height),
-                _ => null,
-            };
-            _opacities[sprite] = pixels;
-        }
-
-        if (pixels is null)
-            return 1;
-
-        var x = Math.Clamp((int)(part.X * pixels.Width), 0, pixels.Width - 1);
-        var y = Math.Clamp((int)((1 - part.Y) * pixels.Height), 0, pixels.Height - 1);
-        return pixels.Pixels[(y * pixels.Width + x) * Bitmap.BytesPerPixel + 3] / 255f;
     }
 
     void Tally(float now)
@@ -159,18 +104,20 @@ sealed class CoveredText
             }
 
             if (now - hidden.Since > Longest)
-                throw new StuckException($"The text '{label.Text}' ({PathOf(label.Node)}) stays covered by {PathOf(coverer.Node)}.");
+                throw new StuckException($"The text '{label.Text}' ({Sight.PathOf(label.Node)}) stays covered by {Sight.PathOf(coverer.Node)}.");
         }
     }
 
     /// <summary>
     /// What covers enough of a label's glyphs to spoil it, if anything. A label that one drawing hides whole is out of sight, as a card
-    /// under another, and not spoilt.
+    /// under another, and not spoilt; unless a press there would reach the control it names, which no player could then find.
     /// </summary>
     Visual? CovererOf(Label label) =>
-        _labels.TryGetValue(label, out var count) && count.Hidden >= Math.Max(1, HiddenShare * count.Glyphs) && !count.ByOneAlone
+        _labels.TryGetValue(label, out var count) && count.Hidden >= Math.Max(1, HiddenShare * count.Glyphs)
+            && (!count.ByOneAlone || IsPressable(label))
             ? count.By
             : null;
 
-    static string PathOf(Node node) => node.Parent is { } parent ? $"{PathOf(parent)}/{node.Name}" : node.Name;
+    static bool IsPressable(Label label) =>
+        Input.ControlAt(Camera.Main.WorldToScreen(Player.Aim(label))) is { IsUsable: true } top && label.Node.IsWithin(top.Node);
 }

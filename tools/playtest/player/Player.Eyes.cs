@@ -53,7 +53,7 @@ public sealed partial class Player
         for (var waited = 0f; !condition(); waited += FrameSeconds)
         {
             if (waited > patience)
-                throw new StuckException($"Waited {patience} s {Whereabouts} for {what}.");
+                throw new StuckException($"Waited {patience} s {Whereabouts} for {what}.{CoverNote}");
             Step();
         }
     }
@@ -70,7 +70,7 @@ public sealed partial class Player
             if (progress() is var now && now != last)
                 (last, still) = (now, 0);
             if (still > Patience)
-                throw new StuckException($"Waited {Patience} s {Whereabouts} for {what}, with nothing moving since {last}.");
+                throw new StuckException($"Waited {Patience} s {Whereabouts} for {what}, with nothing moving since {last}.{CoverNote}");
             Step();
         }
     }
@@ -79,7 +79,7 @@ public sealed partial class Player
     public void Expect(bool condition, [CallerArgumentExpression(nameof(condition))] string what = "")
     {
         if (!condition)
-            throw new StuckException($"Expected {what} {Whereabouts}.");
+            throw new StuckException($"Expected {what} {Whereabouts}.{CoverNote}");
     }
 
     public void ExpectCoins(long coins) => Expect(Profile?.Coin == coins, $"{coins} coins, not {Profile?.Coin},");
@@ -89,17 +89,28 @@ public sealed partial class Player
         target.Node.Size != default ? target.Node.WorldRect.Center
         : target.Get<Collider>()?.Bounds.Center ?? target.Get<SpriteView>()?.WorldBounds.Center ?? target.Node.Position;
 
-    /// <summary>Whether a press on it would reach it now: on screen, usable, and with no other control on top.</summary>
+    /// <summary>
+    /// Whether a press on it would reach it now: on screen, usable, with no other control on top, and, on the interface, with no
+    /// drawing hiding it where it would be pressed. A control that nobody can see is not pressed, though the pointer would reach it.
+    /// </summary>
     public static bool CanPress(Element target)
     {
         if (!target.Node.IsActive || !Camera.Main.View.Contains(Aim(target)))
             return false;
 
         var top = Input.ControlAt(Camera.Main.WorldToScreen(Aim(target)));
-        return target.GetAbove<Canvas>() is null ? top is null : top is { IsUsable: true } && top.Node.IsWithin(target.Node);
+        if (target.GetAbove<Canvas>() is null)
+            return top is null;
+        if (top is not { IsUsable: true } || !top.Node.IsWithin(target.Node))
+            return false;
+
+        return Sight.OfRun.Refuses(top, target, Aim(target)) is false;
     }
 
     public bool CanPress(string name) => All(name).Any(CanPress);
+
+    /// <summary>Why a press was refused in this frame, when a drawing hid what was to be pressed: said beside a failure it may explain.</summary>
+    string CoverNote => _run is not null && Sight.OfRun.CoverRefusedNow is { } refusal ? $" {refusal}" : "";
 
     static IEnumerable<Node> ActiveIn(Node node) => node.IsActive ? node.Children.SelectMany(ActiveIn).Prepend(node) : [];
 }

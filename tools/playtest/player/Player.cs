@@ -19,6 +19,7 @@ public sealed partial class Player : IDisposable
 
     readonly GameWindow? _window;
     readonly CoveredText _coveredText = new();
+    readonly ReferenceBook? _references;
     Run? _run;
     int _launches, _shots;
 
@@ -26,6 +27,8 @@ public sealed partial class Player : IDisposable
     {
         Options = options ?? new PlayerOptions();
         DataFolder = Directory.CreateDirectory(Options.DataFolder ?? Directory.CreateTempSubdirectory("tavrelund-").FullName).FullName;
+        if (Options is { ReferenceFolder: { } references, Route: { } route })
+            _references = new ReferenceBook(references, route);
         if (!Options.InWindow)
             return;
 
@@ -58,6 +61,9 @@ public sealed partial class Player : IDisposable
     public ProfileManager? Profile => _run is null ? null : ProfileManager.Existing;
 
     public int TextureCount => _window?.Textures.Count ?? 0;
+
+    /// <summary>The reference pictures that <see cref="PlayerOptions.UpdateReferences"/> has taken anew.</summary>
+    public List<string> RenewedReferences { get; } = [];
 
     static bool IsCovered =>
         Scenes.Active.BuildIndex is -1 or (int)MySceneID.SplashScreen || ScreenTransition.Existing is { IsTransitioning: true };
@@ -113,13 +119,13 @@ public sealed partial class Player : IDisposable
     }
 
     /// <summary>
-    /// Saves a numbered picture of the screen, if pictures are wanted; and compares it with its reference picture, if it has one
-    /// and the window has the size the references were taken at.
+    /// Saves a numbered picture of the screen, if pictures are wanted; and compares it with the reference picture of its name, if it
+    /// has one and the window has the size the references were taken at.
     /// </summary>
     public void Shot(string name)
     {
         var numbered = $"{++_shots:00}-{name}";
-        var reference = ReferenceFile(numbered);
+        var reference = ReferenceFile(name);
         var isCompared = reference is not null;
         if (_window is null || (Options.ShotsFolder is null && !isCompared))
             return;
@@ -137,10 +143,18 @@ public sealed partial class Player : IDisposable
             picture.SaveAsPng(Path.Combine(Directory.CreateDirectory(folder).FullName, $"{numbered}.png"));
         if (!isCompared)
             return;
-        if (Options.UpdateReferences)
-            ReferencePicture.Renew(picture, reference!);
-        else
+
+        if (!Options.UpdateReferences)
             ReferencePicture.Check(picture, reference!, Path.Combine(DifferencesFolder, $"{Options.Route}-{numbered}.png"));
+        else if (ReferencePicture.Renew(picture, reference!))
+            RenewedReferences.Add(reference!);
+    }
+
+    /// <summary>Fails when a reference picture of the route met no shot of its name, and so was never compared.</summary>
+    public void ExpectEveryReferenceMet()
+    {
+        if (ComparesReferences)
+            _references?.ExpectEveryOneMet();
     }
 
     /// <summary>Where the differences from a reference are left: beside the shots, or else in the temporary folder.</summary>
@@ -150,11 +164,10 @@ public sealed partial class Player : IDisposable
     /// References are kept for a few screens of some routes, at the design size, and shown in the game's own typeface: with a
     /// stand-in for it every label would differ.
     /// </summary>
-    string? ReferenceFile(string numbered) =>
-        Options is { ReferenceFolder: { } folder, Route: { } route, ScreenSize: var size } && size == Screen.DesignSize
-            && Typeface.Shared.IsQuicksand && ReferencePicture.IsKept(route, numbered)
-            ? Path.Combine(folder, route, $"{numbered}.png")
-            : null;
+    bool ComparesReferences =>
+        _window is not null && Options.ScreenSize == Screen.DesignSize && Typeface.Shared.IsQuicksand;
+
+    string? ReferenceFile(string name) => ComparesReferences ? _references?.FileFor(name) : null;
 
     /// <summary>Fails if the game has recorded an error, or asked for a sound that does not exist.</summary>
     public void ExpectNoErrors()
@@ -193,7 +206,7 @@ public sealed partial class Player : IDisposable
         _window?.Join();
         GameContent.Install();
         ListenToRun();
-        CoveredText.Watch();
+        Sight.Watch();
         BeforeLaunch?.Invoke();
     }
 

@@ -21,11 +21,13 @@ public static class ReferencePicture
     /// <summary>The share of patches that may differ, for the odd sparkle.</summary>
     const float Allowance = 0.004f;
 
-    /// <summary>Stable screens: home, a pop-up, a picking page, the show, the shop, a kitchen step and a finished dish.</summary>
+    /// <summary>
+    /// Stable screens, by route and the name of the shot: home, a pop-up, a picking page, the show, the shop, a kitchen step and a
+    /// finished dish. Each is compared wherever its route takes a shot of that name, however many shots come before it.
+    /// </summary>
     static readonly HashSet<string> s_kept =
     [
-        "home/08-home", "home/09-settings", "scoop/02-tray", "scoop/12-show-munch", "cooking/02-shelves", "cooking/13-step-cut",
-        "cooking/35-special-dish",
+        "home/home", "home/settings", "scoop/tray", "scoop/show-munch", "cooking/shelves", "cooking/step-cut", "cooking/special-dish",
     ];
 
     const string Renewal = "./playtest ROUTE --window --update-references";
@@ -33,7 +35,13 @@ public static class ReferencePicture
     /// <summary>The references live in the repository, above the build's folder; a copy of the tool elsewhere has none.</summary>
     public static string? Folder { get; } = FindFolder();
 
+    public static IReadOnlyCollection<string> Kept => s_kept;
+
     public static bool IsKept(string route, string shot) => s_kept.Contains($"{route}/{shot}");
+
+    /// <summary>The names of the shots of a route that have references.</summary>
+    public static IEnumerable<string> KeptFor(string route) =>
+        s_kept.Where(kept => kept.StartsWith($"{route}/", StringComparison.Ordinal)).Select(kept => kept[(route.Length + 1)..]);
 
     /// <summary>Fails if the picture doesn't match its reference, leaving a picture of the differences in a file.</summary>
     public static void Check(Bitmap shot, string referenceFile, string differenceFile)

@@ -28,7 +28,7 @@ static class CookingRoute
         player.Look("book-locked", after: 0.6f);
         player.Tap("left");
         player.Look("book-found", after: 0.6f);
-        player.Expect(player.Read("recipes found") == "1/6" && player.Read("page") == "Page 1");
+        player.Expect(player.Read("recipes found") == $"1/{RecipeBook.Data.m_recipeDatas.Count}" && player.Read("page") == "Page 1");
 
         player.FinishShopping(Goods.Strawberry, Goods.Blueberry, Goods.Umbrella);
         player.CookUntil(() => player.CookingStep?.Node.Name == "toppings");

@@ -1,3 +1,4 @@
+using Tavrelund.Content;
 using Tavrelund.Game.Scoop;
 using Tavrelund.Game.Shell;
 
@@ -64,7 +65,7 @@ static class PickingRoute
 
         player.Tap("recipe book");
         Watch(player, (1, "book"));
-        player.Expect(player.Read("found") == "1/12");
+        player.Expect(player.Read("found") == $"1/{ScoopCatalogue.Current.Mixes.foodMixingDataList.Length}");
         player.Tap("close");
         Finish(player);
     }

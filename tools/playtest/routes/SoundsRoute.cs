@@ -26,6 +26,19 @@ public static class SoundsRoute
 
     const int TailMilliseconds = 3;
 
+    /// <summary>
+    /// Whatever is still heard as an effect's fade out begins falls away along it: this near its end, the fade leaves a tenth, and
+    /// a sound that keeps more than this share of its level there has been cut short, however quiet its very end.
+    /// </summary>
+    const int NearEndMilliseconds = 10;
+
+    const float LeftNearEnd = 0.3f;
+
+    /// <summary>Under this share of its peak a sound as its fade begins is too faint for the shape of the fade to matter.</summary>
+    const float Faint = 0.02f;
+
+    const int FadeMilliseconds = (int)(Tape.FadeOut * 1000);
+
     const float ShortestTune = 30;
 
     const int Millisecond = Sound.SampleRate / 1000 * Sound.Channels;
@@ -45,6 +58,8 @@ public static class SoundsRoute
         player.Findings["sounds"] = Audio.Sounds.Count;
         player.Findings["tunes LUFS"] = tunes.Select(lufs => MathF.Round(lufs, 1)).ToList();
         player.Findings["effects LUFS"] = Range(Audio.Sounds.Values.Where(sound => !sound.Loops).Select(EffectLoudness));
+        var fades = Audio.Sounds.Values.Where(sound => !sound.Loops).Select(sound => LeftOfFade(sound.Samples.Result)).OfType<float>().ToList();
+        player.Findings["left near the end"] = $"{fades.Count} sounds, up to {fades.DefaultIfEmpty().Max() * 100:0} %";
         player.Expect(flaws.Count == 0, $"no flaws, but {string.Join("; ", flaws)}");
     }
 
@@ -67,7 +82,15 @@ public static class SoundsRoute
             : Math.Abs(samples[0]) > Silence || Math.Abs(samples[^1]) > Silence ? "starts or ends with a click"
             : Highest(samples.AsSpan(0, Millisecond)) > Edge * Highest(samples) ? "starts without a ramp"
             : Highest(samples.AsSpan(^(TailMilliseconds * Millisecond)..)) > Tail * Highest(samples) ? "ends before it has faded"
+            : LeftOfFade(samples) is > LeftNearEnd and var left ? $"keeps {left * 100:0} % of its level until {NearEndMilliseconds} ms before its end"
             : null;
+    }
+
+    /// <summary>What share of the level that it had as its fade out began is left near its end; nothing for a sound faint by then.</summary>
+    public static float? LeftOfFade(float[] samples)
+    {
+        var fading = Highest(samples.AsSpan(^((FadeMilliseconds + 5) * Millisecond)..^(FadeMilliseconds * Millisecond)));
+        return fading < Faint * Highest(samples) ? null : Highest(samples.AsSpan(^(NearEndMilliseconds * Millisecond)..)) / fading;
     }
 
     static string? FlawOfTune(Sound sound, float[] samples)

@@ -75,7 +75,7 @@ public static class ShowSteps
             player.Watch(() => !player.Show._model.isEating);
 
             // A person stops to watch her enjoy it.
-            if (player.Options.ShotsFolder is not null)
+            if (player.LooksOn)
                 player.Watch(() => Run.Current.Get<Album>().Contains(player.Mood));
         }
 
@@ -94,11 +94,17 @@ public static class ShowSteps
             var carried = (held as MukBangDrink)?.StrawTip ?? World.Find<IUtensil>()?._pieceFoodSpr.Node.Position ?? held.Node.Position;
             var target = player.Finger + player.Show._mouthZone.posMouthZone - carried;
             player.MoveTo(Vector2.Lerp(player.Finger, target, 0.55f), 0.15f);
-            if (player.Options.ShotsFolder is not null)
+            if (player.LooksOn)
                 player.Watch(() => held.BitesTaken > bites || Run.Current.Get<Album>().Contains("eager"));
             player.MoveTo(target, 0.15f);
             player.Watch(() => held.BitesTaken > bites);
         }
+
+        /// <summary>
+        /// In a window the player stops to look at each reaction she has not shown before, whether or not it keeps pictures: the
+        /// screens that reference pictures are compared with are then of the same moments either way.
+        /// </summary>
+        bool LooksOn => player.Options.InWindow;
 
         /// <summary>Waits for something, taking one picture of each reaction that she has not shown before.</summary>
         public void Watch(Func<bool> until) => player.WaitUntil(() =>

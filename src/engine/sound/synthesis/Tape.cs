@@ -8,6 +8,9 @@ public sealed class Tape
 
     const float RoomFeedback = 0.72f, RoomDamping = 0.35f;
 
+    /// <summary>In seconds: a sound that does not loop fades in over the first and out over the second, so that neither end clicks.</summary>
+    public const float FadeIn = 0.003f, FadeOut = 0.05f;
+
     static readonly int[] s_echoes = [1123, 1361, 1559, 1777];
 
     readonly float[][] _sides;
@@ -59,7 +62,7 @@ public sealed class Tape
         {
             var samples = WithRoom(_sides[side], room, spread: 31 * side);
             if (!_loops)
-                Synth.Soften(samples, 0.003f, 0.05f);
+                Synth.Soften(samples, FadeIn, FadeOut);
             for (var i = 0; i < samples.Length; i++)
                 mixed[i * Sound.Channels + side] = samples[i];
         }

@@ -144,7 +144,8 @@ public sealed partial class Kitchen
             m_previewColorTargets = [.. tasks.Select(task => task.Get<SpriteView>()!)],
             m_onStart = () => Say(instruction),
             m_onCompleted = Cheer,
-            m_progressIcon = Art.Get($"kitchen/steps#{name}"),
+            // One not drawn yet is refused by the kitchen's check, which names the step.
+            m_progressIcon = Art.Find($"kitchen/steps#{name}"),
             m_transitionConfig = new()
             {
                 hasEnter = true,

@@ -1,0 +1,34 @@
+namespace Tavrelund.Playtest;
+
+/// <summary>
+/// The reference pictures of one route, found by the names of its shots: a reference is compared wherever the route takes a shot of
+/// its name, however many shots come before it, and one that no shot met fails the route, as it went unchecked.
+/// </summary>
+public sealed class ReferenceBook(string folder, string route)
+{
+    readonly HashSet<string> _met = [];
+
+    /// <summary>The reference of a shot of this name, if the route keeps one; it counts as met.</summary>
+    public string? FileFor(string shot)
+    {
+        if (!ReferencePicture.IsKept(route, shot))
+            return null;
+
+        _met.Add(shot);
+        return FileOf(shot);
+    }
+
+    /// <summary>Fails, naming them, when the route has taken no shot of the names of some of its references.</summary>
+    public void ExpectEveryOneMet()
+    {
+        var unmet = ReferencePicture.KeptFor(route).Where(shot => !_met.Contains(shot)).Select(FileOf).ToList();
+        if (unmet.Count > 0)
+        {
+            throw new StuckException(
+                $"The route '{route}' took no shot of the screen that its reference {string.Join(", ", unmet)} names, so it was not"
+                + " compared: give that shot its name again, or remove a reference whose screen the route no longer shows.");
+        }
+    }
+
+    string FileOf(string shot) => Path.Combine(folder, route, $"{shot}.png");
+}
