@@ -112,7 +112,7 @@ sealed class Client : IDisposable
         TallyhopTracker.FlushIfPriority(tracker.LastRecordWasPriority);
     }
 
-    public void RecordWithTiming(string eventName, Parameters? eventParams, string? timingProp, string startEvent)
+    public void RecordWithTiming(string eventName, Parameters? eventParams, string? timingProp, string? startEvent)
     {
         if (Tracker is not { } tracker)
         {

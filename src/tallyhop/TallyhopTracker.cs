@@ -39,8 +39,8 @@ public static partial class TallyhopTracker
     public static void Record(string eventName, Parameters? eventParams = null) =>
         Call("[Tallyhop] Error in Record: ", client => client.Record(eventName, eventParams));
 
-    /// <summary>Records an event with the milliseconds since <paramref name="startEvent"/> was last recorded.</summary>
-    public static void RecordWithTiming(string eventName, Parameters? eventParams, string? timingProp, string startEvent) =>
+    /// <summary>Records an event with the milliseconds since <paramref name="startEvent"/> was last recorded, or 0 without one.</summary>
+    public static void RecordWithTiming(string eventName, Parameters? eventParams, string? timingProp, string? startEvent) =>
         Call("[Tallyhop] Error in RecordWithTiming: ", client => client.RecordWithTiming(eventName, eventParams, timingProp, startEvent));
 
     /// <summary>Sets a property that every later event carries. Ignored before <see cref="Init"/>.</summary>

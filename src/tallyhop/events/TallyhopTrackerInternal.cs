@@ -51,7 +51,7 @@ partial class TallyhopTrackerInternal(Client client, int flushIntervalSecs = 10)
     public void SetCommonProperty(string key, object? value)
     {
         lock (_commonProperties)
-            _commonProperties[key] = value;
+            Keep(key, value, replace: true);
     }
 
     public void SetCommonProperties(Parameters? commonProperties)
@@ -59,7 +59,7 @@ partial class TallyhopTrackerInternal(Client client, int flushIntervalSecs = 10)
         lock (_commonProperties)
         {
             foreach (var (key, value) in commonProperties ?? new Fields())
-                _commonProperties[key] = value;
+                Keep(key, value, replace: true);
         }
     }
 
@@ -69,7 +69,7 @@ partial class TallyhopTrackerInternal(Client client, int flushIntervalSecs = 10)
         lock (_commonProperties)
         {
             foreach (var (key, value) in defaults ?? new Fields())
-                _commonProperties.TryAdd(key, value);
+                Keep(key, value, replace: false);
         }
     }
 
@@ -88,7 +88,7 @@ partial class TallyhopTrackerInternal(Client client, int flushIntervalSecs = 10)
         catch (Exception error)
         {
             Log.Error("[Tallyhop] Error in Record: " + error.Message);
-            NoteOutcome(eventName, Stored.Nowhere);
+            NoteLost(eventName);
         }
     }
 
@@ -113,23 +113,24 @@ partial class TallyhopTrackerInternal(Client client, int flushIntervalSecs = 10)
         catch (Exception error)
         {
             Log.Error("[Tallyhop] Error in AutoRecord: " + error.Message);
-            NoteOutcome(eventName, Stored.Nowhere);
+            NoteLost(eventName);
         }
     }
 
     /// <summary>Records an event with the milliseconds since <paramref name="startEvent"/> was last recorded, or 0 if it never was.</summary>
-    public void RecordWithTiming(string eventName, Parameters? eventParams, string? timingProp, string startEvent)
+    public void RecordWithTiming(string eventName, Parameters? eventParams, string? timingProp, string? startEvent)
     {
         Fields timed;
         try
         {
             timed = new(eventParams ?? new Fields());
-            var start = _eventTimestamps.GetValueOrDefault(startEvent);
+            var start = startEvent == null ? 0 : _eventTimestamps.GetValueOrDefault(startEvent);
             timed[string.IsNullOrEmpty(timingProp) ? "duration_ms" : timingProp] = start > 0 ? client.Now - start : 0L;
         }
         catch (Exception error)
         {
             Log.Error("[Tallyhop] Error in RecordWithTiming: " + error.Message);
+            NoteLost(eventName);
             return;
         }
 
@@ -257,6 +258,34 @@ partial class TallyhopTrackerInternal(Client client, int flushIntervalSecs = 10)
         if (stored != Stored.Nowhere)
             SafeSetLastEventTimestamp(ts);
         NoteOutcome(eventName, stored);
+    }
+
+    /// <summary>An event that an error cost is reported with those that could not be written.</summary>
+    void NoteLost(string eventName)
+    {
+        if (!string.IsNullOrEmpty(eventName))
+            Interlocked.Increment(ref Drops.DueToSerialization);
+        NoteOutcome(eventName, Stored.Nowhere);
+    }
+
+    /// <summary>
+    /// Keeps a common property as it reads now. One whose value fails while it is read would cost every later event, and
+    /// the reports of their loss, so it is dropped at once, with a warning.
+    /// </summary>
+    void Keep(string key, object? value, bool replace)
+    {
+        if (!replace && _commonProperties.ContainsKey(key))
+            return;
+
+        try
+        {
+            _commonProperties[key] = PayloadWriter.Sanitize(value, depth: 0);
+        }
+        catch (Exception error)
+        {
+            _commonProperties.Remove(key);
+            Log.Warning($"[Tallyhop] Common property '{key}' dropped: its value could not be read: {error.Message}");
+        }
     }
 
     void NoteOutcome(string eventName, Stored stored)
