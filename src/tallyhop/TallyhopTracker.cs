@@ -129,7 +129,11 @@ public static partial class TallyhopTracker
     static void Call(string failure, Action<Client> operation) => Enter(client =>
     {
         lock (client.Gate)
-            Safely.OrError(failure, () => operation(client));
+        {
+            // Checked again here, as the run may have ended while this waited for the lock.
+            if (!client.RefusesAfterShut())
+                Safely.OrError(failure, () => operation(client));
+        }
     });
 
     /// <summary>Runs an operation with the client whose event it is, within that client's run.</summary>
@@ -137,7 +141,8 @@ public static partial class TallyhopTracker
     {
         if (Run.CurrentOrNull is { } run)
         {
-            operation(run.Get<Client>());
+            if (run.Get<Client>() is var client && !client.RefusesAfterShut())
+                operation(client);
             return;
         }
 

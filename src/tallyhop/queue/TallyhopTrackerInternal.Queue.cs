@@ -50,6 +50,10 @@ partial class TallyhopTrackerInternal
 
     public Stored InsertEvent(long tsMillis, string eventName, string payloadJson)
     {
+        // Whatever still comes from a run that has ended must not open a store that a new run may be using.
+        if (client.IsShut)
+            return Stored.Nowhere;
+
         EnsureDbLocked(bypassDiskBackoff: GetPriorityLevel(eventName) > 0);
         if (TryInsert(tsMillis, eventName, payloadJson))
             return Stored.Durably;
@@ -212,7 +216,10 @@ partial class TallyhopTrackerInternal
         _rowCountSave ??= client.Clock.CreateTimer(_ => client.Enter(() =>
         {
             lock (client.Gate)
-                SaveRowCount();
+            {
+                if (!client.IsShut)
+                    SaveRowCount();
+            }
         }), null, due, Timeout.InfiniteTimeSpan);
     }
 
