@@ -207,6 +207,32 @@ public sealed class StoreFailureTests
             $"{dropped}|local_queue_cap", bench.Stored("event_name = 'sdk_events_dropped'")[0].Text("dropped_count", "drop_reason"));
     }
 
+    // Reports are ordinary events, which the cap drops first as it does any other: what they told is told again.
+    [Fact]
+    public void Reports_of_losses_that_the_cap_drops_leave_their_counts_to_the_next_report()
+    {
+        using var bench = new ClientBench();
+        bench.Scalar("""
+            CREATE TABLE tallyhop_events (id INTEGER PRIMARY KEY AUTOINCREMENT, ts_millis, event_name, payload_json);
+            INSERT INTO tallyhop_events (ts_millis, event_name, payload_json) VALUES
+                (1, 'sdk_events_dropped', '{"event_name":"sdk_events_dropped","dropped_count":100,"drop_reason":"local_queue_cap"}'),
+                (2, 'sdk_events_dropped', '{"event_name":"sdk_events_dropped","dropped_count":200,"drop_reason":"local_queue_cap"}'),
+                (3, 'sdk_events_dropped', '{"event_name":"sdk_events_dropped","dropped_count":7,"drop_reason":"serialization_failed"}')
+            """);
+        bench.Leave(50_000, "old");
+        bench.Server.Respond = _ => new(500);
+
+        bench.Init();
+        for (var i = 0; i < 100; i++)
+            TallyhopTracker.Record("bite");
+        bench.FlushUntil(() => bench.Server.Requests.Length > 0);
+
+        var reports = bench.Stored("event_name = 'sdk_events_dropped'");
+        var lost = bench.Scalar("SELECT MAX(id) - COUNT(*) FROM tallyhop_events") + 100 + 200 + 7;
+        Assert.Equal(lost, reports.Sum(report => report.GetProperty("dropped_count").GetInt64()));
+        Assert.Equal("7", reports.Single(report => report.Text("drop_reason") == "serialization_failed").Text("dropped_count"));
+    }
+
     // The cap is on what the store takes on the disk, its companions included. The first case is a file of an earlier
     // version, which could not give space back until it was rebuilt; the second is one that the client made itself; in the
     // third, each check frees less than a megabyte, which must go back to the disk all the same.

@@ -298,19 +298,30 @@ partial class TallyhopTrackerInternal(Client client, int flushIntervalSecs = 10)
     void SafeSetLastEventTimestamp(long ts) => Safely.Ignore(() => SessionUtil.SetLastEventTimestamp(ts));
 
     void InsertOversizeDiagnostic(string eventName, long ts, int bytes) =>
-        InsertDiagnostic("sdk_event_oversize", ts, new() { ["original_event_name"] = eventName, ["original_bytes"] = bytes });
+        _ = InsertDiagnostic("sdk_event_oversize", ts, new() { ["original_event_name"] = eventName, ["original_bytes"] = bytes });
 
-    void EmitDroppedEvent(Fields report) => InsertDiagnostic("sdk_events_dropped", client.Now, report);
-
-    /// <summary>A report on the client itself: never measured, never flushed for, and lost quietly if it cannot be stored.</summary>
-    void InsertDiagnostic(string eventName, long ts, Fields own) => Safely.Ignore(() =>
+    /// <summary>A report that can't be stored leaves its count to the next one.</summary>
+    void EmitDroppedEvent(Fields report)
     {
-        var ev = Begin(eventName, ts);
-        Copy(own, ev);
-        Copy(SnapshotCommonProperties(), ev);
-        AddContext(ev, ts, engagement: 0);
+        if (!InsertDiagnostic(DropCounters.ReportName, client.Now, report))
+            Drops.Carry(report["drop_reason"] as string, report["dropped_count"] as long? ?? 0);
+    }
 
-        if (_writer.TrySerializeEvent(ev) is { } json)
-            InsertEvent(ts, eventName, json);
-    });
+    /// <summary>A report on the client itself: never measured, never flushed for, and not logged if it cannot be stored.</summary>
+    /// <returns>Whether it was stored.</returns>
+    bool InsertDiagnostic(string eventName, long ts, Fields own)
+    {
+        var stored = Stored.Nowhere;
+        Safely.Ignore(() =>
+        {
+            var ev = Begin(eventName, ts);
+            Copy(own, ev);
+            Copy(SnapshotCommonProperties(), ev);
+            AddContext(ev, ts, engagement: 0);
+
+            if (_writer.TrySerializeEvent(ev) is { } json)
+                stored = InsertEvent(ts, eventName, json);
+        });
+        return stored != Stored.Nowhere;
+    }
 }

@@ -102,7 +102,7 @@ sealed class EventDatabase : IDisposable
         {
             for (var round = 0; round < MostTrimRounds && excess() is > 0 and var over; round++)
             {
-                var deleted = DeleteRowsForCapLocked(clause => rowsToDrop(clause, over));
+                var deleted = DeleteRowsForCapLocked(clause => rowsToDrop(clause, over), drops);
                 if (deleted == 0)
                     return;
                 Interlocked.Add(ref drops.DueToCap, deleted);
@@ -190,15 +190,18 @@ sealed class EventDatabase : IDisposable
         return rows;
     }
 
-    /// <summary>Deletes the oldest rows of the first expendable kind that has any, and returns how many.</summary>
-    int DeleteRowsForCapLocked(Func<string, long> rowsToDrop)
+    /// <summary>
+    /// Deletes the oldest rows of the first expendable kind that has any, and returns how many. A report of earlier losses
+    /// among them leaves its count to be reported again.
+    /// </summary>
+    int DeleteRowsForCapLocked(Func<string, long> rowsToDrop, DropCounters drops)
     {
         foreach (var clause in s_expendable)
         {
             try
             {
                 var limit = Math.Min(rowsToDrop(clause), MostRowsPerTrim);
-                if (Delete($"SELECT id FROM tallyhop_events {clause} ORDER BY id ASC LIMIT ?1", limit) is > 0 and var deleted)
+                if (DeleteCarrying($"SELECT id FROM tallyhop_events {clause} ORDER BY id ASC LIMIT ?1", limit, drops) is > 0 and var deleted)
                     return deleted;
             }
             catch (SqliteException error)
@@ -208,6 +211,27 @@ sealed class EventDatabase : IDisposable
         }
 
         return 0;
+    }
+
+    int DeleteCarrying(string ids, long limit, DropCounters drops)
+    {
+        using var statement = Command(
+            $"""
+            DELETE FROM tallyhop_events WHERE id IN ({ids})
+            RETURNING CASE WHEN event_name = '{DropCounters.ReportName}' AND json_valid(payload_json) THEN json_extract(payload_json, '$.drop_reason') END,
+                      CASE WHEN event_name = '{DropCounters.ReportName}' AND json_valid(payload_json) THEN json_extract(payload_json, '$.dropped_count') END
+            """, limit);
+        using var deleted = statement.ExecuteReader();
+
+        var count = 0;
+        for (; deleted.Read(); count++)
+        {
+            if (deleted[1] is long dropped)
+                drops.Carry(deleted[0] as string, dropped);
+        }
+
+        RowCount -= count;
+        return count;
     }
 
     int Delete(string ids, params object[] values)

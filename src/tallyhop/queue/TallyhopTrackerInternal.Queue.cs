@@ -228,7 +228,7 @@ partial class TallyhopTrackerInternal
 
     bool EnqueueToMemoryLocked(InMemoryEvent ev)
     {
-        var accepted = _memory.Add(ev, ev.EventName);
+        var accepted = _memory.Add(ev, ev.EventName, givenWay => Drops.Carry(givenWay.EventName, givenWay.PayloadJson));
         Interlocked.Add(ref Drops.DueToCap, _memory.TakeDropped());
         return accepted;
     }
