@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Text.Json;
 using Tallyhop;
 using Tavrelund.Playtest;
@@ -182,7 +183,7 @@ public sealed class StoreFailureTests
     }
 
     // The write-ahead log counts as well as the file, so the second case may drop up to ten rows of a hundred kilobytes more
-    // than the table alone would need.
+    // than the table alone would need. Rows that the recording could not drop in its moment are dropped by upkeep.
     [Theory]
     [InlineData(50_000, 40, 60, 60)]
     [InlineData(520, 102_400, 8, 24)]
@@ -196,6 +197,7 @@ public sealed class StoreFailureTests
         bench.Init();
         for (var i = 0; i < 47 + 49; i++)
             TallyhopTracker.Record("bite");
+        DiskQueue.Current.Flush();
 
         var dropped = rows - bench.Scalar("SELECT COUNT(*) FROM tallyhop_events WHERE event_name = 'old'");
         Assert.InRange(dropped, least, most);
@@ -205,6 +207,33 @@ public sealed class StoreFailureTests
         bench.StepUntil(() => bench.Server.Requests.Length > 0);
         Assert.Equal(
             $"{dropped}|local_queue_cap", bench.Stored("event_name = 'sdk_events_dropped'")[0].Text("dropped_count", "drop_reason"));
+    }
+
+    // A store that the deleted rows of a cap left far over it on the disk: handing all that back takes the disk a while,
+    // which no recording waits for.
+    [Fact]
+    public void Giving_space_back_holds_up_no_recording_and_ends_under_the_cap()
+    {
+        const long Cap = 52_428_800;
+        using var bench = new ClientBench();
+        bench.Scalar("PRAGMA auto_vacuum=INCREMENTAL; PRAGMA journal_mode=WAL;");
+        bench.Leave(28_000, "old", bytes: 2000);
+        bench.Scalar("DELETE FROM tallyhop_events WHERE id > 500");
+        bench.Server.Respond = _ => new(500);
+
+        bench.Init();
+        var slowest = TimeSpan.Zero;
+        for (var i = 0; i < 100; i++)
+        {
+            var started = Stopwatch.GetTimestamp();
+            TallyhopTracker.Record("bite");
+            slowest = TimeSpan.FromTicks(Math.Max(slowest.Ticks, Stopwatch.GetElapsedTime(started).Ticks));
+        }
+        DiskQueue.Current.Flush();
+
+        Assert.InRange(slowest.TotalMilliseconds, 0, 100);
+        Assert.InRange(bench.OnDisk(), 0, Cap);
+        Assert.Equal(500, bench.Scalar("SELECT COUNT(*) FROM tallyhop_events WHERE event_name = 'old'"));
     }
 
     // Reports are ordinary events, which the cap drops first as it does any other: what they told is told again.
@@ -233,7 +262,8 @@ public sealed class StoreFailureTests
         Assert.Equal("7", reports.Single(report => report.Text("drop_reason") == "serialization_failed").Text("dropped_count"));
     }
 
-    // The cap is on what the store takes on the disk, its companions included. The first case is a file of an earlier
+    // The cap is on what the store takes on the disk, its companions included, once upkeep has given back what the deleted
+    // rows left, as it does off the caller's thread. The first case is a file of an earlier
     // version, which could not give space back until it was rebuilt; the second is one that the client made itself; in the
     // third, each check frees less than a megabyte, which must go back to the disk all the same.
     [Theory]
@@ -252,10 +282,9 @@ public sealed class StoreFailureTests
         bench.Init();
         for (var i = 0; i < recorded; i++)
             TallyhopTracker.Record("bite", padding);
+        DiskQueue.Current.Flush();
 
-        var onDisk = ((string[])["", "-wal", "-shm"]).Sum(suffix =>
-            new FileInfo(bench.Folder[ClientBench.DatabaseName + suffix]) is { Exists: true } file ? file.Length : 0);
-        Assert.InRange(onDisk, Cap - Slack, Cap);
+        Assert.InRange(bench.OnDisk(), Cap - Slack, Cap);
         Assert.InRange(bench.Scalar("SELECT COUNT(*) FROM tallyhop_events"), leastKept, leftBehind + recorded);
     }
 }

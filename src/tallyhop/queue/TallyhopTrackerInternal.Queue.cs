@@ -69,7 +69,8 @@ partial class TallyhopTrackerInternal
     /// <summary>Opens the database, unless it failed so recently that only a priority event justifies another try.</summary>
     public void EnsureDbLocked(bool bypassDiskBackoff)
     {
-        if (IsAvailable || (!bypassDiskBackoff && IsBackingOff()))
+        // While upkeep has the connection, events wait in memory; a second connection would only wait for it.
+        if (IsAvailable || IsLent || (!bypassDiskBackoff && IsBackingOff()))
             return;
 
         _openAttempts++;
@@ -103,7 +104,12 @@ partial class TallyhopTrackerInternal
         }
     }
 
-    public void TryWalCheckpointLocked() => _database?.Checkpoint();
+    /// <summary>Has the log copied into the file, by upkeep, which takes no lock that a caller waits for.</summary>
+    public void TryWalCheckpointLocked()
+    {
+        Interlocked.Exchange(ref _isCheckpointWanted, 1);
+        ScheduleUpkeep();
+    }
 
     public List<InMemoryEvent> MemoryByPriority() => _memory.ByPriority();
 
@@ -156,6 +162,7 @@ partial class TallyhopTrackerInternal
         _rowCountSave = null;
         _database?.Dispose();
         _database = null;
+        CloseWhenReturned();
     }
 
     List<EventRow>? Read(Func<List<EventRow>> read, string failure)
@@ -197,8 +204,8 @@ partial class TallyhopTrackerInternal
         }
 
         _insertsSinceCapCheck = (_insertsSinceCapCheck + 1) % CAP_CHECK_EVERY_N_INSERTS;
-        if (_insertsSinceCapCheck == 0)
-            _database.EnforceDbCapsLocked(Drops);
+        if (_insertsSinceCapCheck == 0 && _database.EnforceDbCapsLocked(Drops, StepDeadline()))
+            ScheduleUpkeep();
         SaveRowCountSoon();
         return true;
     }
