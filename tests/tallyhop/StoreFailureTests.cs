@@ -182,8 +182,8 @@ public sealed class StoreFailureTests
         Assert.Equal(400, bench.DeliverAll().Select(ev => ev.Text("n")).Where(n => n != "-").Distinct().Count());
     }
 
-    // The write-ahead log counts as well as the file, so the second case may drop up to ten rows of a hundred kilobytes more
-    // than the table alone would need. Rows that the recording could not drop in its moment are dropped by upkeep.
+    // Pages hold more than the payloads alone, so the second case may drop up to ten rows of a hundred kilobytes more than
+    // the payloads would need. Rows that the recording had no moment to drop are dropped by upkeep.
     [Theory]
     [InlineData(50_000, 40, 60, 60)]
     [InlineData(520, 102_400, 8, 24)]

@@ -10,7 +10,8 @@ static class EventsBenchmark
     const double MostRatio = 3;
 
     // The slowest record beside the average bare insert: one that waited for the store's upkeep, hundreds of
-    // milliseconds, would cost thousands; a disk's own hiccup, which bare inserts meet as well, a few hundred at most.
+    // milliseconds, costs thousands; a hiccup of the machine, a few hundred. A disk so busy that it holds up a bare insert
+    // longer than that holds up records as well, so a record no slower than the slowest bare insert passes too.
     const double MostSlowestRatio = 1000;
     const int FullStore = 50_000;
     const int Rounds = 15;
@@ -43,25 +44,25 @@ static class EventsBenchmark
         Time(Record, FullStore, ref slowest);
         Time(bareInsert, FullStore, ref slowest);
         player.Findings["waiting"] = Execute(store, "SELECT COUNT(*) FROM tallyhop_events");
-        var (full, fullSlowest) = Compare(player, "full_", bareInsert);
+        var (full, fullSlowest, fullWithinBare) = Compare(player, "full_", bareInsert);
 
         Execute(store, "DELETE FROM tallyhop_events");
         Execute(bare, "DELETE FROM tallyhop_events");
         player.Launch(new Scene("bench", () => []));
         TallyhopTracker.Init("http://127.0.0.1/push", "bench");
-        var (empty, emptySlowest) = Compare(player, "", bareInsert);
+        var (empty, emptySlowest, emptyWithinBare) = Compare(player, "", bareInsert);
 
         player.Expect(empty <= MostRatio && full <= MostRatio,
             $"a recorded event to cost at most {MostRatio} bare inserts, not {empty:0.##} with the store empty and {full:0.##} full");
-        player.Expect(emptySlowest <= MostSlowestRatio && fullSlowest <= MostSlowestRatio,
-            $"the slowest recorded event to cost at most {MostSlowestRatio} bare inserts, not {emptySlowest:0} with the store empty and {fullSlowest:0} full");
+        player.Expect((emptySlowest <= MostSlowestRatio || emptyWithinBare) && (fullSlowest <= MostSlowestRatio || fullWithinBare),
+            $"the slowest recorded event to cost at most {MostSlowestRatio} bare inserts, or no more than the slowest bare insert, not {emptySlowest:0} with the store empty and {fullSlowest:0} full");
     }
 
     static void Record() => TallyhopTracker.Record("level_phase_start", s_parameters);
 
     /// <summary>The two take turns, so that whatever else the machine is doing weighs on both alike.</summary>
-    /// <returns>What a record costs in bare inserts, on average and at its slowest.</returns>
-    static (double Average, double Slowest) Compare(Player player, string prefix, Action bareInsert)
+    /// <returns>What a record costs in bare inserts, on average and at its slowest, and whether its slowest was no slower than the slowest bare insert.</returns>
+    static (double Average, double Slowest, bool IsWithinBare) Compare(Player player, string prefix, Action bareInsert)
     {
         double record = 0, bare = 0, slowestRecord = 0, slowestBare = 0;
         for (var round = 0; round < Rounds; round++)
@@ -76,7 +77,7 @@ static class EventsBenchmark
         player.Findings[prefix + "slowest_record_ms"] = Math.Round(slowestRecord / 1000, 2);
         player.Findings[prefix + "slowest_bare_insert_ms"] = Math.Round(slowestBare / 1000, 2);
         player.Findings[prefix + "slowest_ratio"] = Math.Round(slowestRecord / bare);
-        return (record / bare, slowestRecord / bare);
+        return (record / bare, slowestRecord / bare, slowestRecord <= slowestBare);
     }
 
     /// <summary>Microseconds for one call, on average; the slowest one is kept in <paramref name="slowest"/>.</summary>
