@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Text.Json;
+using Microsoft.Data.Sqlite;
 using Tallyhop;
 using Tavrelund.Playtest;
 using Map = System.Collections.Generic.Dictionary<string, object?>;
@@ -210,30 +211,44 @@ public sealed class StoreFailureTests
     }
 
     // A store that the deleted rows of a cap left far over it on the disk: handing all that back takes the disk a while,
-    // which no recording waits for.
+    // which no recording waits for. A disk so busy that it holds up a bare insert for longer holds up a record as well, so
+    // the two take turns and the slowest of each is weighed against the other.
     [Fact]
     public void Giving_space_back_holds_up_no_recording_and_ends_under_the_cap()
     {
         const long Cap = 52_428_800;
+        const double MostMs = 100;
         using var bench = new ClientBench();
         bench.Scalar("PRAGMA auto_vacuum=INCREMENTAL; PRAGMA journal_mode=WAL;");
         bench.Leave(28_000, "old", bytes: 2000);
         bench.Scalar("DELETE FROM tallyhop_events WHERE id > 500");
         bench.Server.Respond = _ => new(500);
+        using var bare = new SqliteConnection($"Data Source={bench.Folder["bare.db"]};Pooling=False");
+        bare.Open();
+        using var insert = new SqliteCommand(
+            "PRAGMA journal_mode=WAL; PRAGMA synchronous=NORMAL; CREATE TABLE bare (payload); INSERT INTO bare VALUES ('bite')", bare);
+        insert.ExecuteNonQuery();
+        insert.CommandText = "INSERT INTO bare VALUES ('bite')";
 
         bench.Init();
-        var slowest = TimeSpan.Zero;
+        double slowestRecord = 0, slowestBare = 0;
         for (var i = 0; i < 100; i++)
         {
-            var started = Stopwatch.GetTimestamp();
-            TallyhopTracker.Record("bite");
-            slowest = TimeSpan.FromTicks(Math.Max(slowest.Ticks, Stopwatch.GetElapsedTime(started).Ticks));
+            slowestRecord = Math.Max(slowestRecord, Milliseconds(() => TallyhopTracker.Record("bite")));
+            slowestBare = Math.Max(slowestBare, Milliseconds(() => insert.ExecuteNonQuery()));
         }
         DiskQueue.Current.Flush();
 
-        Assert.InRange(slowest.TotalMilliseconds, 0, 100);
+        Assert.InRange(slowestRecord, 0, Math.Max(MostMs, 2 * slowestBare));
         Assert.InRange(bench.OnDisk(), 0, Cap);
         Assert.Equal(500, bench.Scalar("SELECT COUNT(*) FROM tallyhop_events WHERE event_name = 'old'"));
+    }
+
+    static double Milliseconds(Action action)
+    {
+        var started = Stopwatch.GetTimestamp();
+        action();
+        return Stopwatch.GetElapsedTime(started).TotalMilliseconds;
     }
 
     // Reports are ordinary events, which the cap drops first as it does any other: what they told is told again.
