@@ -25,11 +25,18 @@ sealed class Client : IDisposable
     TallyhopAutoTracker? _autoTracker;
     long _lastPriorityFollowupFlushMs;
     bool _pendingExceptionLogTrackingEnabled;
+    int _hasWarnedShut;
 
     /// <summary>The pipeline. Null until the client has been initialised.</summary>
     public TallyhopTracker.Tracker? Tracker { get; private set; }
 
     public bool IsRunning { get; private set; }
+
+    /// <summary>
+    /// Set when the client's run has ended. A new run may be using the same folder by then, so from here on the client
+    /// opens nothing, saves nothing and starts nothing.
+    /// </summary>
+    public bool IsShut { get; private set; }
 
     /// <summary>Set while the look-up of the IP address's country runs, so that only one runs.</summary>
     public bool IsIpCountryFetchInProgress { get; set; }
@@ -112,7 +119,7 @@ sealed class Client : IDisposable
         TallyhopTracker.FlushIfPriority(tracker.LastRecordWasPriority);
     }
 
-    public void RecordWithTiming(string eventName, Parameters? eventParams, string? timingProp, string startEvent)
+    public void RecordWithTiming(string eventName, Parameters? eventParams, string? timingProp, string? startEvent)
     {
         if (Tracker is not { } tracker)
         {
@@ -239,6 +246,19 @@ sealed class Client : IDisposable
         _disk.Flush();
         _autoTracker?.Detach();
         DisposeInternal();
+        lock (Gate)
+            IsShut = true;
+    }
+
+    /// <summary>True, with one warning for the client's whole afterlife, once its run has ended.</summary>
+    public bool RefusesAfterShut()
+    {
+        if (!IsShut)
+            return false;
+
+        if (Interlocked.Exchange(ref _hasWarnedShut, 1) == 0)
+            Log.Warning("[Tallyhop] The run that this client served has ended; what is asked of it now is ignored.");
+        return true;
     }
 
     static T Persistent<T>(T component) where T : Component

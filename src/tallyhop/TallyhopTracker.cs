@@ -39,8 +39,8 @@ public static partial class TallyhopTracker
     public static void Record(string eventName, Parameters? eventParams = null) =>
         Call("[Tallyhop] Error in Record: ", client => client.Record(eventName, eventParams));
 
-    /// <summary>Records an event with the milliseconds since <paramref name="startEvent"/> was last recorded.</summary>
-    public static void RecordWithTiming(string eventName, Parameters? eventParams, string? timingProp, string startEvent) =>
+    /// <summary>Records an event with the milliseconds since <paramref name="startEvent"/> was last recorded, or 0 without one.</summary>
+    public static void RecordWithTiming(string eventName, Parameters? eventParams, string? timingProp, string? startEvent) =>
         Call("[Tallyhop] Error in RecordWithTiming: ", client => client.RecordWithTiming(eventName, eventParams, timingProp, startEvent));
 
     /// <summary>Sets a property that every later event carries. Ignored before <see cref="Init"/>.</summary>
@@ -129,7 +129,11 @@ public static partial class TallyhopTracker
     static void Call(string failure, Action<Client> operation) => Enter(client =>
     {
         lock (client.Gate)
-            Safely.OrError(failure, () => operation(client));
+        {
+            // Checked again here, as the run may have ended while this waited for the lock.
+            if (!client.RefusesAfterShut())
+                Safely.OrError(failure, () => operation(client));
+        }
     });
 
     /// <summary>Runs an operation with the client whose event it is, within that client's run.</summary>
@@ -137,7 +141,8 @@ public static partial class TallyhopTracker
     {
         if (Run.CurrentOrNull is { } run)
         {
-            operation(run.Get<Client>());
+            if (run.Get<Client>() is var client && !client.RefusesAfterShut())
+                operation(client);
             return;
         }
 

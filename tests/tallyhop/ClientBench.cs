@@ -120,6 +120,10 @@ sealed class ClientBench : IDisposable
         return query.ExecuteScalar() as long? ?? 0;
     }
 
+    /// <summary>What the database and its companion files take on the disk.</summary>
+    public long OnDisk() => ((string[])["", "-wal", "-shm"]).Sum(suffix =>
+        new FileInfo(Folder[DatabaseName + suffix]) is { Exists: true } file ? file.Length : 0);
+
     /// <summary>Has rows waiting from an earlier run, each with a payload of exactly so many bytes.</summary>
     public void Leave(int rows, string name, int bytes = 40) => Scalar($$"""
         CREATE TABLE IF NOT EXISTS tallyhop_events (id INTEGER PRIMARY KEY AUTOINCREMENT, ts_millis, event_name, payload_json);

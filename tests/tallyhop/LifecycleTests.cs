@@ -1,3 +1,4 @@
+using System.Text.Json;
 using Tallyhop;
 
 namespace Tavrelund.Tests;
@@ -44,6 +45,28 @@ public sealed class LifecycleTests
         // Between sessions there is no start to measure from.
         Assert.Equal($"{sessionId.Split(':')[0]}:-1|0", bench.Stored()[^1].Text("session_id", "session_progress"));
         Assert.False(TallyhopTracker.IsRunning || Preferences.HasKey("current_session_start"));
+    }
+
+    // What an ended run still asks of its client, from a thread that it started, must leave the new run's files alone.
+    [Fact]
+    public void A_client_whose_run_has_ended_stays_shut_and_leaves_the_next_run_on_its_folder_alone()
+    {
+        using var bench = new ClientBench();
+        bench.Init();
+        var endedRun = ExecutionContext.Capture()!;
+        bench.Restart();
+        bench.Init();
+
+        for (var i = 0; i < 3; i++)
+            ExecutionContext.Run(endedRun, _ => TallyhopTracker.Record("late"), null);
+        bench.Pass(2);
+        DiskQueue.Current.Flush();
+
+        using var saved = JsonDocument.Parse(File.ReadAllBytes(bench.Folder[Preferences.FileName]));
+        Assert.Equal(("2", $"{bench.Scalar("SELECT COUNT(*) FROM tallyhop_events")}"),
+            (saved.RootElement.GetProperty("session_number").GetString(), saved.RootElement.GetProperty("tallyhop_stored_events").GetString()));
+        Assert.Equal(0, bench.Scalar("SELECT COUNT(*) FROM tallyhop_events WHERE event_name = 'late'"));
+        Assert.Equal(1, bench.TimesLogged("[Tallyhop] The run that this client served has ended"));
     }
 
     [Theory]

@@ -88,16 +88,44 @@ public sealed class PayloadTests
         TallyhopTracker.Record("big", new Map { ["v"] = new string('x', room + 1) });
         TallyhopTracker.Record("broken", new Map { ["v"] = new[] { 0 }.Select(zero => 1 / zero) });
         TallyhopTracker.Record("");
-        TallyhopTracker.RecordWithTiming("untimed", null, null, null!);
+        TallyhopTracker.RecordWithTiming("untimed", null, null, null);
 
         var events = bench.DeliverAll();
         Assert.Equal(2, events.Named("big").Count);
         Assert.Equal("big|204801", events.Named("sdk_event_oversize").Single().Text("original_event_name", "original_bytes"));
-        Assert.Equal(["1|payload_too_large"], events.Named("sdk_events_dropped").Select(ev => ev.Text("dropped_count", "drop_reason")));
-        Assert.DoesNotContain(events, ev => ev.Name is "" or "broken" or "untimed");
+        Assert.Equal(["1|payload_too_large", "1|serialization_failed"],
+            events.Named("sdk_events_dropped").Select(ev => ev.Text("dropped_count", "drop_reason")));
+        Assert.DoesNotContain(events, ev => ev.Name is "" or "broken");
+
+        // Without an event to time from there is no time to tell.
+        Assert.Equal("0", events.Named("untimed").Single().Text("duration_ms"));
 
         // A value that fails while it is read is the caller's error, and is told as one.
         Assert.Equal(1, bench.TimesLogged("[Tallyhop] Error in Record: Attempted to divide by zero."));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_common_property_that_cannot_be_read_is_dropped_and_every_later_event_kept(bool asMany)
+    {
+        using var bench = new ClientBench();
+        bench.Init();
+        if (asMany)
+            TallyhopTracker.SetCommonProperties(new Map { ["ct"] = new Unreadable(), ["mode"] = "cooking" });
+        else
+            TallyhopTracker.SetCommonProperty("ct", new Unreadable());
+
+        for (var i = 0; i < 5; i++)
+            TallyhopTracker.Record("bite");
+        World.Current.SetFocus(false);
+
+        var events = bench.DeliverAll();
+        Assert.Equal(5, events.Named("bite").Count);
+        Assert.Single(events.Named("app_focus_end"));
+        Assert.DoesNotContain(events, ev => ev.TryGetProperty("ct", out _));
+        Assert.Equal(asMany ? "cooking" : "-", events.Named("bite")[^1].Text("mode"));
+        Assert.Equal(1, bench.TimesLogged("[Tallyhop] Common property 'ct' dropped: its value could not be read: unreadable"));
     }
 
     [Fact]
@@ -220,4 +248,10 @@ public sealed class PayloadTests
 
         Assert.Equal(["/json", "/json", "/json", "/"], lookup.Requests.Select(request => request.Target));
     }
+}
+
+/// <summary>A value of the caller's that fails whenever it is read.</summary>
+sealed class Unreadable
+{
+    public override string ToString() => throw new InvalidOperationException("unreadable");
 }

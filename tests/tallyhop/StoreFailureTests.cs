@@ -1,4 +1,6 @@
+using System.Diagnostics;
 using System.Text.Json;
+using Microsoft.Data.Sqlite;
 using Tallyhop;
 using Tavrelund.Playtest;
 using Map = System.Collections.Generic.Dictionary<string, object?>;
@@ -181,8 +183,8 @@ public sealed class StoreFailureTests
         Assert.Equal(400, bench.DeliverAll().Select(ev => ev.Text("n")).Where(n => n != "-").Distinct().Count());
     }
 
-    // The write-ahead log counts as well as the file, so the second case may drop up to ten rows of a hundred kilobytes more
-    // than the table alone would need.
+    // Pages hold more than the payloads alone, so the second case may drop up to ten rows of a hundred kilobytes more than
+    // the payloads would need. Rows that the recording had no moment to drop are dropped by upkeep.
     [Theory]
     [InlineData(50_000, 40, 60, 60)]
     [InlineData(520, 102_400, 8, 24)]
@@ -196,6 +198,7 @@ public sealed class StoreFailureTests
         bench.Init();
         for (var i = 0; i < 47 + 49; i++)
             TallyhopTracker.Record("bite");
+        DiskQueue.Current.Flush();
 
         var dropped = rows - bench.Scalar("SELECT COUNT(*) FROM tallyhop_events WHERE event_name = 'old'");
         Assert.InRange(dropped, least, most);
@@ -207,7 +210,75 @@ public sealed class StoreFailureTests
             $"{dropped}|local_queue_cap", bench.Stored("event_name = 'sdk_events_dropped'")[0].Text("dropped_count", "drop_reason"));
     }
 
-    // The cap is on what the store takes on the disk, its companions included. The first case is a file of an earlier
+    // A store that the deleted rows of a cap left far over it on the disk: handing all that back takes the disk a while,
+    // which no recording waits for. A disk so busy that it holds up a bare insert for longer holds up a record as well, so
+    // the two take turns and the slowest of each is weighed against the other.
+    [Fact]
+    public void Giving_space_back_holds_up_no_recording_and_ends_under_the_cap()
+    {
+        const long Cap = 52_428_800;
+        const double MostMs = 100;
+        using var bench = new ClientBench();
+        bench.Scalar("PRAGMA auto_vacuum=INCREMENTAL; PRAGMA journal_mode=WAL;");
+        bench.Leave(28_000, "old", bytes: 2000);
+        bench.Scalar("DELETE FROM tallyhop_events WHERE id > 500");
+        bench.Server.Respond = _ => new(500);
+        using var bare = new SqliteConnection($"Data Source={bench.Folder["bare.db"]};Pooling=False");
+        bare.Open();
+        using var insert = new SqliteCommand(
+            "PRAGMA journal_mode=WAL; PRAGMA synchronous=NORMAL; CREATE TABLE bare (payload); INSERT INTO bare VALUES ('bite')", bare);
+        insert.ExecuteNonQuery();
+        insert.CommandText = "INSERT INTO bare VALUES ('bite')";
+
+        bench.Init();
+        double slowestRecord = 0, slowestBare = 0;
+        for (var i = 0; i < 100; i++)
+        {
+            slowestRecord = Math.Max(slowestRecord, Milliseconds(() => TallyhopTracker.Record("bite")));
+            slowestBare = Math.Max(slowestBare, Milliseconds(() => insert.ExecuteNonQuery()));
+        }
+        DiskQueue.Current.Flush();
+
+        Assert.InRange(slowestRecord, 0, Math.Max(MostMs, 2 * slowestBare));
+        Assert.InRange(bench.OnDisk(), 0, Cap);
+        Assert.Equal(500, bench.Scalar("SELECT COUNT(*) FROM tallyhop_events WHERE event_name = 'old'"));
+    }
+
+    static double Milliseconds(Action action)
+    {
+        var started = Stopwatch.GetTimestamp();
+        action();
+        return Stopwatch.GetElapsedTime(started).TotalMilliseconds;
+    }
+
+    // Reports are ordinary events, which the cap drops first as it does any other: what they told is told again.
+    [Fact]
+    public void Reports_of_losses_that_the_cap_drops_leave_their_counts_to_the_next_report()
+    {
+        using var bench = new ClientBench();
+        bench.Scalar("""
+            CREATE TABLE tallyhop_events (id INTEGER PRIMARY KEY AUTOINCREMENT, ts_millis, event_name, payload_json);
+            INSERT INTO tallyhop_events (ts_millis, event_name, payload_json) VALUES
+                (1, 'sdk_events_dropped', '{"event_name":"sdk_events_dropped","dropped_count":100,"drop_reason":"local_queue_cap"}'),
+                (2, 'sdk_events_dropped', '{"event_name":"sdk_events_dropped","dropped_count":200,"drop_reason":"local_queue_cap"}'),
+                (3, 'sdk_events_dropped', '{"event_name":"sdk_events_dropped","dropped_count":7,"drop_reason":"serialization_failed"}')
+            """);
+        bench.Leave(50_000, "old");
+        bench.Server.Respond = _ => new(500);
+
+        bench.Init();
+        for (var i = 0; i < 100; i++)
+            TallyhopTracker.Record("bite");
+        bench.FlushUntil(() => bench.Server.Requests.Length > 0);
+
+        var reports = bench.Stored("event_name = 'sdk_events_dropped'");
+        var lost = bench.Scalar("SELECT MAX(id) - COUNT(*) FROM tallyhop_events") + 100 + 200 + 7;
+        Assert.Equal(lost, reports.Sum(report => report.GetProperty("dropped_count").GetInt64()));
+        Assert.Equal("7", reports.Single(report => report.Text("drop_reason") == "serialization_failed").Text("dropped_count"));
+    }
+
+    // The cap is on what the store takes on the disk, its companions included, once upkeep has given back what the deleted
+    // rows left, as it does off the caller's thread. The first case is a file of an earlier
     // version, which could not give space back until it was rebuilt; the second is one that the client made itself; in the
     // third, each check frees less than a megabyte, which must go back to the disk all the same.
     [Theory]
@@ -226,10 +297,9 @@ public sealed class StoreFailureTests
         bench.Init();
         for (var i = 0; i < recorded; i++)
             TallyhopTracker.Record("bite", padding);
+        DiskQueue.Current.Flush();
 
-        var onDisk = ((string[])["", "-wal", "-shm"]).Sum(suffix =>
-            new FileInfo(bench.Folder[ClientBench.DatabaseName + suffix]) is { Exists: true } file ? file.Length : 0);
-        Assert.InRange(onDisk, Cap - Slack, Cap);
+        Assert.InRange(bench.OnDisk(), Cap - Slack, Cap);
         Assert.InRange(bench.Scalar("SELECT COUNT(*) FROM tallyhop_events"), leastKept, leftBehind + recorded);
     }
 }

@@ -7,7 +7,8 @@ sealed class BoundedEvents<T>(int ordinaryLimit, int priorityLimit)
     long _dropped;
 
     /// <summary>False when there is neither room nor an event of the same or a lower level to give way.</summary>
-    public bool Add(T item, string eventName)
+    /// <param name="onGivenWay">Told of the event that was taken out to make room, if one was.</param>
+    public bool Add(T item, string eventName, Action<T>? onGivenWay = null)
     {
         var level = TallyhopTrackerInternal.GetPriorityLevel(eventName);
         if (_events.Count >= (level > 0 ? priorityLimit : ordinaryLimit))
@@ -16,7 +17,9 @@ sealed class BoundedEvents<T>(int ordinaryLimit, int priorityLimit)
             var victim = FindPendingDropIndexLocked(level);
             if (victim < 0)
                 return false;
+            var givenWay = _events[victim].Item;
             _events.RemoveAt(victim);
+            onGivenWay?.Invoke(givenWay);
         }
 
         _events.Add((item, level));

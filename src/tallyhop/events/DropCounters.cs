@@ -1,8 +1,15 @@
+using System.Text.Json;
+
 namespace Tallyhop;
 
 /// <summary>How many events were lost, by cause, since the last flush reported them.</summary>
 sealed class DropCounters
 {
+    public const string ReportName = "sdk_events_dropped";
+    const string CapReason = "local_queue_cap";
+    const string OversizeReason = "payload_too_large";
+    const string SerializationReason = "serialization_failed";
+
     public long DueToCap;
     public long DueToOversize;
     public long DueToSerialization;
@@ -14,10 +21,46 @@ sealed class DropCounters
     {
         (long Count, string Reason)[] counts =
         [
-            (Interlocked.Exchange(ref DueToCap, 0), "local_queue_cap"),
-            (Interlocked.Exchange(ref DueToOversize, 0), "payload_too_large"),
-            (Interlocked.Exchange(ref DueToSerialization, 0), "serialization_failed"),
+            (Interlocked.Exchange(ref DueToCap, 0), CapReason),
+            (Interlocked.Exchange(ref DueToOversize, 0), OversizeReason),
+            (Interlocked.Exchange(ref DueToSerialization, 0), SerializationReason),
         ];
         return [.. counts.Where(drop => drop.Count > 0).Select(drop => Report(drop.Count, drop.Reason))];
+    }
+
+    /// <summary>
+    /// Counts again what a report told of that will now never be delivered, so that the next report tells it instead: a
+    /// loss is counted until a report of it has reached the endpoint.
+    /// </summary>
+    public void Carry(string? reason, long count)
+    {
+        if (count <= 0)
+            return;
+
+        if (reason == OversizeReason)
+            Interlocked.Add(ref DueToOversize, count);
+        else if (reason == SerializationReason)
+            Interlocked.Add(ref DueToSerialization, count);
+        else
+            Interlocked.Add(ref DueToCap, count);
+    }
+
+    /// <summary>As <see cref="Carry(string?, long)"/>, for a stored event that may be a report.</summary>
+    public void Carry(string eventName, string payloadJson)
+    {
+        if (eventName != ReportName)
+            return;
+
+        try
+        {
+            using var report = JsonDocument.Parse(payloadJson);
+            var root = report.RootElement;
+            if (root.TryGetProperty("dropped_count", out var count) && count.TryGetInt64(out var dropped))
+                Carry(root.TryGetProperty("drop_reason", out var reason) ? reason.ToString() : null, dropped);
+        }
+        catch (JsonException)
+        {
+            // A report that can't be read told nothing that could be told again.
+        }
     }
 }

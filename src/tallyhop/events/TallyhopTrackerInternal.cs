@@ -51,7 +51,7 @@ partial class TallyhopTrackerInternal(Client client, int flushIntervalSecs = 10)
     public void SetCommonProperty(string key, object? value)
     {
         lock (_commonProperties)
-            _commonProperties[key] = value;
+            Keep(key, value, replace: true);
     }
 
     public void SetCommonProperties(Parameters? commonProperties)
@@ -59,7 +59,7 @@ partial class TallyhopTrackerInternal(Client client, int flushIntervalSecs = 10)
         lock (_commonProperties)
         {
             foreach (var (key, value) in commonProperties ?? new Fields())
-                _commonProperties[key] = value;
+                Keep(key, value, replace: true);
         }
     }
 
@@ -69,7 +69,7 @@ partial class TallyhopTrackerInternal(Client client, int flushIntervalSecs = 10)
         lock (_commonProperties)
         {
             foreach (var (key, value) in defaults ?? new Fields())
-                _commonProperties.TryAdd(key, value);
+                Keep(key, value, replace: false);
         }
     }
 
@@ -88,7 +88,7 @@ partial class TallyhopTrackerInternal(Client client, int flushIntervalSecs = 10)
         catch (Exception error)
         {
             Log.Error("[Tallyhop] Error in Record: " + error.Message);
-            NoteOutcome(eventName, Stored.Nowhere);
+            NoteLost(eventName);
         }
     }
 
@@ -113,23 +113,24 @@ partial class TallyhopTrackerInternal(Client client, int flushIntervalSecs = 10)
         catch (Exception error)
         {
             Log.Error("[Tallyhop] Error in AutoRecord: " + error.Message);
-            NoteOutcome(eventName, Stored.Nowhere);
+            NoteLost(eventName);
         }
     }
 
     /// <summary>Records an event with the milliseconds since <paramref name="startEvent"/> was last recorded, or 0 if it never was.</summary>
-    public void RecordWithTiming(string eventName, Parameters? eventParams, string? timingProp, string startEvent)
+    public void RecordWithTiming(string eventName, Parameters? eventParams, string? timingProp, string? startEvent)
     {
         Fields timed;
         try
         {
             timed = new(eventParams ?? new Fields());
-            var start = _eventTimestamps.GetValueOrDefault(startEvent);
+            var start = startEvent == null ? 0 : _eventTimestamps.GetValueOrDefault(startEvent);
             timed[string.IsNullOrEmpty(timingProp) ? "duration_ms" : timingProp] = start > 0 ? client.Now - start : 0L;
         }
         catch (Exception error)
         {
             Log.Error("[Tallyhop] Error in RecordWithTiming: " + error.Message);
+            NoteLost(eventName);
             return;
         }
 
@@ -259,6 +260,34 @@ partial class TallyhopTrackerInternal(Client client, int flushIntervalSecs = 10)
         NoteOutcome(eventName, stored);
     }
 
+    /// <summary>An event that an error cost is reported with those that could not be written.</summary>
+    void NoteLost(string eventName)
+    {
+        if (!string.IsNullOrEmpty(eventName))
+            Interlocked.Increment(ref Drops.DueToSerialization);
+        NoteOutcome(eventName, Stored.Nowhere);
+    }
+
+    /// <summary>
+    /// Keeps a common property as it reads now. One whose value fails while it is read would cost every later event, and
+    /// the reports of their loss, so it is dropped at once, with a warning.
+    /// </summary>
+    void Keep(string key, object? value, bool replace)
+    {
+        if (!replace && _commonProperties.ContainsKey(key))
+            return;
+
+        try
+        {
+            _commonProperties[key] = PayloadWriter.Sanitize(value, depth: 0);
+        }
+        catch (Exception error)
+        {
+            _commonProperties.Remove(key);
+            Log.Warning($"[Tallyhop] Common property '{key}' dropped: its value could not be read: {error.Message}");
+        }
+    }
+
     void NoteOutcome(string eventName, Stored stored)
     {
         LastRecordWasPriority = stored != Stored.Nowhere && s_priorityEventNames.Contains(eventName);
@@ -269,19 +298,30 @@ partial class TallyhopTrackerInternal(Client client, int flushIntervalSecs = 10)
     void SafeSetLastEventTimestamp(long ts) => Safely.Ignore(() => SessionUtil.SetLastEventTimestamp(ts));
 
     void InsertOversizeDiagnostic(string eventName, long ts, int bytes) =>
-        InsertDiagnostic("sdk_event_oversize", ts, new() { ["original_event_name"] = eventName, ["original_bytes"] = bytes });
+        _ = InsertDiagnostic("sdk_event_oversize", ts, new() { ["original_event_name"] = eventName, ["original_bytes"] = bytes });
 
-    void EmitDroppedEvent(Fields report) => InsertDiagnostic("sdk_events_dropped", client.Now, report);
-
-    /// <summary>A report on the client itself: never measured, never flushed for, and lost quietly if it cannot be stored.</summary>
-    void InsertDiagnostic(string eventName, long ts, Fields own) => Safely.Ignore(() =>
+    /// <summary>A report that can't be stored leaves its count to the next one.</summary>
+    void EmitDroppedEvent(Fields report)
     {
-        var ev = Begin(eventName, ts);
-        Copy(own, ev);
-        Copy(SnapshotCommonProperties(), ev);
-        AddContext(ev, ts, engagement: 0);
+        if (!InsertDiagnostic(DropCounters.ReportName, client.Now, report))
+            Drops.Carry(report["drop_reason"] as string, report["dropped_count"] as long? ?? 0);
+    }
 
-        if (_writer.TrySerializeEvent(ev) is { } json)
-            InsertEvent(ts, eventName, json);
-    });
+    /// <summary>A report on the client itself: never measured, never flushed for, and not logged if it cannot be stored.</summary>
+    /// <returns>Whether it was stored.</returns>
+    bool InsertDiagnostic(string eventName, long ts, Fields own)
+    {
+        var stored = Stored.Nowhere;
+        Safely.Ignore(() =>
+        {
+            var ev = Begin(eventName, ts);
+            Copy(own, ev);
+            Copy(SnapshotCommonProperties(), ev);
+            AddContext(ev, ts, engagement: 0);
+
+            if (_writer.TrySerializeEvent(ev) is { } json)
+                stored = InsertEvent(ts, eventName, json);
+        });
+        return stored != Stored.Nowhere;
+    }
 }

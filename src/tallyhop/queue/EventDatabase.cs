@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Microsoft.Data.Sqlite;
 
 namespace Tallyhop;
@@ -14,6 +15,12 @@ sealed class EventDatabase : IDisposable
     const int MostIdsPerDelete = 500;
     const int BusySeconds = 3;
     const long IncrementalVacuum = 2;
+
+    const int MostPagesPerStep = 4096;
+    const string GiveBackFailure = "[Tallyhop] Giving space back failed (non-fatal): ";
+
+    /// <summary>How long one step of upkeep may keep the client's lock, and so a caller waiting.</summary>
+    public static readonly TimeSpan StepTime = TimeSpan.FromMilliseconds(2);
 
     const string Select = "SELECT id, ts_millis, event_name, payload_json FROM tallyhop_events";
     const string PriorityNames = "('first_open','session_start','ad_impression')";
@@ -33,6 +40,9 @@ sealed class EventDatabase : IDisposable
 
     // A rebuild wants room for a second copy of the file. Without it, it is not tried again until the next opening.
     bool _rebuildFailed;
+
+    // Free pages given back in one step of upkeep, as many as fit in its time.
+    int _pagesPerStep = 64;
 
     public EventDatabase(string path)
     {
@@ -56,6 +66,10 @@ sealed class EventDatabase : IDisposable
 
     /// <summary>Counted once, on opening, and kept up from there.</summary>
     public long RowCount { get; private set; }
+
+    public string Path => _path;
+
+    bool IsIncremental => Scalar("PRAGMA auto_vacuum;") == IncrementalVacuum;
 
     public void Insert(long tsMillis, string eventName, string payloadJson)
     {
@@ -88,41 +102,84 @@ sealed class EventDatabase : IDisposable
     }
 
     /// <summary>
-    /// Drops the oldest expendable rows until both caps hold, counting each as it goes. The byte cap is on the disk: the
-    /// file with its companions. Space that deleted rows leave is given back first, so that no event goes for nothing.
+    /// Drops the oldest expendable rows until both caps hold, counting each as it goes, while the deadline allows. The byte
+    /// cap is on what the store takes on the disk once the space that deleted rows leave has been given back and the log
+    /// emptied. That is upkeep, which runs off the caller's thread; until it has, no row is dropped for that space.
     /// </summary>
-    public void EnforceDbCapsLocked(DropCounters drops)
-    {
-        Trim(() => RowCount - MAX_DB_EVENTS, (_, rows) => rows);
-        if (FootprintBytes() > MAX_DB_BYTES)
-            GiveSpaceBack();
-        Trim(() => FootprintBytes() - MAX_DB_BYTES, RowsHolding, GiveSpaceBack);
+    /// <param name="deadline">A <see cref="Stopwatch"/> timestamp, after which no further round is begun.</param>
+    /// <returns>Whether upkeep is wanted: rows still to drop, space to give back or a log to empty.</returns>
+    public bool EnforceDbCapsLocked(DropCounters drops, long deadline) => !Trim(drops, deadline) || NeedsUpkeep();
 
-        void Trim(Func<long> excess, Func<string, long, long> rowsToDrop, Action? afterEachRound = null)
-        {
-            for (var round = 0; round < MostTrimRounds && excess() is > 0 and var over; round++)
-            {
-                var deleted = DeleteRowsForCapLocked(clause => rowsToDrop(clause, over));
-                if (deleted == 0)
-                    return;
-                Interlocked.Add(ref drops.DueToCap, deleted);
-                afterEachRound?.Invoke();
-            }
-        }
+    /// <summary>One step of upkeep, short enough to be taken while the caller waits: some rows dropped, or some space given back.</summary>
+    public UpkeepStep StepUpkeep(DropCounters drops, long deadline)
+    {
+        if (!Trim(drops, deadline))
+            return UpkeepStep.Again;
+        if (DiskBytes() <= MAX_DB_BYTES)
+            return UpkeepStep.Done;
+        if (FreeBytes() == 0)
+            return UpkeepStep.EmptyLog;
+        if (!IsIncremental)
+            return UpkeepStep.Rebuild;
+
+        var started = Stopwatch.GetTimestamp();
+        TryExecute($"PRAGMA incremental_vacuum({_pagesPerStep});", GiveBackFailure);
+        var took = Stopwatch.GetElapsedTime(started);
+        _pagesPerStep = took < StepTime / 2 ? Math.Min(_pagesPerStep * 2, MostPagesPerStep)
+            : took > StepTime ? Math.Max(_pagesPerStep / 2, 1) : _pagesPerStep;
+        return UpkeepStep.GaveBack;
     }
 
-    public void Checkpoint() => TryExecute("PRAGMA wal_checkpoint(PASSIVE);", "[Tallyhop] WAL checkpoint failed (non-fatal): ");
+    /// <summary>
+    /// A file made before it could give pages back learns how, once, by being rebuilt. That takes a while, so it is done
+    /// on a connection that the client has lent out meanwhile.
+    /// </summary>
+    public void Rebuild()
+    {
+        if (TryExecute("PRAGMA auto_vacuum=INCREMENTAL;", GiveBackFailure))
+            _rebuildFailed = !TryExecute("VACUUM;", GiveBackFailure);
+        else
+            _rebuildFailed = true;
+        TryExecute("PRAGMA wal_checkpoint(TRUNCATE);", GiveBackFailure);
+    }
 
     /// <summary>
-    /// What the store takes on the disk: the file and its companions. A file that could not be made to give space back
-    /// counts without its free pages, because the next inserts fill them before it grows.
+    /// Copies the log into the file, and empties it if asked, on a connection of its own: the client's lock is not wanted
+    /// for this, and writers go on while it is copied. Only emptying what is left makes them wait, for as long as that takes.
     /// </summary>
-    public long FootprintBytes()
+    public static void CheckpointAside(string path, bool empty)
     {
         try
         {
-            var files = s_companions.Sum(suffix => new FileInfo(_path + suffix) is { Exists: true } file ? file.Length : 0);
-            return Scalar("PRAGMA auto_vacuum;") == IncrementalVacuum ? files : files - FreeBytes();
+            var settings = new SqliteConnectionStringBuilder
+            {
+                DataSource = path,
+                Pooling = false,
+                Mode = SqliteOpenMode.ReadWrite,
+                DefaultTimeout = BusySeconds,
+            };
+            using var aside = new SqliteConnection(settings.ConnectionString);
+            aside.Open();
+            using var passive = new SqliteCommand("PRAGMA wal_checkpoint(PASSIVE);", aside);
+            passive.ExecuteNonQuery();
+            if (empty)
+            {
+                using var truncate = new SqliteCommand("PRAGMA wal_checkpoint(TRUNCATE);", aside);
+                truncate.ExecuteNonQuery();
+            }
+        }
+        catch (SqliteException error) when (!error.Message.Contains("not an error", StringComparison.OrdinalIgnoreCase))
+        {
+            Log.Warning("[Tallyhop] WAL checkpoint failed (non-fatal): " + error.Message);
+        }
+    }
+
+    /// <summary>The files as they are, with the free pages of a file that cannot give them back, which inserts fill first.</summary>
+    public long DiskBytes()
+    {
+        try
+        {
+            return FilesBytes() - (IsIncremental || !_rebuildFailed ? 0 : FreeBytes());
         }
         catch (Exception error) when (error is SqliteException || AtomicFile.IsDiskError(error))
         {
@@ -155,27 +212,49 @@ sealed class EventDatabase : IDisposable
             TryExecute(retired, failure: null);
     }
 
-    /// <summary>
-    /// Hands the free pages back to the file system and empties the write-ahead log, so that what the cap measures is what
-    /// the disk holds. A file made before it could give pages back learns how, once, by being rebuilt.
-    /// </summary>
-    void GiveSpaceBack()
-    {
-        const string Failure = "[Tallyhop] Giving space back failed (non-fatal): ";
-        if (Scalar("PRAGMA auto_vacuum;") != IncrementalVacuum)
-        {
-            if (!_rebuildFailed && TryExecute("PRAGMA auto_vacuum=INCREMENTAL;", Failure))
-                _rebuildFailed = !TryExecute("VACUUM;", Failure);
-        }
-        else
-        {
-            TryExecute("PRAGMA incremental_vacuum;", Failure);
-        }
+    long FreeBytes() => Scalar("PRAGMA freelist_count;") * Scalar("PRAGMA page_size;");
 
-        TryExecute("PRAGMA wal_checkpoint(TRUNCATE);", Failure);
+    /// <summary>What the store will take on the disk once its free pages are given back and its log emptied into the file.</summary>
+    long SettledBytes()
+    {
+        try
+        {
+            var shared = new FileInfo(_path + "-shm") is { Exists: true } file ? file.Length : 0;
+            return (Scalar("PRAGMA page_count;") - Scalar("PRAGMA freelist_count;")) * Scalar("PRAGMA page_size;") + shared;
+        }
+        catch (Exception error) when (error is SqliteException || AtomicFile.IsDiskError(error))
+        {
+            return -1;
+        }
     }
 
-    long FreeBytes() => Scalar("PRAGMA freelist_count;") * Scalar("PRAGMA page_size;");
+    long FilesBytes() => s_companions.Sum(suffix => new FileInfo(_path + suffix) is { Exists: true } file ? file.Length : 0);
+
+    bool NeedsUpkeep() => DiskBytes() > MAX_DB_BYTES;
+
+    /// <summary>Drops rows while either cap is exceeded.</summary>
+    /// <returns>False when it stopped for the deadline, with rows still to drop.</returns>
+    bool Trim(DropCounters drops, long deadline) =>
+        Trim(() => RowCount - MAX_DB_EVENTS, (_, rows) => rows, drops, deadline)
+        && Trim(() => SettledBytes() - MAX_DB_BYTES, RowsHolding, drops, deadline);
+
+    bool Trim(Func<long> excess, Func<string, long, long> rowsToDrop, DropCounters drops, long deadline)
+    {
+        for (var round = 0; round < MostTrimRounds; round++)
+        {
+            if (excess() is not (> 0 and var over))
+                return true;
+            if (round > 0 && Stopwatch.GetTimestamp() > deadline)
+                return false;
+
+            var deleted = DeleteRowsForCapLocked(clause => rowsToDrop(clause, over), drops);
+            if (deleted == 0)
+                return true;
+            Interlocked.Add(ref drops.DueToCap, deleted);
+        }
+
+        return excess() <= 0;
+    }
 
     /// <summary>How many of the oldest such rows it takes to free so many bytes.</summary>
     long RowsHolding(string clause, long bytes)
@@ -190,15 +269,18 @@ sealed class EventDatabase : IDisposable
         return rows;
     }
 
-    /// <summary>Deletes the oldest rows of the first expendable kind that has any, and returns how many.</summary>
-    int DeleteRowsForCapLocked(Func<string, long> rowsToDrop)
+    /// <summary>
+    /// Deletes the oldest rows of the first expendable kind that has any, and returns how many. A report of earlier losses
+    /// among them leaves its count to be reported again.
+    /// </summary>
+    int DeleteRowsForCapLocked(Func<string, long> rowsToDrop, DropCounters drops)
     {
         foreach (var clause in s_expendable)
         {
             try
             {
                 var limit = Math.Min(rowsToDrop(clause), MostRowsPerTrim);
-                if (Delete($"SELECT id FROM tallyhop_events {clause} ORDER BY id ASC LIMIT ?1", limit) is > 0 and var deleted)
+                if (DeleteCarrying($"SELECT id FROM tallyhop_events {clause} ORDER BY id ASC LIMIT ?1", limit, drops) is > 0 and var deleted)
                     return deleted;
             }
             catch (SqliteException error)
@@ -208,6 +290,27 @@ sealed class EventDatabase : IDisposable
         }
 
         return 0;
+    }
+
+    int DeleteCarrying(string ids, long limit, DropCounters drops)
+    {
+        using var statement = Command(
+            $"""
+            DELETE FROM tallyhop_events WHERE id IN ({ids})
+            RETURNING CASE WHEN event_name = '{DropCounters.ReportName}' AND json_valid(payload_json) THEN json_extract(payload_json, '$.drop_reason') END,
+                      CASE WHEN event_name = '{DropCounters.ReportName}' AND json_valid(payload_json) THEN json_extract(payload_json, '$.dropped_count') END
+            """, limit);
+        using var deleted = statement.ExecuteReader();
+
+        var count = 0;
+        for (; deleted.Read(); count++)
+        {
+            if (deleted[1] is long dropped)
+                drops.Carry(deleted[0] as string, dropped);
+        }
+
+        RowCount -= count;
+        return count;
     }
 
     int Delete(string ids, params object[] values)
@@ -269,3 +372,6 @@ sealed class EventDatabase : IDisposable
         return command;
     }
 }
+
+/// <summary>What upkeep is to do after a step.</summary>
+enum UpkeepStep { Done, GaveBack, Again, EmptyLog, Rebuild }

@@ -50,6 +50,10 @@ partial class TallyhopTrackerInternal
 
     public Stored InsertEvent(long tsMillis, string eventName, string payloadJson)
     {
+        // Whatever still comes from a run that has ended must not open a store that a new run may be using.
+        if (client.IsShut)
+            return Stored.Nowhere;
+
         EnsureDbLocked(bypassDiskBackoff: GetPriorityLevel(eventName) > 0);
         if (TryInsert(tsMillis, eventName, payloadJson))
             return Stored.Durably;
@@ -65,7 +69,8 @@ partial class TallyhopTrackerInternal
     /// <summary>Opens the database, unless it failed so recently that only a priority event justifies another try.</summary>
     public void EnsureDbLocked(bool bypassDiskBackoff)
     {
-        if (IsAvailable || (!bypassDiskBackoff && IsBackingOff()))
+        // While upkeep has the connection, events wait in memory; a second connection would only wait for it.
+        if (IsAvailable || IsLent || (!bypassDiskBackoff && IsBackingOff()))
             return;
 
         _openAttempts++;
@@ -99,7 +104,12 @@ partial class TallyhopTrackerInternal
         }
     }
 
-    public void TryWalCheckpointLocked() => _database?.Checkpoint();
+    /// <summary>Has the log copied into the file, by upkeep, which takes no lock that a caller waits for.</summary>
+    public void TryWalCheckpointLocked()
+    {
+        Interlocked.Exchange(ref _isCheckpointWanted, 1);
+        ScheduleUpkeep();
+    }
 
     public List<InMemoryEvent> MemoryByPriority() => _memory.ByPriority();
 
@@ -152,6 +162,7 @@ partial class TallyhopTrackerInternal
         _rowCountSave = null;
         _database?.Dispose();
         _database = null;
+        CloseWhenReturned();
     }
 
     List<EventRow>? Read(Func<List<EventRow>> read, string failure)
@@ -193,8 +204,8 @@ partial class TallyhopTrackerInternal
         }
 
         _insertsSinceCapCheck = (_insertsSinceCapCheck + 1) % CAP_CHECK_EVERY_N_INSERTS;
-        if (_insertsSinceCapCheck == 0)
-            _database.EnforceDbCapsLocked(Drops);
+        if (_insertsSinceCapCheck == 0 && _database.EnforceDbCapsLocked(Drops, StepDeadline()))
+            ScheduleUpkeep();
         SaveRowCountSoon();
         return true;
     }
@@ -212,7 +223,10 @@ partial class TallyhopTrackerInternal
         _rowCountSave ??= client.Clock.CreateTimer(_ => client.Enter(() =>
         {
             lock (client.Gate)
-                SaveRowCount();
+            {
+                if (!client.IsShut)
+                    SaveRowCount();
+            }
         }), null, due, Timeout.InfiniteTimeSpan);
     }
 
@@ -221,7 +235,7 @@ partial class TallyhopTrackerInternal
 
     bool EnqueueToMemoryLocked(InMemoryEvent ev)
     {
-        var accepted = _memory.Add(ev, ev.EventName);
+        var accepted = _memory.Add(ev, ev.EventName, givenWay => Drops.Carry(givenWay.EventName, givenWay.PayloadJson));
         Interlocked.Add(ref Drops.DueToCap, _memory.TakeDropped());
         return accepted;
     }

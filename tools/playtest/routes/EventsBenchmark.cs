@@ -8,6 +8,11 @@ namespace Tavrelund.Playtest;
 static class EventsBenchmark
 {
     const double MostRatio = 3;
+
+    // The slowest record beside the average bare insert: one that waited for the store's upkeep, hundreds of
+    // milliseconds, costs thousands; a hiccup of the machine, a few hundred. A disk so busy that it holds up a bare insert
+    // longer than that holds up records as well, so a record no slower than the slowest bare insert passes too.
+    const double MostSlowestRatio = 1000;
     const int FullStore = 50_000;
     const int Rounds = 15;
     const int EventsPerRound = 200;
@@ -15,7 +20,7 @@ static class EventsBenchmark
     static readonly Dictionary<string, object?> s_parameters =
         new() { ["level"] = 3, ["phase"] = "food_picking", ["id"] = 2, ["phase_id"] = 30002 };
 
-    [Route("bench-events", "what one recorded event costs beside a bare insert, with the store empty and full")]
+    [Route("bench-events", "what one recorded event costs beside a bare insert, on average and at its slowest, with the store empty and full")]
     static void Measure(Player player)
     {
         player.Launch(new Scene("bench", () => []));
@@ -35,46 +40,60 @@ static class EventsBenchmark
         Action bareInsert = () => insert.ExecuteNonQuery();
 
         // Filling the stores first also lets the compiler finish with both paths.
-        Time(Record, FullStore);
-        Time(bareInsert, FullStore);
+        var slowest = 0.0;
+        Time(Record, FullStore, ref slowest);
+        Time(bareInsert, FullStore, ref slowest);
         player.Findings["waiting"] = Execute(store, "SELECT COUNT(*) FROM tallyhop_events");
-        var full = Compare(player, "full_", bareInsert);
+        var (full, fullSlowest, fullWithinBare) = Compare(player, "full_", bareInsert);
 
         Execute(store, "DELETE FROM tallyhop_events");
         Execute(bare, "DELETE FROM tallyhop_events");
         player.Launch(new Scene("bench", () => []));
         TallyhopTracker.Init("http://127.0.0.1/push", "bench");
-        var empty = Compare(player, "", bareInsert);
+        var (empty, emptySlowest, emptyWithinBare) = Compare(player, "", bareInsert);
 
         player.Expect(empty <= MostRatio && full <= MostRatio,
             $"a recorded event to cost at most {MostRatio} bare inserts, not {empty:0.##} with the store empty and {full:0.##} full");
+        player.Expect((emptySlowest <= MostSlowestRatio || emptyWithinBare) && (fullSlowest <= MostSlowestRatio || fullWithinBare),
+            $"the slowest recorded event to cost at most {MostSlowestRatio} bare inserts, or no more than the slowest bare insert, not {emptySlowest:0} with the store empty and {fullSlowest:0} full");
     }
 
     static void Record() => TallyhopTracker.Record("level_phase_start", s_parameters);
 
     /// <summary>The two take turns, so that whatever else the machine is doing weighs on both alike.</summary>
-    static double Compare(Player player, string prefix, Action bareInsert)
+    /// <returns>What a record costs in bare inserts, on average and at its slowest, and whether its slowest was no slower than the slowest bare insert.</returns>
+    static (double Average, double Slowest, bool IsWithinBare) Compare(Player player, string prefix, Action bareInsert)
     {
-        double record = 0, bare = 0;
+        double record = 0, bare = 0, slowestRecord = 0, slowestBare = 0;
         for (var round = 0; round < Rounds; round++)
         {
-            record += Time(Record, EventsPerRound) / Rounds;
-            bare += Time(bareInsert, EventsPerRound) / Rounds;
+            record += Time(Record, EventsPerRound, ref slowestRecord) / Rounds;
+            bare += Time(bareInsert, EventsPerRound, ref slowestBare) / Rounds;
         }
 
         player.Findings[prefix + "record_us"] = Math.Round(record, 1);
         player.Findings[prefix + "bare_insert_us"] = Math.Round(bare, 1);
         player.Findings[prefix + "ratio"] = Math.Round(record / bare, 2);
-        return record / bare;
+        player.Findings[prefix + "slowest_record_ms"] = Math.Round(slowestRecord / 1000, 2);
+        player.Findings[prefix + "slowest_bare_insert_ms"] = Math.Round(slowestBare / 1000, 2);
+        player.Findings[prefix + "slowest_ratio"] = Math.Round(slowestRecord / bare);
+        return (record / bare, slowestRecord / bare, slowestRecord <= slowestBare);
     }
 
-    /// <summary>Microseconds for one call.</summary>
-    static double Time(Action action, int times)
+    /// <summary>Microseconds for one call, on average; the slowest one is kept in <paramref name="slowest"/>.</summary>
+    static double Time(Action action, int times, ref double slowest)
     {
-        var started = Stopwatch.GetTimestamp();
+        var total = TimeSpan.Zero;
         for (var i = 0; i < times; i++)
+        {
+            var started = Stopwatch.GetTimestamp();
             action();
-        return Stopwatch.GetElapsedTime(started).TotalMicroseconds / times;
+            var took = Stopwatch.GetElapsedTime(started);
+            total += took;
+            slowest = Math.Max(slowest, took.TotalMicroseconds);
+        }
+
+        return total.TotalMicroseconds / times;
     }
 
     static SqliteConnection Open(Player player, string file)
