@@ -118,6 +118,33 @@ public class ShellPopUpTests
     }
 
     [Fact]
+    public void A_dialog_closed_over_another_leaves_the_shade_as_it_was_and_never_shows_the_two_through_each_other()
+    {
+        using var player = AtHome();
+        UIPopUpManager.Instance!.CreatePopUp<UIPopUp>(GameDataFilePath.UIPopUpRateUsR38);
+        UIPopUpManager.Instance!.CreatePopUp<UIPopUp>(GameDataFilePath.UIPopUpSubcribeChannel);
+        player.Wait(1);
+        List<string> seen = [];
+        player.AfterFrame = () =>
+        {
+            var list = DrawList.OfWorld();
+            if (Shade.OfDims(list) is var shade and (< 0.6f or > 0.7f))
+                seen.Add($"a shade of {shade:0.00}");
+            for (var i = 0; i < list.Quads.Count; i++)
+            {
+                if (list.Painters![i] is Label { Text: "Join us!" } && list.Quads[i].Color.A is > 0.02f and < 0.98f)
+                    seen.Add("the closing card seen through");
+            }
+        };
+        player.Tap("close");
+        player.Wait(1);
+        player.AfterFrame = null;
+
+        Assert.True(player.Sees<UIPopUpRateUsR38>() && !player.Sees<UIPopUpSubcribeChannel>());
+        Assert.Empty(seen.Distinct());
+    }
+
+    [Fact]
     public void Free_coins_can_be_declined_only_after_a_while_each_time_they_are_offered()
     {
         using var player = AtHome();

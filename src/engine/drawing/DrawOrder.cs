@@ -100,7 +100,8 @@ sealed class DrawOrder
                 break;
             case Group group:
                 var blocksPointer = context.BlocksPointer && group.BlocksPointer;
-                context = context with { Alpha = context.Alpha * group.Alpha, BlocksPointer = blocksPointer };
+                var alpha = group.IgnoresParentAlpha ? group.Alpha : context.Alpha * group.Alpha;
+                context = context with { Alpha = alpha, BlocksPointer = blocksPointer };
                 break;
             case Mask mask:
                 context = context with { Effect = mask.AppliedTo(context.Effect, _worldToScreen) };

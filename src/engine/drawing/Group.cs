@@ -5,6 +5,9 @@ public sealed class Group : Component
 {
     public float Alpha = 1;
 
+    /// <summary>When on, its alpha stands in for those of the groups above it instead of being multiplied by them.</summary>
+    public bool IgnoresParentAlpha;
+
     /// <summary>When off, its controls still take the pointer but do nothing.</summary>
     public bool Interactable = true;
 

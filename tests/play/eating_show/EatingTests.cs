@@ -341,6 +341,24 @@ public sealed class EatingTests : ShowTest
         Assert.Empty(seen.Distinct());
     }
 
+    [Theory]
+    [InlineData(1 / 60f)]
+    [InlineData(1 / 12f)]
+    public void From_the_result_to_the_new_charm_the_show_stays_dimmed_at_one_shade_in_every_frame(float frameSeconds)
+    {
+        Player.StartShow((Food("pizza"), 1)).FinishShow();
+        Player.Wait(2.5f);
+        List<float> shades = [];
+        Player.FrameSeconds = frameSeconds;
+        Player.AfterFrame = () => shades.Add(Shade.OfDims(DrawList.OfWorld()));
+        Player.Tap("Next");
+        Player.WaitFor<UIPopUpUnlockCharm>();
+        Player.Wait(1);
+        Player.AfterFrame = null;
+
+        Assert.All(shades, shade => Assert.InRange(shade, 0.6f, 0.7f));
+    }
+
     [Fact]
     public void A_claimed_charm_keeps_its_dim_until_the_cover_is_over_the_show_and_no_food_falls_on_the_dimmed_board()
     {

@@ -17,6 +17,14 @@ public sealed class UIPopUpManager : Component
 
     /// <summary>Every pop-up made in this scene, the most recently requested first.</summary>
     readonly List<Node> m_listPopUp = [];
+
+    /// <summary>The dim of each pop-up made here that has one.</summary>
+    readonly Dictionary<Node, Node> m_dims = [];
+
+    /// <summary>Pop-ups that took the screen over from another dialog: their dim stays at its full shade while they fade in.</summary>
+    readonly HashSet<Node> m_heldDims = [];
+
+    long m_dimClosedFrame = -1;
     float m_targetScaleX;
 
     sealed class Slot
@@ -48,10 +56,19 @@ public sealed class UIPopUpManager : Component
 
         var known = m_listPopUp.Find(popUp => popUp.Name == template.Name);
         var popUp = known ?? template.Build().Scaled(keepScale ? 1 : m_targetScaleX);
+        var takesOver = IsDialogShown(except: popUp) || m_dimClosedFrame == Time.Frame;
         m_listPopUp.Remove(popUp);
         m_listPopUp.Push(popUp);
         if (known is null)
+        {
             popUp.Spawn(isBoardFull ? m_tranBoardFull : m_tranParent);
+            if (popUp.GetBelow<Blocker>(includeInactive: true) is { } dim)
+                m_dims[popUp] = dim.Node;
+        }
+
+        // Handed on from one dialog to the next, the screen keeps its shade instead of brightening while the new one fades in.
+        if (takesOver && m_dims.ContainsKey(popUp))
+            m_heldDims.Add(popUp);
 
         popUp.BringToFront();
         popUp.SetActive(true);
@@ -75,8 +92,12 @@ public sealed class UIPopUpManager : Component
 
     public void DisablePopUp(Node popUp)
     {
-        if (m_listPopUp.Contains(popUp))
+        if (m_listPopUp.Contains(popUp) && popUp.ActiveSelf)
+        {
             popUp.SetActive(false);
+            if (m_dims.ContainsKey(popUp))
+                DialogClosed();
+        }
 
         // The black background takes every touch, so it goes with the notice even while a scene's own screen stays listed.
         if (!IsAnyPopupActive() || popUp.Name == m_prefBoardNotify?.Name)
@@ -92,13 +113,84 @@ public sealed class UIPopUpManager : Component
 
     public bool IsAnyPopupActive() => m_listPopUp.Exists(popUp => popUp.ActiveSelf);
 
+    /// <summary>Whether an older dialog is open under this pop-up, which it hides.</summary>
+    public bool IsOverDialog(Node popUp)
+    {
+        var index = m_listPopUp.IndexOf(popUp);
+        for (var i = index + 1; index >= 0 && i < m_listPopUp.Count; i++)
+        {
+            if (m_listPopUp[i].ActiveSelf && m_dims.ContainsKey(m_listPopUp[i]))
+                return true;
+        }
+
+        return false;
+    }
+
     /// <summary>Whether a shown pop-up dims the screen behind it and takes its touches, as a dialog does and a scene's own screen does not.</summary>
     public bool IsDimmed => m_objBlackBG.IsActive || m_listPopUp.Exists(popUp => popUp.IsActive && popUp.GetBelow<Blocker>() is not null);
+
+    protected override void OnLateUpdate() => ShadeOnce();
 
     protected override void OnCreate()
     {
         Run.Current.Get<Slot>().m_instance = this;
         m_targetScaleX = Math.Min(1, MainGameUtils.deviceRatio / MainGameUtils.ReferenceRatio);
+    }
+
+    bool IsDialogShown(Node except)
+    {
+        foreach (var (popUp, _) in m_dims)
+        {
+            if (popUp != except && popUp.IsActive)
+                return true;
+        }
+
+        return false;
+    }
+
+    /// <summary>A dialog uncovered by the one that closed over it pops in again, so that the player sees which is now in front.</summary>
+    void DialogClosed()
+    {
+        m_dimClosedFrame = Time.Frame;
+        var uncovered = m_listPopUp.Find(popUp => popUp.ActiveSelf);
+        if (uncovered is null || !m_dims.ContainsKey(uncovered))
+            return;
+
+        foreach (var tween in uncovered.GetAllBelow<UITweenScale>())
+        {
+            tween.Inactive();
+            tween.Show().Forget();
+        }
+    }
+
+    /// <summary>
+    /// Dims never stack: of the dialogs shown, only the one that shades the screen most, the newest among equals, draws its dim, so
+    /// that one dialog over another, or closing over it, never changes the shade behind them.
+    /// </summary>
+    void ShadeOnce()
+    {
+        Node? shading = null;
+        var deepest = -1f;
+        foreach (var popUp in m_listPopUp)
+        {
+            if (!popUp.IsActive || !m_dims.ContainsKey(popUp))
+                continue;
+
+            var shade = m_heldDims.Contains(popUp) ? 1 : popUp.Get<Group>()?.Alpha ?? 1;
+            if (shade > deepest)
+                (shading, deepest) = (popUp, shade);
+        }
+
+        foreach (var (popUp, dim) in m_dims)
+        {
+            var fadingIn = popUp.Get<Group>() is { Alpha: < 1 };
+            if (!popUp.IsActive || !fadingIn)
+                m_heldDims.Remove(popUp);
+
+            var group = dim.GetOrAdd<Group>();
+            group.Alpha = popUp == shading ? 1 : 0;
+            group.IgnoresParentAlpha = popUp == shading && m_heldDims.Contains(popUp);
+        }
     }
 
     void PopUpAppear(Node popUp, PopUpAppearType appearType, float seconds, Vector2 pos)

@@ -11,7 +11,12 @@ public class UIPopupTween : UIPopUp
     {
         if (hasSound)
             SoundManager.Instance.PlayButtonSound();
-        CloseWhenHidden(RenewClose()).Forget();
+
+        // Fading out over another dialog would show the two boards through each other, text over text.
+        if (UIPopUpManager.Instance?.IsOverDialog(Node) == true)
+            CloseImmediately();
+        else
+            CloseWhenHidden(RenewClose()).Forget();
     }
 
     public void OnButtonClosePopUpEx()
