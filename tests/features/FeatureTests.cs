@@ -309,6 +309,30 @@ public class FeatureTests
     }
 
     [Fact]
+    public void The_longest_name_shows_whole_on_the_card_at_a_readable_size_and_its_caret_keeps_clear_of_the_pencil()
+    {
+        using var player = AtHome();
+        var longest = new string('W', UserProfileService.MAX_USERNAME_LENGTH);
+        player.Tap("Profile");
+        player.Tap("text field");
+        for (var i = 0; i < UserProfileService.MAX_USERNAME_LENGTH; i++)
+            player.Strike(Key.Backspace);
+        player.Type(longest);
+        player.Step(2);
+
+        var field = player.WaitFor<TextInput>();
+        var shown = field.Node.GetAllBelow<Label>().Single(label => label.Node.IsActive && label.Text.Length > 0);
+        var pencil = field.Node.GetAllBelow<Image>().Single(image => image.Sprite?.Name.EndsWith("edit") == true).Node.WorldRect;
+        Assert.Equal((longest, false), (shown.Text, field.Caret!.Node.WorldRect.Overlaps(pencil)));
+        Assert.All(shown.Glyphs.ToArray(), glyph => Assert.True(glyph.Size >= 32, $"a letter of {glyph.Size:0} px"));
+        Assert.True(shown.TextBounds.Max.X <= shown.Node.Rect.Max.X / shown.Node.PixelSize + 1, "the name's end past its field");
+
+        player.Strike(Key.Enter);
+        player.Step(2);
+        Assert.Equal(longest, shown.Text);
+    }
+
+    [Fact]
     public void The_avatars_of_the_levels_reached_are_the_player_s_and_on_the_disk_at_start_and_as_soon_as_a_won_day_reaches_one()
     {
         using var player = AtHome(profile => profile.Level = 6);

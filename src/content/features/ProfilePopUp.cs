@@ -17,6 +17,9 @@ static class ProfilePopUp
 
     const float NoteWidth = 500, NoteHeight = 71;
 
+    /// <summary>The pencil sits above the name's end, clear of the text and its caret.</summary>
+    const float NameWidth = 600, NameInset = 28, NameShrinksTo = 0.78f;
+
     public static UIButtonPlayerProfile Button()
     {
         var button = new UIButtonPlayerProfile { _isModeEdit = true };
@@ -28,7 +31,8 @@ static class ProfilePopUp
     {
         dialog._avatarCellPrefab = new Template<UIAvatarCell>(AvatarCell);
         dialog._frameCellPrefab = new Template<UIFrameCell>(FrameCell);
-        dialog._userNameInput = Kit.TextField("Your name", 520, 46);
+        // The longest name there may be, sixteen wide letters, fits whole at the smallest size the field shrinks to.
+        dialog._userNameInput = Kit.TextField("Your name", NameWidth, 46, NameInset, NameShrinksTo);
 
         // The note is one line in the lane above the avatar that was tapped, its tail pointing down at it: there it covers no other
         // avatar's face or level. It is drawn at twice its size and halved, so that a slim bubble keeps its round corners.
@@ -40,7 +44,7 @@ static class ProfilePopUp
             Kit.Title("Profile", Tone.Sky, 600),
             dialog.m_btnClosePopUp = Kit.Close(),
             Portrait(200, out dialog._previewAvatarImg, out dialog._previewFrameImg).At(-275, 500).With(dialog._fxChanged = Kit.Sparkles()),
-            dialog._userNameInput.At(140, 545).With(Kit.Sign("edit", 70).At(245, 40)),
+            dialog._userNameInput.At(165, 545).With(Kit.Sign("edit", 70).At(NameWidth / 2 - 30, 70)),
             Kit.Icon("ui/icons#star", 76).At(-70, 435),
             dialog._currentLevelTxt = Kit.Text("", 52).Aligned(Anchor.Left).At(-15, 432),
             Tab(dialog, EProfileTab.Avatar, "Avatars", dialog.OnButtonAvatarTab).At(-205, 275),

@@ -80,13 +80,16 @@ public static partial class Kit
         return Panel("bar", width, 72).With(fill);
     }
 
-    /// <summary>A line to type in, with a hint while it is empty.</summary>
-    public static TextInput TextField(string hint, float width, float size = 42)
+    /// <summary>
+    /// A line to type in, with a hint while it is empty. A text too long for it shrinks down to <paramref name="shrinksTo"/> of its
+    /// size before its start goes out of sight.
+    /// </summary>
+    public static TextInput TextField(string hint, float width, float size = 42, float inset = 40, float shrinksTo = 1)
     {
-        var text = Text("", size).Aligned(Anchor.Left).Stretched(40, 10);
+        var text = Text("", size).Aligned(Anchor.Left).Stretched(inset, 10);
         var caret = new Image { IsSolid = true }.Tinted(Palette.Berry).Sized(5, size * 1.1f);
-        var placeholder = Text(hint, size).Colored(Palette.Latte).Aligned(Anchor.Left).Stretched(40, 10);
-        var field = new TextInput(text.With(caret)) { Placeholder = placeholder.Node, Caret = caret };
+        var placeholder = Text(hint, size).Colored(Palette.Latte).Aligned(Anchor.Left).Stretched(inset, 10);
+        var field = new TextInput(text.With(caret)) { Placeholder = placeholder.Node, Caret = caret, ShrinksTo = shrinksTo };
         Panel("pill", width, 104).Also(field).With(placeholder, text);
         return field.Named("text field");
     }

@@ -9,6 +9,9 @@ public sealed class TextInput(Label label) : Control
 
     public int CharacterLimit = 120;
 
+    /// <summary>A long text first shrinks, down to this share of its font size; only past that does it give up its start.</summary>
+    public float ShrinksTo = 1;
+
     /// <summary>Shown while it is empty and not being edited.</summary>
     public Node? Placeholder;
 
@@ -99,7 +102,7 @@ public sealed class TextInput(Label label) : Control
     {
         var first = 0;
         label.Text = Text;
-        while (label.Node.Size.X > 0 && label.PreferredSize.X > label.Node.Size.X && first < Text.Length)
+        while (label.Node.Size.X > 0 && label.PreferredSize.X * ShrinksTo > label.Node.Size.X && first < Text.Length)
         {
             first += char.IsHighSurrogate(Text[first]) ? 2 : 1;
             label.Text = Text[first..];
