@@ -8,8 +8,9 @@ namespace Tavrelund.Tests;
 /// <summary>The game on its home screen, with its ads set up and its reports recorded.</summary>
 sealed class AdsGame : IDisposable
 {
-    public AdsGame(Action<RemoteConfigDataModel>? remote = null, Action? beforeLaunch = null, int day = 3)
+    public AdsGame(Action<RemoteConfigDataModel>? remote = null, Action? beforeLaunch = null, int day = 3, Vector2? screen = null)
     {
+        Player = new Player(new PlayerOptions { ScreenSize = screen ?? Screen.DesignSize }) { FrameSeconds = 0.05f };
         Player.BeforeLaunch = Reports.Install + beforeLaunch;
 
         // Some switches are read only from the cached record, so the values have to be there from an earlier launch.
@@ -19,7 +20,7 @@ sealed class AdsGame : IDisposable
         Reports.Lines.Clear();
     }
 
-    public Player Player { get; } = new() { FrameSeconds = 0.05f };
+    public Player Player { get; }
 
     public RecordedAnalytics Reports { get; } = new();
 

@@ -9,6 +9,22 @@ namespace Tavrelund.Tests;
 public sealed class ViewAdTests
 {
     [Theory]
+    [InlineData(1080, 1920)]
+    [InlineData(1536, 2048)]
+    [InlineData(1080, 2400)]
+    public void The_shop_s_basket_stands_clear_of_a_banner_at_the_bottom(int width, int height)
+    {
+        using var game = new AdsGame(remote => remote.BannerPosition = 1, screen: new Vector2(width, height));
+        game.Player.StartMode(ScoopGameMode.Cooking);
+        game.Player.OpenDoors();
+        game.Player.Wait(1);
+
+        var banner = game.Player.All("banner").Single().WorldRect;
+        var basket = game.Player.Shop.m_basket.GetAllBelow<SpriteView>().Min(drawing => drawing.WorldBounds.Min.Y);
+        Assert.True(basket > banner.Max.Y, $"The basket reaches down to {basket:0.00}, the banner up to {banner.Max.Y:0.00}.");
+    }
+
+    [Theory]
     [InlineData(1, false, "Applovin")]
     [InlineData(2, false, "Applovin")]
     [InlineData(1, true, "Admob")]

@@ -1,3 +1,4 @@
+using Tavrelund.Game.Ads;
 using Tavrelund.Game.Core;
 using Tavrelund.Game.Supermarket;
 
@@ -92,7 +93,7 @@ public static class SupermarketScene
         shop.m_transCoinSpend = OnFront(Tag("ui/icons#coin", basket.m_txtTotalCoinSpend), 2.2f);
         basket.m_transBasketMain = ShoppingBasket.Body(
             [ShoppingBasket.Face("face"), shop.m_transCountItem, shop.m_transCoinSpend, .. basket.m_arrTransSlots]);
-        return basket.Named("basket").At(0, -6.7f).Also(ShoppingBasket.TapArea(), Leaving(EnumAppearType.TopToBottom))
+        return basket.Named("basket").At(0, -6.7f).Also(ShoppingBasket.TapArea(), Leaving(EnumAppearType.TopToBottom), new UIBannerLift())
             .With(basket.m_transBasketMain);
 
         static Node OnFront(SpriteView tag, float x) => tag.At(x, -1.06f).Scaled(1.2f).Also(new SortingGroup(ShoppingBasket.Front)).Node;
