@@ -38,14 +38,14 @@ public static partial class StreamerRig
         .During(0, 0.18f).Arms(Both, Reach.Fists, Reach.Waving)
         .During(0.18f, 0.68f).Scale("mouthful", 0, 1.1f, 0.95f, 1.2f, 1, 1.15f, 0).Turn("mouthful", 0, 16, -14, 14, -12, 0)
         .During(0.18f, 1, times: 7).Arms(Both, Reach.Waving, Reach.Waving.Bent(30), Reach.Waving).Tilt(0, 2.5f, 0, -2.5f, 0)
-        .During(0.18f, 1, times: 3).Float("far", "steam", 70, 110).Float("near", "drop", 80, -30).Turn("near", 110, 50);
+        .During(0.18f, 1, times: 3).Float("far", "steam", 70, 110).Float("by_cheek", "drop", 80, -30).Turn("by_cheek", 110, 50);
 
     static void Swoon(AnimationBuilder a) => a
         .OpenEyes("iris_heart").Lips("laugh").Lips("lick", 0.7f).Hands("hand_open").Arms(Both, Reach.OnCheek).Scale("blush", 1.35f)
         .Turn("brow", -10).Lift("brow", 10).Tilt(0, 6, -6, 6, -6, 0).Turn("body", 0, 2, -2, 2, -2, 0)
         .Throughout(times: 4).Scale("iris_left", 1, 1.1f, 1).Scale("iris_right", 1, 1.1f, 1)
         .Throughout(times: 2).Float("far", "love", 50, 130)
-        .During(0.2f, 0.85f).Float("near", "love", 80, 90);
+        .During(0.2f, 0.85f).Float("crown", "love", 60, 110);
 
     static void Cheer(AnimationBuilder a) => a
         .ShutEyes("happy").Lips("laugh").Scale("mouth", 1.2f).Hands("hand_open").Lift("brow", 12)
@@ -61,6 +61,6 @@ public static partial class StreamerRig
         .Scale("hand.right", 1, 1.2f, 1.2f, 1.2f, 1)
         .Arms(Right, Reach.Resting, Reach.Waving with { Shrug = 40 }, Reach.OnCheek.Bent(-14), Reach.OnCheek.Bent(-18),
             Reach.OnCheek.Bent(-14), Reach.Resting)
-        .During(0.14f, 0.7f).Float("near.right", "twinkle", 70, 80).Turn("near.right", 0, -120)
+        .During(0.14f, 0.7f).Float("by_cheek", "twinkle", 70, 80).Turn("by_cheek", 0, -120)
         .During(0.26f, 0.9f).Float("far.right", "love", 40, 110);
 }

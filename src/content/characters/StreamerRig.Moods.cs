@@ -15,7 +15,7 @@ public static partial class StreamerRig
         .Arms(Right, Reach.Resting, new(62, -176, 24), new(62, -172, 24), new(62, -176, 24), new(62, -172, 24), Reach.Resting)
         .Throughout(times: 2).Tilt(0, 6, 0, -6, 0).Turn("body", 0, 2, 0, -2, 0).Scale("mouth", 0.7f, 0.9f, 0.7f, 0.9f, 0.7f)
         .Float("far.right", "note", 60, 130)
-        .During(0.25f, 0.75f).Float("near.right", "note", 80, 110);
+        .During(0.25f, 0.75f).Float("by_cheek", "note", 80, 110);
 
     static void Greet(AnimationBuilder a) => a
         .Tilt(0, -6, -5, -6, -4, 0).Lips("laugh", 0.08f).Lips("smile", 0.85f).ShutEyes("happy", 0.3f).OpenEyes(at: 0.62f)
@@ -57,7 +57,7 @@ public static partial class StreamerRig
         .Arms(Left, Reach.Fists.Bent(-24), Reach.Fists.Bent(10), Reach.Fists.Bent(-24))
         .Arms(Right, Reach.Fists.Bent(10), Reach.Fists.Bent(-24), Reach.Fists.Bent(10))
         .Throughout(times: 2).Scale("tears", (1, 0.9f), (1.12f, 1.05f), (1, 0.9f)).Stretch("mouth", 1, 1.12f, 1).Lift("neck", 0, 8, 0)
-        .Float("near", "drop", 90, -50).Turn("near", 100, 40);
+        .Float("by_cheek", "drop", 90, -50).Turn("by_cheek", 100, 40);
 
     static void Pout(AnimationBuilder a) => a
         .Worried().OpenEyes("iris_wet").Lips("pout").Hands("hand_fist").Arms(Both, Reach.Begging)

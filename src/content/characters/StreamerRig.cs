@@ -36,7 +36,10 @@ public static partial class StreamerRig
         .Animation("wink", 1.5f, Wink)
         .Build();
 
-    static RigBuilder Figure() => new RigBuilder("characters/streamer")
+    /// <summary>The file that holds her pictures.</summary>
+    public const string Pictures = "characters/streamer";
+
+    static RigBuilder Figure() => new RigBuilder(Pictures)
         .Part("hips")
         .Part("body", "body", on: "hips")
         .Part("neck", on: "body", y: 280)
@@ -67,7 +70,10 @@ public static partial class StreamerRig
         .Pair("brow", "brow", on: "face", x: 100, y: 48)
         .Part("headphones", "headphones", on: "head")
         .Part("mouthful", on: "mouth", y: -4, layer: EffectLayer)
-        .Pair("near", on: "head", x: 290, y: 20, layer: EffectLayer)
+        // What floats away from her head starts where the chat, at her left, can't hide it: high on both sides, and a drop of
+        // sweat, a note or a twinkle only from beside her right cheek.
+        .Part("by_cheek", on: "head", x: 290, y: 20, layer: EffectLayer)
         .Pair("far", on: "head", x: 270, y: 170, layer: EffectLayer)
+        .Pair("crown", on: "head", x: 215, y: 330, layer: EffectLayer)
         .Part("thought", on: "body", x: -300, y: 590, layer: EffectLayer);
 }

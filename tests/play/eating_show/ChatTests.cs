@@ -141,6 +141,52 @@ public sealed class ChatTests() : ShowTest(player => player.StartShow((Food("piz
         Assert.Empty(behind);
     }
 
+    [Theory]
+    [InlineData(1080, 1920)]
+    [InlineData(1080, 2400)]
+    [InlineData(1536, 2048)]
+    public void What_floats_up_from_beside_her_head_never_passes_behind_the_chat(int width, int height)
+    {
+        using var player = new Player(new PlayerOptions { ScreenSize = new(width, height) }) { FrameSeconds = 1 / 30f }.LaunchToHome();
+        player.StartShow((ScoopCatalogue.Current.Food("pizza"), 3));
+        player.Tap("chat field");
+        player.Type("Hello from my kitchen <3");
+        player.Strike(Key.Enter);
+        player.WaitUntil(() => LiveChatController.Instance.Lines.Count == 5);
+
+        HashSet<string> floating = ["love", "twinkle", "steam", "drop"];
+        var (seen, behind) = (new HashSet<string>(), new List<string>());
+        var mood = "";
+        player.AfterFrame = () =>
+        {
+            var frames = LiveChatController.Instance.Lines.Select(line => line.chatFrame.Node.WorldRect)
+                .Select(frame => Rect.Spanning(Camera.Main.WorldToScreen(frame.Min), Camera.Main.WorldToScreen(frame.Max))).ToList();
+            var list = DrawList.OfWorld();
+            for (var i = 0; i < list.Quads.Count; i++)
+            {
+                if (list.Quads[i] is not { Sprite.Name: var name, Color.A: > 0.1f } quad || !name.StartsWith(StreamerRig.Pictures)
+                    || !floating.Contains(name[(StreamerRig.Pictures.Length + 1)..]))
+                {
+                    continue;
+                }
+
+                seen.Add(mood);
+                if (frames.Exists(frame => frame.Overlaps(quad.Place.Bounds)))
+                    behind.Add($"{name} in {mood} at {quad.Place.Bounds} over {frames.Find(frame => frame.Overlaps(quad.Place.Bounds))}");
+            }
+        };
+        foreach (var animation in (string[])["notice", "spicy", "swoon", "cheer", "sob"])
+        {
+            mood = animation;
+            var playing = player.Show._model._skeletonGraphic.Play(animation);
+            player.WaitUntil(() => playing.IsComplete || player.Mood != animation);
+        }
+
+        player.AfterFrame = null;
+        Assert.Equal(["cheer", "notice", "sob", "spicy", "swoon"], seen.Order(StringComparer.Ordinal));
+        Assert.True(behind.Count == 0, string.Join("\n", behind.Take(3)));
+    }
+
     void Say(string text)
     {
         Player.Tap("chat field");
