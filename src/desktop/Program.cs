@@ -14,7 +14,7 @@ static class Program
           --help       this text
           URL          the link that the game is launched with
 
-        The left mouse button is the finger, Escape the back key.
+        The left mouse button is the finger; Escape only ends typing.
         """;
 
     static int Main(string[] args)
