@@ -18,7 +18,7 @@ static class ProfilePopUp
     const float NoteWidth = 500, NoteHeight = 71;
 
     /// <summary>The pencil sits above the name's end, clear of the text and its caret.</summary>
-    const float NameWidth = 600, NameInset = 28, NameShrinksTo = 0.78f;
+    const float NameWidth = 580, NameInset = 28, NameShrinksTo = 0.75f;
 
     public static UIButtonPlayerProfile Button()
     {
@@ -44,7 +44,7 @@ static class ProfilePopUp
             Kit.Title("Profile", Tone.Sky, 600),
             dialog.m_btnClosePopUp = Kit.Close(),
             Portrait(200, out dialog._previewAvatarImg, out dialog._previewFrameImg).At(-275, 500).With(dialog._fxChanged = Kit.Sparkles()),
-            dialog._userNameInput.At(165, 545).With(Kit.Sign("edit", 70).At(NameWidth / 2 - 30, 70)),
+            dialog._userNameInput.At(160, 545).With(Kit.Sign("edit", 70).At(NameWidth / 2 - 30, 70)),
             Kit.Icon("ui/icons#star", 76).At(-70, 435),
             dialog._currentLevelTxt = Kit.Text("", 52).Aligned(Anchor.Left).At(-15, 432),
             Tab(dialog, EProfileTab.Avatar, "Avatars", dialog.OnButtonAvatarTab).At(-205, 275),
