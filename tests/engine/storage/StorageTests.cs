@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Text.RegularExpressions;
 
 namespace Tavrelund.Tests;
@@ -340,5 +341,28 @@ public sealed class StorageTests : IDisposable
             Assert.Contains("Another copy", Assert.Throws<StartupException>(() => DataFolder.Lock(_folder.Path)).Message);
 
         DataFolder.Lock(_folder.Path).Dispose();
+    }
+
+    /// <summary>
+    /// A lock file that the system won't open for writing, though no copy holds it, as on a read-only mount: here it is a
+    /// program that is running, which no one may write to.
+    /// </summary>
+    [Fact]
+    public void A_folder_that_refuses_the_lock_is_named_as_unwritable_not_as_in_use()
+    {
+        var running = _folder[".lock"];
+        File.Copy("/bin/sleep", running);
+        using var program = Process.Start(running, "60");
+        try
+        {
+            var refusal = Assert.Throws<StartupException>(() => DataFolder.Lock(_folder.Path)).Message;
+
+            Assert.StartsWith($"The data folder {_folder.Path} cannot be written:", refusal);
+        }
+        finally
+        {
+            program.Kill();
+            program.WaitForExit();
+        }
     }
 }
