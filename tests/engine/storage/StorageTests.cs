@@ -1,10 +1,14 @@
 using System.Diagnostics;
+using System.Text;
 using System.Text.RegularExpressions;
 
 namespace Tavrelund.Tests;
 
 public sealed class StorageTests : IDisposable
 {
+    /// <summary>The log's two causes for a save that was read and is not used.</summary>
+    const string DoesNotOpen = "damaged, or was written under another password", MakesNoSense = "makes no sense";
+
     readonly TempFolder _folder = new();
 
     public void Dispose() => _folder.Dispose();
@@ -77,6 +81,64 @@ public sealed class StorageTests : IDisposable
         }
 
         Assert.Equal(damaged, File.ReadAllText(path + SaveFile.DamagedSuffix));
+    }
+
+    /// <summary>
+    /// Preferences of four keys beside a copy of the first three, either of them zero-filled, or with the line of one key
+    /// damaged, or missing. The log counts the keys that the file still gave apart from those its copy gave back, and a
+    /// damaged file is kept aside as it was, though a change is written at the same start.
+    /// </summary>
+    [Theory]
+    [InlineData("zeros", "", "0 of its keys could still be read, and 3 more came from its copy preferences.json.previous.")]
+    [InlineData("one line", "", "3 of its keys could still be read, and 1 more came from its copy preferences.json.previous.")]
+    [InlineData("zeros", "missing", "0 of its keys could still be read, and there is no copy preferences.json.previous.")]
+    [InlineData("zeros", "one line", "0 of its keys could still be read, and its copy preferences.json.previous is damaged too: "
+        + "it is kept as preferences.json.previous.damaged, and 2 more came from it.")]
+    [InlineData("", "zeros", "The copy preferences.json.previous is damaged: it is kept as preferences.json.previous.damaged; "
+        + "preferences.json is whole.")]
+    public void The_log_counts_the_keys_that_damaged_preferences_gave_apart_from_their_copy_s_and_keeps_what_was_damaged(
+        string damage, string copyDamage, string told)
+    {
+        using (_folder.NewRun())
+        {
+            Preferences.SetInt("music_status", 0);
+            Preferences.SetInt("sound_status", 1);
+            Preferences.SetString("user_pseudo_id", "a1b2");
+            DiskQueue.Current.Flush();
+            Preferences.SetLong("last_event_timestamp", 1_766_000_005_000);
+        }
+
+        var (path, copy) = (_folder[Preferences.FileName], _folder[Preferences.FileName + Preferences.PreviousSuffix]);
+        var damagedFile = Damage(path, damage);
+        var damagedCopy = Damage(copy, copyDamage);
+
+        using (var run = _folder.NewRun())
+        {
+            run.Provide(new LogFile());
+            Preferences.SetInt("vibration_status", 0);
+        }
+
+        Assert.Contains(File.ReadAllLines(_folder[LogFile.FileName]), line => line.Contains(" Warning ") && line.EndsWith(told));
+        if (damagedFile != null)
+            Assert.Equal(damagedFile, File.ReadAllBytes(path + SaveFile.DamagedSuffix));
+        if (damagedCopy != null)
+            Assert.Equal(damagedCopy, File.ReadAllBytes(copy + SaveFile.DamagedSuffix));
+
+        static byte[]? Damage(string file, string how)
+        {
+            var text = File.ReadAllText(file);
+            File.Delete(file);
+            byte[]? damaged = how switch
+            {
+                "zeros" => new byte[Encoding.UTF8.GetByteCount(text)],
+                "one line" => Encoding.UTF8.GetBytes(text.Replace("\"music_status\": \"", "\"music_st\u0000")),
+                "missing" => null,
+                _ => Encoding.UTF8.GetBytes(text),
+            };
+            if (damaged != null)
+                File.WriteAllBytes(file, damaged);
+            return how is "zeros" or "one line" ? damaged : null;
+        }
     }
 
     [Fact]
@@ -218,26 +280,29 @@ public sealed class StorageTests : IDisposable
     /// <summary>
     /// A file written twice, so that a copy lies beside it, then damaged, and the next run started. The log names every file
     /// that was found damaged or could not be read, every name that it was kept under, and the copy used in its place, in a
-    /// warning or an error.
+    /// warning or an error, with the cause where one file is refused: a cipher that won't open it, or a text that is no save.
     /// </summary>
     [Theory]
-    [InlineData("save", "cut", "", "save save.damaged save.previous")]
-    [InlineData("save", "flip", "", "save save.damaged save.previous")]
-    [InlineData("save", "another password", "", "save save.damaged save.previous")]
-    [InlineData("save", "not a save", "", "save save.damaged save.previous")]
-    [InlineData("save", "flip", "cut", "save save.damaged save.previous save.previous.damaged")]
-    [InlineData("save", "another password", "another password", "save save.damaged save.previous save.previous.damaged")]
-    [InlineData("save", "", "flip", "save save.previous save.previous.damaged")]
-    [InlineData("read", "flip", "", "read")]
-    [InlineData("read", "another password", "", "read")]
-    [InlineData(Preferences.FileName, "cut", "", "preferences.json preferences.json.damaged preferences.json.previous")]
-    [InlineData(Preferences.FileName, "flip", "", "preferences.json preferences.json.damaged preferences.json.previous")]
+    [InlineData("save", "cut", "", "save save.damaged save.previous", DoesNotOpen)]
+    [InlineData("save", "flip", "", "save save.damaged save.previous", DoesNotOpen)]
+    [InlineData("save", "another password", "", "save save.damaged save.previous", DoesNotOpen)]
+    [InlineData("save", "not a save", "", "save save.damaged save.previous", MakesNoSense)]
+    [InlineData("save", "flip", "cut", "save save.damaged save.previous save.previous.damaged", DoesNotOpen)]
+    [InlineData("save", "not a save", "cut", "save save.damaged save.previous save.previous.damaged", MakesNoSense)]
+    [InlineData("save", "another password", "another password",
+        "save save.damaged save.previous save.previous.damaged", DoesNotOpen)]
+    [InlineData("save", "", "flip", "save save.previous save.previous.damaged", DoesNotOpen)]
+    [InlineData("read", "flip", "", "read", DoesNotOpen)]
+    [InlineData("read", "another password", "", "read", DoesNotOpen)]
+    [InlineData(Preferences.FileName, "cut", "", "preferences.json preferences.json.damaged preferences.json.previous", "")]
+    [InlineData(Preferences.FileName, "flip", "", "preferences.json preferences.json.damaged preferences.json.previous", "")]
     [InlineData(Preferences.FileName, "flip", "cut",
-        "preferences.json preferences.json.damaged preferences.json.previous preferences.json.previous.damaged")]
-    [InlineData(Preferences.FileName, "", "flip", "preferences.json preferences.json.previous")]
-    [InlineData("save", "flip", "held", "save save.previous")]
-    [InlineData(Preferences.FileName, "flip", "held", "preferences.json preferences.json.previous")]
-    public void Every_damaged_file_is_named_in_the_log_with_where_it_was_kept(string file, string damage, string copyDamage, string named)
+        "preferences.json preferences.json.damaged preferences.json.previous preferences.json.previous.damaged", "")]
+    [InlineData(Preferences.FileName, "", "flip", "preferences.json preferences.json.previous preferences.json.previous.damaged", "")]
+    [InlineData("save", "flip", "held", "save save.previous", "")]
+    [InlineData(Preferences.FileName, "flip", "held", "preferences.json preferences.json.previous", "")]
+    public void Every_damaged_file_is_named_in_the_log_with_where_it_was_kept(
+        string file, string damage, string copyDamage, string named, string cause)
     {
         var isPreferences = file == Preferences.FileName;
         for (var day = 1; day <= 2; day++)
@@ -281,7 +346,9 @@ public sealed class StorageTests : IDisposable
         var log = _folder[LogFile.FileName];
         var told = (File.Exists(log) ? File.ReadAllLines(log) : []).Where(line => line.Contains(" Warning ") || line.Contains(" Error "));
         var names = named.Split(' ');
-        Assert.Contains(told, line => names.All(name => Regex.IsMatch(line, $@"(?<![\w.]){Regex.Escape(name)}(?!\w|\.\w)")));
+        var naming = Assert.Single(told, line => names.All(name => Regex.IsMatch(line, $@"(?<![\w.]){Regex.Escape(name)}(?!\w|\.\w)")));
+        Assert.Contains(cause, naming);
+        Assert.DoesNotContain(cause == DoesNotOpen ? MakesNoSense : DoesNotOpen, naming);
 
         void Damage(string name, string how)
         {
