@@ -10,7 +10,8 @@ public class CommandLineTests
     [InlineData("--size", null, "needs a value")]
     [InlineData("", "{ oops", "not valid JSON")]
     [InlineData("", null, "no display")]
-    public void Bad_input_gives_one_line_and_a_failure_and_changes_nothing(string arguments, string? settings, string complaint)
+    public void Bad_input_gives_one_line_and_a_failure_and_changes_nothing_but_the_log(
+        string arguments, string? settings, string complaint)
     {
         using var folder = new TempFolder();
         if (settings is not null)
@@ -29,7 +30,14 @@ public class CommandLineTests
 
         Assert.Contains(complaint, Assert.Single(said.Split('\n', StringSplitOptions.RemoveEmptyEntries)));
         Assert.NotEqual(0, game.ExitCode);
-        Assert.Equal(before, Directory.GetFileSystemEntries(folder.Path));
+
+        // Settings in the data folder that can't be used are told in its log too, where a player who started the game from a
+        // menu, with no terminal, looks for the reason.
+        var log = folder[LogFile.FileName];
+        string[] logged = File.Exists(log) ? File.ReadAllLines(log) : [];
+        if (settings is not null)
+            Assert.Contains(complaint, Assert.Single(logged, line => line.Contains(" Error ")));
+        Assert.Equal(before.Order(), Directory.GetFileSystemEntries(folder.Path).Except([log, folder[".lock"]]).Order());
     }
 
     // A display still starting, or too busy to answer at once, is given a moment: the game opens on it once it answers.
