@@ -37,7 +37,7 @@ static class Program
         }
         catch (StartupException problem)
         {
-            Console.Error.WriteLine(problem.Message);
+            Terminal.Tell(problem.Message);
             return 2;
         }
     }
@@ -103,6 +103,6 @@ static class Program
     static void ReportFault(LogLevel level, string message, string stackTrace)
     {
         if (level == LogLevel.Exception)
-            Console.Error.WriteLine($"{message}\n{stackTrace}");
+            Terminal.Tell($"{message}\n{stackTrace}");
     }
 }
