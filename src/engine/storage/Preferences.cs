@@ -125,12 +125,18 @@ public static class Preferences
             }
 
             var stillRead = _values.Count;
+            var kept = SaveFile.KeptAs(SaveFile.MoveAside(_path));
             Dictionary<string, string> older = [];
             string? keptCopy = null;
             if (olderBytes != null && Read(olderBytes, older))
+            {
                 _lastGood = olderBytes;
+                SaveFile.TakePlace(PreviousPath, _path);
+            }
             else if (olderBytes != null)
+            {
                 keptCopy = SaveFile.KeptAs(SaveFile.MoveAside(PreviousPath));
+            }
 
             var added = 0;
             foreach (var (key, value) in older)
@@ -139,7 +145,7 @@ public static class Preferences
             var copy = olderBytes == null ? $"there is no copy {PreviousName}"
                 : keptCopy == null ? $"{added} more came from its copy {PreviousName}"
                 : $"its copy {PreviousName} is damaged too: it is kept {keptCopy}, and {added} more came from it";
-            Log.Warning($"The preferences file {FileName} is damaged: it is kept {SaveFile.KeptAs(SaveFile.MoveAside(_path))}; "
+            Log.Warning($"The preferences file {FileName} is damaged: it is kept {kept}; "
                 + $"{stillRead} of its keys could still be read, and {copy}.");
             IsDirty = true;
             _disk.Put(this, Write);

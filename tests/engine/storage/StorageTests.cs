@@ -366,6 +366,51 @@ public sealed class StorageTests : IDisposable
         }
     }
 
+    /// <summary>
+    /// A damaged file beside a good copy, opened while nothing can be written: a folder stands where each draft would go, as a
+    /// full disk or a folder made read-only refuses them. The copy is all that is left to read at the next start, and it is.
+    /// </summary>
+    [Theory]
+    [InlineData("save")]
+    [InlineData(Preferences.FileName)]
+    public void A_copy_used_for_a_damaged_file_is_still_there_at_the_next_start_when_nothing_could_be_written(string file)
+    {
+        var isPreferences = file == Preferences.FileName;
+        for (var day = 1; day <= 2; day++)
+        {
+            using var run = _folder.NewRun();
+            if (isPreferences)
+            {
+                Preferences.SetString("music_status", $"day {day}");
+            }
+            else
+            {
+                SaveFile.Load(file, _ => true);
+                SaveFile.Write(file, $"day {day}");
+            }
+        }
+
+        File.WriteAllBytes(_folder[file], new byte[new FileInfo(_folder[file]).Length]);
+        string[] drafts = [_folder[file + AtomicFile.DraftSuffix], _folder[file + SaveFile.PreviousSuffix + AtomicFile.DraftSuffix]];
+        Array.ForEach(drafts, draft => Directory.CreateDirectory(draft));
+        using (_folder.NewRun())
+            Assert.Equal("day 1", Read());
+        Array.ForEach(drafts, draft => Directory.Delete(draft));
+
+        using (_folder.NewRun())
+            Assert.Equal("day 1", Read());
+
+        string? Read()
+        {
+            if (isPreferences)
+                return Preferences.GetString("music_status", "(missing)");
+
+            string? loaded = null;
+            SaveFile.Load(file, text => (loaded = text).StartsWith("day "));
+            return loaded;
+        }
+    }
+
     [Theory]
     [InlineData(false, "old")]
     [InlineData(true, "new")]
