@@ -37,7 +37,7 @@ static class Program
         }
         catch (StartupException problem)
         {
-            Console.Error.WriteLine(problem.Message);
+            Terminal.Tell(problem.Message);
             return 2;
         }
     }
@@ -45,7 +45,17 @@ static class Program
     static void Play(Vector2 screenSize, string dataFolder, string launchLink)
     {
         // Everything that can refuse comes before the first thing that writes.
-        var settings = Deployment.Load(dataFolder);
+        Deployment settings;
+        try
+        {
+            settings = Deployment.Load(dataFolder);
+        }
+        catch (StartupException refusal)
+        {
+            LogRefusal(dataFolder, refusal);
+            throw;
+        }
+
         GameWindow.RequireDisplay();
         using var onlyCopy = DataFolder.Lock(dataFolder);
 
@@ -68,9 +78,31 @@ static class Program
         new GameLoop(window, speaker).RunUntilClosed();
     }
 
+    /// <summary>
+    /// Settings that can't be used are the player's to mend, and the log is where a player looks: the refusal goes there too,
+    /// unless another copy owns the folder or it can't be written.
+    /// </summary>
+    static void LogRefusal(string dataFolder, StartupException refusal)
+    {
+        if (!Directory.Exists(dataFolder))
+            return;
+
+        try
+        {
+            using var onlyCopy = DataFolder.Lock(dataFolder);
+            using var run = new Run(dataFolder, TimeProvider.System, Environment.TickCount);
+            run.Provide(new LogFile());
+            Log.Error(refusal.Message);
+        }
+        catch (StartupException)
+        {
+            // The terminal is all that is left to tell.
+        }
+    }
+
     static void ReportFault(LogLevel level, string message, string stackTrace)
     {
         if (level == LogLevel.Exception)
-            Console.Error.WriteLine($"{message}\n{stackTrace}");
+            Terminal.Tell($"{message}\n{stackTrace}");
     }
 }

@@ -153,6 +153,20 @@ public sealed class LocalServiceTests
         Assert.Equal([true, true], Directory.GetFiles(folder.Path).Select(file => new FileInfo(file).Length <= 1000));
     }
 
+    [Fact]
+    public void A_record_cut_short_by_a_full_disk_or_a_kill_is_taken_away_and_the_next_one_goes_in_whole()
+    {
+        using var folder = new TempFolder();
+        const string Whole = """{"time":"2027-03-01T09:00:00+00:00","event":"level_start","parameters":{"level":3}}""";
+        File.WriteAllText(folder["log.jsonl"], Whole + "\n" + Whole[..40]);
+        using (folder.NewRun())
+            new JsonLinesFile("log.jsonl").Append("event", "ads_rewarded_request", []);
+
+        var lines = File.ReadAllLines(folder["log.jsonl"]);
+        Assert.Equal(Whole, lines[0]);
+        Assert.Matches("""^{"time":"[^"]+","event":"ads_rewarded_request","parameters":{}}$""", Assert.Single(lines[1..]));
+    }
+
     static Player NewPlayer() => new() { FrameSeconds = 0.1f };
 
     /// <summary>The shipped remote values, telling how their fetch ended.</summary>

@@ -10,7 +10,8 @@ public class CommandLineTests
     [InlineData("--size", null, "needs a value")]
     [InlineData("", "{ oops", "not valid JSON")]
     [InlineData("", null, "no display")]
-    public void Bad_input_gives_one_line_and_a_failure_and_changes_nothing(string arguments, string? settings, string complaint)
+    public void Bad_input_gives_one_line_and_a_failure_and_changes_nothing_but_the_log(
+        string arguments, string? settings, string complaint)
     {
         using var folder = new TempFolder();
         if (settings is not null)
@@ -29,7 +30,48 @@ public class CommandLineTests
 
         Assert.Contains(complaint, Assert.Single(said.Split('\n', StringSplitOptions.RemoveEmptyEntries)));
         Assert.NotEqual(0, game.ExitCode);
-        Assert.Equal(before, Directory.GetFileSystemEntries(folder.Path));
+
+        // Settings in the data folder that can't be used are told in its log too, where a player who started the game from a
+        // menu, with no terminal, looks for the reason.
+        var log = folder[LogFile.FileName];
+        string[] logged = File.Exists(log) ? File.ReadAllLines(log) : [];
+        if (settings is not null)
+            Assert.Contains(complaint, Assert.Single(logged, line => line.Contains(" Error ")));
+        Assert.Equal(before.Order(), Directory.GetFileSystemEntries(folder.Path).Except([log, folder[".lock"]]).Order());
+    }
+
+    /// <summary>An error stream that leads to a full disk refuses every line: the refusal is still told by the exit code alone.</summary>
+    [Fact]
+    public void A_refusal_that_can_t_be_written_out_still_ends_the_game_with_its_own_code()
+    {
+        using var folder = new TempFolder();
+        var game = $"exec dotnet '{Path.Combine(AppContext.BaseDirectory, "Tavrelund.dll")}' --data '{folder.Path}' 2>/dev/full";
+        using var shell = Process.Start(new ProcessStartInfo("sh", ["-c", game]) { Environment = { ["DISPLAY"] = "" } })!;
+        shell.WaitForExit();
+
+        Assert.Equal(2, shell.ExitCode);
+    }
+
+    /// <summary>
+    /// The log is a folder, so no line of it can be written, and the error stream leads to a full disk, so the complaint about
+    /// that can't be written either. The game saves all the same, and quits cleanly.
+    /// </summary>
+    [Fact]
+    public void A_game_that_can_write_neither_its_log_nor_its_error_stream_still_saves_and_quits_cleanly()
+    {
+        using var folder = new TempFolder();
+        Directory.CreateDirectory(folder[LogFile.FileName]);
+        using var screen = new VirtualScreen();
+        var game = $"exec dotnet '{Path.Combine(AppContext.BaseDirectory, "Tavrelund.dll")}' --data '{folder.Path}' >/dev/full 2>&1";
+        var start = new ProcessStartInfo("sh", ["-c", game]) { Environment = { ["DISPLAY"] = $":{screen.Number}" } };
+        using var shell = Process.Start(start)!;
+
+        LoopbackServer.Await(() => shell.HasExited || File.Exists(folder["user_data"]), () => { });
+        Assert.False(shell.HasExited, $"The game ended with {(shell.HasExited ? shell.ExitCode : 0)} before it saved.");
+        Process.Start("kill", ["-TERM", $"{shell.Id}"])!.WaitForExit();
+        shell.WaitForExit();
+
+        Assert.Equal(0, shell.ExitCode);
     }
 
     // A display still starting, or too busy to answer at once, is given a moment: the game opens on it once it answers.

@@ -52,6 +52,29 @@ public class FeatureTests
         Assert.Equal(hour > 23 ? 150 : 200, ClaimLadderStep(player));
     }
 
+    /// <summary>A player whose clock ran 71 days ahead claims the gift and the day; then the clock is set right.</summary>
+    [Fact]
+    public void Waits_begun_under_a_clock_that_ran_ahead_count_from_now_once_it_is_set_back()
+    {
+        using var player = AtHome();
+        var ahead = TimeSpan.FromDays(71) + TimeSpan.FromHours(8);
+        player.ComeBackAfter(ahead);
+        Assert.Equal((100, 100), (player.ClaimFreeGift(), player.ClaimLoginDay()));
+
+        player.ComeBackAfter(-ahead);
+        player.Tap("Gifts");
+        player.Wait(0.4f);
+        Assert.Matches(@"^(2h|1h 59m( \d+s)?)$", player.Read("countdown"));
+        player.CloseHomePopUps();
+
+        player.ComeBackAfter(TimeSpan.FromHours(2));
+        Assert.Equal(100, player.ClaimFreeGift());
+
+        // From 11:00, the next midnight brings the calendar's next day.
+        player.ComeBackAfter(TimeSpan.FromHours(13));
+        Assert.Equal(150, player.ClaimLoginDay());
+    }
+
     static int ClaimLadderStep(Player player)
     {
         var before = player.Profile!.Coin;

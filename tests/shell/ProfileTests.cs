@@ -149,22 +149,36 @@ public class ProfileTests
         Assert.Equal("Day 9", player.Read("day"));
     }
 
-    [Fact]
-    public void Coins_earned_while_the_disk_is_full_are_saved_once_there_is_space_and_the_player_is_told_once()
+    /// <summary>
+    /// The draft of the next save leads to a device that is always full, or is a folder that no file can be made in: a folder
+    /// made read-only refuses in the same way.
+    /// </summary>
+    [Theory]
+    [InlineData("full", SaveNotices.DiskFull)]
+    [InlineData("unwritable", SaveNotices.Unwritable)]
+    public void Coins_earned_while_the_disk_refuses_are_saved_once_it_takes_them_and_the_player_is_told_why_once(
+        string refusal, string notice)
     {
         using var player = new Player().LaunchToHome(profile => HomeRoute.Regular(profile, coins: 500));
         var path = Path.Combine(player.DataFolder, GameDataFilePath.USER_DATA);
         player.Wait(1);
         DiskQueue.Current.Flush();
         var draft = path + AtomicFile.DraftSuffix;
-        File.CreateSymbolicLink(draft, "/dev/full");
+        if (refusal == "full")
+            File.CreateSymbolicLink(draft, "/dev/full");
+        else
+            Directory.CreateDirectory(draft);
 
         Profile.CurrencyCoinEarn(400, "test");
         player.Wait(0.5f);
         DiskQueue.Current.Flush();
         var beforeSpace = File.ReadAllBytes(path);
-        Assert.Equal(SaveNotices.DiskFull, player.Read("description"));
-        Assert.False(Path.Exists(draft));
+        Assert.Equal(notice, player.Read("description"));
+
+        // A draft cut short by a full disk is taken away by the game; a folder in its place is the player's to take.
+        Assert.Equal(refusal == "unwritable", Path.Exists(draft));
+        if (refusal == "unwritable")
+            Directory.Delete(draft);
 
         player.Wait(3);
         DiskQueue.Current.Flush();

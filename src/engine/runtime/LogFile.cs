@@ -22,6 +22,7 @@ public sealed class LogFile : IDisposable
     const int MostLineLength = 16 * 1024;
 
     readonly string _path = DataFolder.PathOf(FileName);
+    readonly LineFile _file = new(DataFolder.PathOf(FileName));
     readonly long _mostBytes;
     readonly TimeProvider _clock = Run.Current.Clock;
     readonly DiskQueue _disk = DiskQueue.Current;
@@ -66,15 +67,14 @@ public sealed class LogFile : IDisposable
         {
             if (_length < 0 || _length + bytes.Length > _mostBytes)
                 Rotate();
-            using (var file = new FileStream(_path, FileMode.Append, FileAccess.Write, FileShare.Read))
-                file.Write(bytes);
+            _file.Append(bytes);
             _length += bytes.Length;
         }
         catch (Exception error) when (AtomicFile.IsDiskError(error))
         {
             // Told once, and not through the log, which would only come back here.
             if (!_hasFailed)
-                Console.Error.WriteLine($"The log can't be written to {_path}: {error.Message}");
+                Terminal.Tell($"The log can't be written to {_path}: {error.Message}");
             _hasFailed = true;
         }
     }

@@ -42,4 +42,13 @@ public static class AtomicFile
 
     /// <summary>Whether the disk refused, as opposed to the program being wrong.</summary>
     public static bool IsDiskError(Exception error) => error is IOException or UnauthorizedAccessException;
+
+    /// <summary>Whether the disk refused for want of space, rather than of permission or for a fault of its own.</summary>
+    public static bool IsDiskFull(Exception error) => error is IOException { HResult: var code } && (OperatingSystem.IsWindows()
+        ? code is WindowsDiskFull or WindowsHandleDiskFull
+        : code == NoSpace || code == (OperatingSystem.IsMacOS() ? MacQuotaExceeded : LinuxQuotaExceeded));
+
+    // The system's own numbers for a full disk or an exhausted quota, which is what an I/O error carries as its code.
+    const int NoSpace = 28, LinuxQuotaExceeded = 122, MacQuotaExceeded = 69;
+    const int WindowsDiskFull = unchecked((int)0x80070070), WindowsHandleDiskFull = unchecked((int)0x80070027);
 }

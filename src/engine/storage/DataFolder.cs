@@ -29,13 +29,37 @@ public static class DataFolder
             // The system lets go of the lock when the process dies, so a killed game never blocks the next one.
             return new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
         }
-        catch (IOException error) when (File.Exists(path))
+        catch (IOException error) when (IsHeld(path))
         {
             throw new StartupException($"Another copy of {Device.ProductName} is already using {folder}.", error);
         }
         catch (Exception error) when (AtomicFile.IsDiskError(error))
         {
             throw new StartupException($"The data folder {folder} cannot be written: {error.Message}", error);
+        }
+    }
+
+    /// <summary>
+    /// Whether another process holds the lock. Only reading is asked for, so that a folder which refuses writes, such as a
+    /// read-only mount, is not taken for one in use.
+    /// </summary>
+    static bool IsHeld(string path)
+    {
+        if (!File.Exists(path))
+            return false;
+
+        try
+        {
+            using var probe = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.None);
+            return false;
+        }
+        catch (UnauthorizedAccessException)
+        {
+            return false;
+        }
+        catch (IOException)
+        {
+            return true;
         }
     }
 

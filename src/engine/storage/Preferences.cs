@@ -111,7 +111,7 @@ public static class Preferences
             if (Read(bytes, _values))
             {
                 _lastGood = bytes;
-                TellOfADamagedCopy();
+                KeepADamagedCopy();
                 return;
             }
 
@@ -124,36 +124,39 @@ public static class Preferences
                 return;
             }
 
+            var stillRead = _values.Count;
+            var kept = SaveFile.KeptAs(SaveFile.MoveAside(_path));
             Dictionary<string, string> older = [];
-            string copy;
-            if (olderBytes == null)
-            {
-                copy = $"there is no copy {PreviousName}";
-            }
-            else if (Read(olderBytes, older))
+            string? keptCopy = null;
+            if (olderBytes != null && Read(olderBytes, older))
             {
                 _lastGood = olderBytes;
-                copy = $"those that no longer read came from its copy {PreviousName}";
+                SaveFile.TakePlace(PreviousPath, _path);
             }
-            else
+            else if (olderBytes != null)
             {
-                copy = $"its copy {PreviousName} is damaged too: it is kept {SaveFile.KeptAs(SaveFile.MoveAside(PreviousPath))}";
+                keptCopy = SaveFile.KeptAs(SaveFile.MoveAside(PreviousPath));
             }
 
+            var added = 0;
             foreach (var (key, value) in older)
-                _values.TryAdd(key, value);
+                added += _values.TryAdd(key, value) ? 1 : 0;
 
-            Log.Warning($"The preferences file {FileName} is damaged: it is kept {SaveFile.KeptAs(SaveFile.MoveAside(_path))}, "
-                + $"{_values.Count} keys were kept, and {copy}.");
+            var copy = olderBytes == null ? $"there is no copy {PreviousName}"
+                : keptCopy == null ? $"{added} more came from its copy {PreviousName}"
+                : $"its copy {PreviousName} is damaged too: it is kept {keptCopy}, and {added} more came from it";
+            Log.Warning($"The preferences file {FileName} is damaged: it is kept {kept}; "
+                + $"{stillRead} of its keys could still be read, and {copy}.");
             IsDirty = true;
             _disk.Put(this, Write);
         }
 
-        /// <summary>The next write replaces a damaged copy beside whole preferences; the log still says that it was found.</summary>
-        void TellOfADamagedCopy()
+        /// <summary>A damaged copy beside whole preferences is set aside, so that the next write does not replace it unseen.</summary>
+        void KeepADamagedCopy()
         {
             if (SaveFile.ReadBytes(PreviousPath, out _) is { } copy && !Read(copy, []))
-                Log.Warning($"The copy {PreviousName} is damaged; {FileName} is whole, and the next change puts a copy of it there.");
+                Log.Warning($"The copy {PreviousName} is damaged: it is kept {SaveFile.KeptAs(SaveFile.MoveAside(PreviousPath))}; "
+                    + $"{FileName} is whole.");
         }
 
         static string PreviousName => FileName + PreviousSuffix;

@@ -115,6 +115,7 @@ public static class SaveFile
         if (previous != null && Opened(previous) is { } older && accept(older))
         {
             Log.Warning($"{damaged} is used instead.");
+            TakePlace(previousPath, path);
             return own.Loaded(path, previous, SaveLoad.Previous);
         }
 
@@ -125,6 +126,22 @@ public static class SaveFile
         return SaveLoad.Lost;
 
         string? Opened(byte[] file) => SaveCipher.Open(file, SaveSettings.Current.Password);
+    }
+
+    /// <summary>
+    /// Moves the copy used for a damaged file that was set aside into that file's place. A rename needs no room on the disk, so
+    /// that should no write of this run reach it, the next start still finds what this one began from.
+    /// </summary>
+    internal static void TakePlace(string copy, string path)
+    {
+        try
+        {
+            File.Move(copy, path, overwrite: false);
+        }
+        catch (Exception error) when (AtomicFile.IsDiskError(error))
+        {
+            Log.Warning($"{Path.GetFileName(copy)} could not take the place of {Path.GetFileName(path)}: {error.Message}");
+        }
     }
 
     /// <summary>Where the log says that a damaged file went: its new name, or that it stayed.</summary>

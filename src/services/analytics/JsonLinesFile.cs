@@ -10,6 +10,7 @@ public sealed class JsonLinesFile(string fileName, long mostBytes = 1024 * 1024)
     public const string OlderSuffix = ".1";
 
     readonly string _path = DataFolder.PathOf(fileName);
+    readonly LineFile _lines = new(DataFolder.PathOf(fileName));
     readonly ConcurrentQueue<Line> _unwritten = new();
 
     sealed record Line(DateTimeOffset Time, string Kind, string Name, EventParameter[] Parameters);
@@ -72,7 +73,7 @@ public sealed class JsonLinesFile(string fileName, long mostBytes = 1024 * 1024)
                 var bytes = Encode(line);
                 if (new FileInfo(_path) is { Exists: true } file && file.Length + bytes.Length > mostBytes)
                     file.MoveTo(_path + OlderSuffix, overwrite: true);
-                File.AppendAllBytes(_path, bytes);
+                _lines.Append(bytes);
             }
             catch (Exception error) when (AtomicFile.IsDiskError(error))
             {

@@ -36,6 +36,26 @@ public sealed class LogFileTests : IDisposable
         Assert.Equal(expected, lines.Where(line => !line.StartsWith(' ')));
     }
 
+    /// <summary>What a write that the disk refused halfway, or a kill in the middle of one, leaves at the end of the log.</summary>
+    [Theory]
+    [InlineData("2027-03-01 09:30:05.000 Warning   The save file user_data could not be wri")]
+    [InlineData("\0\0\0\0\0\0\0\0")]
+    public void A_line_cut_short_is_taken_away_before_the_next_so_that_every_line_is_whole(string tail)
+    {
+        using (_folder.NewRun())
+        {
+            using var log = new LogFile();
+            Log.Warning("before");
+            DiskQueue.Current.Flush();
+            File.AppendAllText(_folder[LogFile.FileName], tail);
+
+            Log.Warning("after");
+        }
+
+        string[] expected = ["Warning   before", "Warning   after"];
+        Assert.Equal(expected, File.ReadAllLines(_folder[LogFile.FileName]).Select(line => line[24..]));
+    }
+
     [Fact]
     public void Each_launch_and_each_full_file_start_a_new_one_and_only_the_last_are_kept()
     {

@@ -1,9 +1,14 @@
+using System.Diagnostics;
+using System.Text;
 using System.Text.RegularExpressions;
 
 namespace Tavrelund.Tests;
 
 public sealed class StorageTests : IDisposable
 {
+    /// <summary>The log's two causes for a save that was read and is not used.</summary>
+    const string DoesNotOpen = "damaged, or was written under another password", MakesNoSense = "makes no sense";
+
     readonly TempFolder _folder = new();
 
     public void Dispose() => _folder.Dispose();
@@ -76,6 +81,64 @@ public sealed class StorageTests : IDisposable
         }
 
         Assert.Equal(damaged, File.ReadAllText(path + SaveFile.DamagedSuffix));
+    }
+
+    /// <summary>
+    /// Preferences of four keys beside a copy of the first three, either of them zero-filled, or with the line of one key
+    /// damaged, or missing. The log counts the keys that the file still gave apart from those its copy gave back, and a
+    /// damaged file is kept aside as it was, though a change is written at the same start.
+    /// </summary>
+    [Theory]
+    [InlineData("zeros", "", "0 of its keys could still be read, and 3 more came from its copy preferences.json.previous.")]
+    [InlineData("one line", "", "3 of its keys could still be read, and 1 more came from its copy preferences.json.previous.")]
+    [InlineData("zeros", "missing", "0 of its keys could still be read, and there is no copy preferences.json.previous.")]
+    [InlineData("zeros", "one line", "0 of its keys could still be read, and its copy preferences.json.previous is damaged too: "
+        + "it is kept as preferences.json.previous.damaged, and 2 more came from it.")]
+    [InlineData("", "zeros", "The copy preferences.json.previous is damaged: it is kept as preferences.json.previous.damaged; "
+        + "preferences.json is whole.")]
+    public void The_log_counts_the_keys_that_damaged_preferences_gave_apart_from_their_copy_s_and_keeps_what_was_damaged(
+        string damage, string copyDamage, string told)
+    {
+        using (_folder.NewRun())
+        {
+            Preferences.SetInt("music_status", 0);
+            Preferences.SetInt("sound_status", 1);
+            Preferences.SetString("user_pseudo_id", "a1b2");
+            DiskQueue.Current.Flush();
+            Preferences.SetLong("last_event_timestamp", 1_766_000_005_000);
+        }
+
+        var (path, copy) = (_folder[Preferences.FileName], _folder[Preferences.FileName + Preferences.PreviousSuffix]);
+        var damagedFile = Damage(path, damage);
+        var damagedCopy = Damage(copy, copyDamage);
+
+        using (var run = _folder.NewRun())
+        {
+            run.Provide(new LogFile());
+            Preferences.SetInt("vibration_status", 0);
+        }
+
+        Assert.Contains(File.ReadAllLines(_folder[LogFile.FileName]), line => line.Contains(" Warning ") && line.EndsWith(told));
+        if (damagedFile != null)
+            Assert.Equal(damagedFile, File.ReadAllBytes(path + SaveFile.DamagedSuffix));
+        if (damagedCopy != null)
+            Assert.Equal(damagedCopy, File.ReadAllBytes(copy + SaveFile.DamagedSuffix));
+
+        static byte[]? Damage(string file, string how)
+        {
+            var text = File.ReadAllText(file);
+            File.Delete(file);
+            byte[]? damaged = how switch
+            {
+                "zeros" => new byte[Encoding.UTF8.GetByteCount(text)],
+                "one line" => Encoding.UTF8.GetBytes(text.Replace("\"music_status\": \"", "\"music_st\u0000")),
+                "missing" => null,
+                _ => Encoding.UTF8.GetBytes(text),
+            };
+            if (damaged != null)
+                File.WriteAllBytes(file, damaged);
+            return how is "zeros" or "one line" ? damaged : null;
+        }
     }
 
     [Fact]
@@ -217,26 +280,29 @@ public sealed class StorageTests : IDisposable
     /// <summary>
     /// A file written twice, so that a copy lies beside it, then damaged, and the next run started. The log names every file
     /// that was found damaged or could not be read, every name that it was kept under, and the copy used in its place, in a
-    /// warning or an error.
+    /// warning or an error, with the cause where one file is refused: a cipher that won't open it, or a text that is no save.
     /// </summary>
     [Theory]
-    [InlineData("save", "cut", "", "save save.damaged save.previous")]
-    [InlineData("save", "flip", "", "save save.damaged save.previous")]
-    [InlineData("save", "another password", "", "save save.damaged save.previous")]
-    [InlineData("save", "not a save", "", "save save.damaged save.previous")]
-    [InlineData("save", "flip", "cut", "save save.damaged save.previous save.previous.damaged")]
-    [InlineData("save", "another password", "another password", "save save.damaged save.previous save.previous.damaged")]
-    [InlineData("save", "", "flip", "save save.previous save.previous.damaged")]
-    [InlineData("read", "flip", "", "read")]
-    [InlineData("read", "another password", "", "read")]
-    [InlineData(Preferences.FileName, "cut", "", "preferences.json preferences.json.damaged preferences.json.previous")]
-    [InlineData(Preferences.FileName, "flip", "", "preferences.json preferences.json.damaged preferences.json.previous")]
+    [InlineData("save", "cut", "", "save save.damaged save.previous", DoesNotOpen)]
+    [InlineData("save", "flip", "", "save save.damaged save.previous", DoesNotOpen)]
+    [InlineData("save", "another password", "", "save save.damaged save.previous", DoesNotOpen)]
+    [InlineData("save", "not a save", "", "save save.damaged save.previous", MakesNoSense)]
+    [InlineData("save", "flip", "cut", "save save.damaged save.previous save.previous.damaged", DoesNotOpen)]
+    [InlineData("save", "not a save", "cut", "save save.damaged save.previous save.previous.damaged", MakesNoSense)]
+    [InlineData("save", "another password", "another password",
+        "save save.damaged save.previous save.previous.damaged", DoesNotOpen)]
+    [InlineData("save", "", "flip", "save save.previous save.previous.damaged", DoesNotOpen)]
+    [InlineData("read", "flip", "", "read", DoesNotOpen)]
+    [InlineData("read", "another password", "", "read", DoesNotOpen)]
+    [InlineData(Preferences.FileName, "cut", "", "preferences.json preferences.json.damaged preferences.json.previous", "")]
+    [InlineData(Preferences.FileName, "flip", "", "preferences.json preferences.json.damaged preferences.json.previous", "")]
     [InlineData(Preferences.FileName, "flip", "cut",
-        "preferences.json preferences.json.damaged preferences.json.previous preferences.json.previous.damaged")]
-    [InlineData(Preferences.FileName, "", "flip", "preferences.json preferences.json.previous")]
-    [InlineData("save", "flip", "held", "save save.previous")]
-    [InlineData(Preferences.FileName, "flip", "held", "preferences.json preferences.json.previous")]
-    public void Every_damaged_file_is_named_in_the_log_with_where_it_was_kept(string file, string damage, string copyDamage, string named)
+        "preferences.json preferences.json.damaged preferences.json.previous preferences.json.previous.damaged", "")]
+    [InlineData(Preferences.FileName, "", "flip", "preferences.json preferences.json.previous preferences.json.previous.damaged", "")]
+    [InlineData("save", "flip", "held", "save save.previous", "")]
+    [InlineData(Preferences.FileName, "flip", "held", "preferences.json preferences.json.previous", "")]
+    public void Every_damaged_file_is_named_in_the_log_with_where_it_was_kept(
+        string file, string damage, string copyDamage, string named, string cause)
     {
         var isPreferences = file == Preferences.FileName;
         for (var day = 1; day <= 2; day++)
@@ -280,7 +346,9 @@ public sealed class StorageTests : IDisposable
         var log = _folder[LogFile.FileName];
         var told = (File.Exists(log) ? File.ReadAllLines(log) : []).Where(line => line.Contains(" Warning ") || line.Contains(" Error "));
         var names = named.Split(' ');
-        Assert.Contains(told, line => names.All(name => Regex.IsMatch(line, $@"(?<![\w.]){Regex.Escape(name)}(?!\w|\.\w)")));
+        var naming = Assert.Single(told, line => names.All(name => Regex.IsMatch(line, $@"(?<![\w.]){Regex.Escape(name)}(?!\w|\.\w)")));
+        Assert.Contains(cause, naming);
+        Assert.DoesNotContain(cause == DoesNotOpen ? MakesNoSense : DoesNotOpen, naming);
 
         void Damage(string name, string how)
         {
@@ -295,6 +363,51 @@ public sealed class StorageTests : IDisposable
                 _ => bytes,
             };
             File.WriteAllBytes(path, damaged);
+        }
+    }
+
+    /// <summary>
+    /// A damaged file beside a good copy, opened while nothing can be written: a folder stands where each draft would go, as a
+    /// full disk or a folder made read-only refuses them. The copy is all that is left to read at the next start, and it is.
+    /// </summary>
+    [Theory]
+    [InlineData("save")]
+    [InlineData(Preferences.FileName)]
+    public void A_copy_used_for_a_damaged_file_is_still_there_at_the_next_start_when_nothing_could_be_written(string file)
+    {
+        var isPreferences = file == Preferences.FileName;
+        for (var day = 1; day <= 2; day++)
+        {
+            using var run = _folder.NewRun();
+            if (isPreferences)
+            {
+                Preferences.SetString("music_status", $"day {day}");
+            }
+            else
+            {
+                SaveFile.Load(file, _ => true);
+                SaveFile.Write(file, $"day {day}");
+            }
+        }
+
+        File.WriteAllBytes(_folder[file], new byte[new FileInfo(_folder[file]).Length]);
+        string[] drafts = [_folder[file + AtomicFile.DraftSuffix], _folder[file + SaveFile.PreviousSuffix + AtomicFile.DraftSuffix]];
+        Array.ForEach(drafts, draft => Directory.CreateDirectory(draft));
+        using (_folder.NewRun())
+            Assert.Equal("day 1", Read());
+        Array.ForEach(drafts, draft => Directory.Delete(draft));
+
+        using (_folder.NewRun())
+            Assert.Equal("day 1", Read());
+
+        string? Read()
+        {
+            if (isPreferences)
+                return Preferences.GetString("music_status", "(missing)");
+
+            string? loaded = null;
+            SaveFile.Load(file, text => (loaded = text).StartsWith("day "));
+            return loaded;
         }
     }
 
@@ -340,5 +453,28 @@ public sealed class StorageTests : IDisposable
             Assert.Contains("Another copy", Assert.Throws<StartupException>(() => DataFolder.Lock(_folder.Path)).Message);
 
         DataFolder.Lock(_folder.Path).Dispose();
+    }
+
+    /// <summary>
+    /// A lock file that the system won't open for writing, though no copy holds it, as on a read-only mount: here it is a
+    /// program that is running, which no one may write to.
+    /// </summary>
+    [Fact]
+    public void A_folder_that_refuses_the_lock_is_named_as_unwritable_not_as_in_use()
+    {
+        var running = _folder[".lock"];
+        File.Copy("/bin/sleep", running);
+        using var program = Process.Start(running, "60");
+        try
+        {
+            var refusal = Assert.Throws<StartupException>(() => DataFolder.Lock(_folder.Path)).Message;
+
+            Assert.StartsWith($"The data folder {_folder.Path} cannot be written:", refusal);
+        }
+        finally
+        {
+            program.Kill();
+            program.WaitForExit();
+        }
     }
 }

@@ -13,7 +13,7 @@ public sealed class DailyLoginSaveData : SavedRecord
 
     public bool IsClaimedRewardToday => _isClaimedRewardToday;
 
-    public DateTime NewDayResetTime => _newDayResetTime.Time;
+    public DateTime NewDayResetTime => _newDayResetTime.NoLaterThan(Run.Current.Now.Date.AddDays(1));
 
     public void ResetNewDay() => BeginDay(_currentDayIndex + 1);
 

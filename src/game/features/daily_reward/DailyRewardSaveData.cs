@@ -10,9 +10,9 @@ public sealed class DailyRewardSaveData : SavedRecord
     [Saved] readonly DateTimeSerializable m_newDayResetTime = new();
     [Saved] int m_currentAdsRewardIndex;
 
-    public DateTime FreeRewardResetTime => m_freeRewardResetTime.Time;
+    public DateTime FreeRewardResetTime => m_freeRewardResetTime.NoLaterThan(Run.Current.Now.AddHours(CoolDownHours));
 
-    public DateTime NewDayResetTime => m_newDayResetTime.Time;
+    public DateTime NewDayResetTime => m_newDayResetTime.NoLaterThan(Run.Current.Now.Date.AddDays(1));
 
     /// <summary>The next step of the ladder.</summary>
     public int CurrentRewardIndex => m_currentAdsRewardIndex;

@@ -19,6 +19,20 @@ public sealed class DateTimeSerializable(DateTime time)
         return time;
     }
 
+    /// <summary>
+    /// The time, or the latest that its wait allows if it lies beyond that: a clock that ran ahead set it and has since been
+    /// set back, so its wait counts from now instead. The record that holds it is saved with the change.
+    /// </summary>
+    public DateTime NoLaterThan(DateTime latest)
+    {
+        if (Time <= latest)
+            return Time;
+
+        SetTime(latest);
+        ProfileManager.Instance.SaveLocalUserData(forceSave: true);
+        return latest;
+    }
+
     public void SetNow() => SetTime(Run.Current.Now);
 
     public void SetNextMidnight() => SetTime(Run.Current.Now.Date.AddDays(1));

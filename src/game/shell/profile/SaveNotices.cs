@@ -11,11 +11,12 @@ public sealed class SaveNotices
     public const string Lost = "Your save was damaged and no good copy was left, so you start afresh. The damaged file is kept.";
     public const string Unreadable = "Your save can't be read just now, so nothing will be saved this time. Restart to try again.";
     public const string DiskFull = "The disk is full: your progress can't be saved until there is space again.";
+    public const string Unwritable = "The game's folder can't be written to: your progress can't be saved until it can again.";
 
     readonly Queue<string> _waiting = new();
     bool _isShowing;
 
-    public SaveNotices() => DiskHealth.Current.Refusing += _ => Tell(DiskFull);
+    public SaveNotices() => DiskHealth.Current.Refusing += error => Tell(AtomicFile.IsDiskFull(error) ? DiskFull : Unwritable);
 
     static SaveNotices Own => Run.Current.Get<SaveNotices>();
 
