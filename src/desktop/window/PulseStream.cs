@@ -4,6 +4,7 @@ namespace Tavrelund.Desktop;
 
 /// <summary>
 /// A playback stream to the sound server of Linux desktops, which holds what it is given and plays it out from its own process.
+/// Writing blocks until the server has room, so the writer stays a fixed time ahead of what is heard.
 /// </summary>
 sealed unsafe partial class PulseStream : IDisposable
 {
@@ -32,10 +33,10 @@ sealed unsafe partial class PulseStream : IDisposable
     PulseStream(nint stream) => _stream = stream;
 
     /// <summary>
-    /// Connects to the server, asking it to make room for <paramref name="room"/> of sound and to take it in pieces of
+    /// Connects to the server, asking it to keep <paramref name="ahead"/> of sound queued and to take it in pieces of
     /// <paramref name="pieceFrames"/>; null where there is no such server.
     /// </summary>
-    public static PulseStream? Connect(string name, int rate, int channels, TimeSpan room, int pieceFrames)
+    public static PulseStream? Connect(string name, int rate, int channels, TimeSpan ahead, int pieceFrames)
     {
         if (!NativeLibrary.TryLoad(Library, out _))
             return null;
@@ -48,23 +49,13 @@ sealed unsafe partial class PulseStream : IDisposable
         var attributes = new BufferAttributes
         {
             MaxLength = ServerChooses,
-            TargetLength = (uint)(room.TotalSeconds * rate) * bytesPerFrame,
+            TargetLength = (uint)(ahead.TotalSeconds * rate) * bytesPerFrame,
             PreBuffer = (uint)pieceFrames * bytesPerFrame,
             MinimumRequest = (uint)pieceFrames * bytesPerFrame,
             FragmentSize = ServerChooses,
         };
         var stream = pa_simple_new(null, name, Playback, null, name, &spec, 0, &attributes, out _);
         return stream == 0 ? null : new PulseStream(stream);
-    }
-
-    /// <summary>How long until what is written now is heard; null once the server has gone.</summary>
-    public TimeSpan? Queued
-    {
-        get
-        {
-            var microseconds = pa_simple_get_latency(_stream, out _);
-            return microseconds == ulong.MaxValue ? null : TimeSpan.FromMicroseconds(microseconds);
-        }
     }
 
     /// <summary>Queues the samples, waiting while the queue is full; false once the server has gone.</summary>
@@ -88,9 +79,6 @@ sealed unsafe partial class PulseStream : IDisposable
 
     [LibraryImport(Library)]
     private static partial int pa_simple_write(nint stream, void* data, nuint bytes, out int error);
-
-    [LibraryImport(Library)]
-    private static partial ulong pa_simple_get_latency(nint stream, out int error);
 
     [LibraryImport(Library)]
     private static partial void pa_simple_free(nint stream);

@@ -15,10 +15,9 @@ public sealed unsafe partial class Speaker : IDisposable
 {
     const uint BitsPerSample = 32;
 
-    // The server is kept this far ahead: longer than a busy machine keeps a thread waiting, a pause of the runtime included, and
-    // short enough that a tap is heard with it. Each piece of a few milliseconds is mixed just before it goes, so that a sound
-    // started meanwhile is in it; the server has room for twice as much, so that writing never waits.
-    static readonly TimeSpan s_ahead = TimeSpan.FromMilliseconds(40);
+    // The server holds this much ahead: longer than a busy machine keeps a thread waiting, a pause of the runtime included, and
+    // short enough that a tap is heard with it. It is taken in pieces of a few milliseconds.
+    static readonly TimeSpan s_ahead = TimeSpan.FromMilliseconds(50);
     const int PieceFrames = 256;
 
     // The feeder asks for the niceness that sound servers give themselves; where that is not allowed, it feeds at the usual one.
@@ -106,7 +105,7 @@ public sealed unsafe partial class Speaker : IDisposable
         }
     }
 
-    /// <summary>Mixes piece by piece for as long as the speaker is open, whenever the server's queue runs short.</summary>
+    /// <summary>Mixes piece by piece for as long as the speaker is open; the server waits with each piece until it has room.</summary>
     void Feed()
     {
         try
@@ -115,7 +114,7 @@ public sealed unsafe partial class Speaker : IDisposable
             // takes its niceness from the thread that connects.
             if (OperatingSystem.IsLinux())
                 _ = setpriority(CallingThread, 0, FeederNiceness);
-            _server = PulseStream.Connect(nameof(Tavrelund), Sound.SampleRate, Sound.Channels, 2 * s_ahead, PieceFrames);
+            _server = PulseStream.Connect(nameof(Tavrelund), Sound.SampleRate, Sound.Channels, s_ahead, PieceFrames);
         }
         finally
         {
@@ -125,17 +124,12 @@ public sealed unsafe partial class Speaker : IDisposable
         if (_server is null)
             return;
 
-        // A server that has gone leaves the game to play on in silence.
         var piece = new float[PieceFrames * Sound.Channels];
-        while (!_isClosing && _server.Queued is { } queued)
+        while (!_isClosing)
         {
-            if (queued > s_ahead)
-            {
-                Thread.Sleep(queued - s_ahead);
-                continue;
-            }
-
             s_mixer.Fill(piece);
+
+            // A server that has gone leaves the game to play on in silence.
             if (!_server.Write(piece))
                 return;
         }
