@@ -1,3 +1,4 @@
+using System.Runtime;
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using Raylib_cs;
@@ -6,10 +7,21 @@ using Sound = Tavrelund.Engine.Sound;
 
 namespace Tavrelund.Desktop;
 
-/// <summary>Feeds the engine's mixer to the sound device, on the device's own thread.</summary>
-public sealed unsafe class Speaker : IDisposable
+/// <summary>
+/// Feeds the engine's mixer to the sound server from a thread of its own, keeping the server a little ahead of what is heard;
+/// without a server, to the window library's device, which asks for it on the device's own thread.
+/// </summary>
+public sealed unsafe partial class Speaker : IDisposable
 {
     const uint BitsPerSample = 32;
+
+    // The server holds this much ahead: longer than a busy machine keeps a thread waiting, a pause of the runtime included, and
+    // short enough that a tap is heard with it. It is taken in pieces of a few milliseconds.
+    static readonly TimeSpan s_ahead = TimeSpan.FromMilliseconds(50);
+    const int PieceFrames = 256;
+
+    // The feeder asks for the niceness that sound servers give themselves; where that is not allowed, it feeds at the usual one.
+    const int FeederNiceness = -11;
 
     /// <summary>What the window library's pan law leaves of a centred stream: 0.5 × p × (3 − p²) at p = 0.5.</summary>
     const float CentreLevel = 0.6875f;
@@ -20,7 +32,15 @@ public sealed unsafe class Speaker : IDisposable
     /// <summary>How long quitting waits for the device to play the mix's fade; one that asks for nothing is not waited for longer.</summary>
     static readonly TimeSpan s_fadePatience = TimeSpan.FromSeconds(0.5);
 
-    readonly AudioStream _stream = Raylib.LoadAudioStream(Sound.SampleRate, BitsPerSample, Sound.Channels);
+    readonly Thread? _feeder;
+    readonly AudioStream? _stream;
+    readonly TaskCompletionSource<bool> _isConnected = new();
+    PulseStream? _server;
+    volatile bool _isClosing;
+
+    Speaker() => _feeder = new Thread(Feed) { IsBackground = true, Name = "Sound feeder" };
+
+    Speaker(AudioStream stream) => _stream = stream;
 
     /// <summary>The device plays on while paused: the mixer fades to silence and back, where stopping the stream would cut.</summary>
     public bool IsPaused
@@ -35,30 +55,84 @@ public sealed unsafe class Speaker : IDisposable
     /// <summary>Starts the current run's sound. Without a device there is no speaker, and the game plays on in silence.</summary>
     public static Speaker? Open()
     {
+        // A full collection that stops every thread would be heard; the background kind is not.
+        GCSettings.LatencyMode = GCLatencyMode.SustainedLowLatency;
+        s_mixer.IsHushed = false;
+        var speaker = ConnectToServer() ?? OpenDevice();
+        if (speaker is null)
+            return null;
+
+        if (speaker._stream is { } stream)
+            Raylib.PlayAudioStream(stream);
+        Run.Current.Provide(s_mixer);
+        Prepare([.. Audio.Sounds.Values]);
+        return speaker;
+    }
+
+    static Speaker? ConnectToServer()
+    {
+        var speaker = new Speaker();
+        speaker._feeder!.UnsafeStart();
+        return speaker._isConnected.Task.Result ? speaker : null;
+    }
+
+    static Speaker? OpenDevice()
+    {
         HushDriver();
         Raylib.InitAudioDevice();
         if (!Raylib.IsAudioDeviceReady())
             return null;
 
-        var speaker = new Speaker();
-        s_mixer.IsHushed = false;
-
         // The window library plays a centred stream 3.25 dB down, by its law for panning; turned up by as much, the device
         // hears the mixer's own level.
-        Raylib.SetAudioStreamVolume(speaker._stream, 1 / CentreLevel);
-        Raylib.SetAudioStreamCallback(speaker._stream, &Fill);
-        Raylib.PlayAudioStream(speaker._stream);
-        Run.Current.Provide(s_mixer);
-        Prepare([.. Audio.Sounds.Values]);
-        return speaker;
+        var stream = Raylib.LoadAudioStream(Sound.SampleRate, BitsPerSample, Sound.Channels);
+        Raylib.SetAudioStreamVolume(stream, 1 / CentreLevel);
+        Raylib.SetAudioStreamCallback(stream, &Fill);
+        return new Speaker(stream);
     }
 
     public void Dispose()
     {
         // Letting go of the stream mid-sound would cut it off with a click: the mix fades out first, as when minimised.
         s_mixer.FadeOut(s_fadePatience);
-        Raylib.UnloadAudioStream(_stream);
-        Raylib.CloseAudioDevice();
+        _isClosing = true;
+        _feeder?.Join();
+        _server?.Dispose();
+        if (_stream is { } stream)
+        {
+            Raylib.UnloadAudioStream(stream);
+            Raylib.CloseAudioDevice();
+        }
+    }
+
+    /// <summary>Mixes piece by piece for as long as the speaker is open; the server waits with each piece until it has room.</summary>
+    void Feed()
+    {
+        try
+        {
+            // On Linux this sets the calling thread's niceness alone. The server's library waits on a thread of its own, which
+            // takes its niceness from the thread that connects.
+            if (OperatingSystem.IsLinux())
+                _ = setpriority(CallingThread, 0, FeederNiceness);
+            _server = PulseStream.Connect(nameof(Tavrelund), Sound.SampleRate, Sound.Channels, s_ahead, PieceFrames);
+        }
+        finally
+        {
+            _isConnected.SetResult(_server is not null);
+        }
+
+        if (_server is null)
+            return;
+
+        var piece = new float[PieceFrames * Sound.Channels];
+        while (!_isClosing)
+        {
+            s_mixer.Fill(piece);
+
+            // A server that has gone leaves the game to play on in silence.
+            if (!_server.Write(piece))
+                return;
+        }
     }
 
     /// <summary>The sound library of Linux prints a page of complaints while it is searched for a device that isn't there.</summary>
@@ -79,4 +153,9 @@ public sealed unsafe class Speaker : IDisposable
 
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
     static void Fill(void* buffer, uint frames) => s_mixer.Fill(new Span<float>(buffer, (int)frames * Sound.Channels));
+
+    const int CallingThread = 0;
+
+    [LibraryImport("libc")]
+    private static partial int setpriority(int which, uint who, int niceness);
 }

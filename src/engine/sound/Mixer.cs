@@ -3,7 +3,9 @@ using System.Diagnostics;
 namespace Tavrelund.Engine;
 
 /// <summary>
-/// Sums the playing voices for a speaker. A host with a sound device provides one and calls <see cref="Fill"/> from any thread.
+/// Sums the playing voices for a speaker. A host with a sound device provides one and calls <see cref="Fill"/> from one thread
+/// of its own. The frame hands over starts and stops without a lock, and the filling thread alone keeps the playing channels, so
+/// that a frame held up anywhere never holds up the sound.
 /// </summary>
 public sealed class Mixer
 {
@@ -26,8 +28,8 @@ public sealed class Mixer
     // After the fade on quitting, a few buffers of silence show that the device has played out what came before.
     const int DrainFrames = Sound.SampleRate / 20;
 
-    readonly List<Channel> _channels = [];
-    readonly Lock _lock = new();
+    readonly List<Channel> _channels = new(2 * MostChannels);
+    Order _taken = new(null, null), _posted;
     float _master = 1;
     long _framesSilent;
 
@@ -40,6 +42,8 @@ public sealed class Mixer
     /// <summary>Fades everything out and holds each sound where it was, as while the window is minimised; or fades back in.</summary>
     public bool IsHushed { get; set; }
 
+    public Mixer() => _posted = _taken;
+
     sealed class Channel(Voice voice, double frame)
     {
         public readonly Voice Voice = voice;
@@ -49,10 +53,19 @@ public sealed class Mixer
         public bool IsStopping, IsOver;
     }
 
+    /// <summary>A start (with its channel, made on the frame) or a stop, in a chain that any thread adds to and the filler takes from.</summary>
+    sealed class Order(Voice? voice, Channel? start)
+    {
+        public readonly Voice? Voice = voice;
+        public readonly Channel? Start = start;
+        public Order? Next;
+    }
+
     /// <summary>Overwrites a buffer of left and right samples with the next stretch of sound.</summary>
     public void Fill(Span<float> output)
     {
         output.Clear();
+        TakeOrders();
         var hushed = IsHushed;
         if (hushed && _master <= 0)
         {
@@ -63,12 +76,9 @@ public sealed class Mixer
 
         Interlocked.Exchange(ref _framesSilent, 0);
 
-        lock (_lock)
-        {
-            foreach (var channel in _channels)
-                Mix(channel, output);
-            _channels.RemoveAll(static channel => channel.IsOver);
-        }
+        foreach (var channel in _channels)
+            Mix(channel, output);
+        _channels.RemoveAll(static channel => channel.IsOver);
 
         for (var i = 0; i < output.Length; i += Sound.Channels)
         {
@@ -108,12 +118,40 @@ public sealed class Mixer
         ? MathF.CopySign(Knee + (Ceiling - Knee) * MathF.Tanh(excess / (Ceiling - Knee)), sample)
         : sample;
 
-    internal void Start(Voice voice, float position)
+    internal void Start(Voice voice, float position) => Post(new Order(voice, new Channel(voice, position * Sound.SampleRate)));
+
+    internal void Stop(Voice voice) => Post(new Order(voice, null));
+
+    void Post(Order order)
     {
-        lock (_lock)
+        var last = Interlocked.Exchange(ref _posted, order);
+        Volatile.Write(ref last.Next, order);
+    }
+
+    /// <summary>Carries out what was posted since the last fill, in order; an order still being linked waits for the next fill.</summary>
+    void TakeOrders()
+    {
+        while (Volatile.Read(ref _taken.Next) is { } order)
         {
-            if (voice.Sound.Loops || (_channels.Count < MostChannels && MakesRoomFor(voice.Sound)))
-                _channels.Add(new Channel(voice, position * Sound.SampleRate));
+            _taken = order;
+            if (order.Start is not { } channel)
+                StopChannels(order.Voice!);
+            else if (channel.Voice.Sound.Loops || (_channels.Count < MostChannels && MakesRoomFor(channel.Voice.Sound)))
+                _channels.Add(channel);
+        }
+    }
+
+    /// <summary>Ramps the voice's channels down; one not heard yet goes at once, so that a start undone in the same frame costs nothing.</summary>
+    void StopChannels(Voice voice)
+    {
+        for (var i = _channels.Count - 1; i >= 0; i--)
+        {
+            if (_channels[i].Voice != voice)
+                continue;
+            if (_channels[i].Gain <= 0)
+                _channels.RemoveAt(i);
+            else
+                _channels[i].IsStopping = true;
         }
     }
 
@@ -136,15 +174,6 @@ public sealed class Mixer
         if (playing >= MostOfOneSound)
             oldest!.IsStopping = true;
         return true;
-    }
-
-    internal void Stop(Voice voice)
-    {
-        lock (_lock)
-        {
-            foreach (var channel in _channels)
-                channel.IsStopping |= channel.Voice == voice;
-        }
     }
 
     static void Mix(Channel channel, Span<float> output)

@@ -171,6 +171,48 @@ public class SoundTests
         Assert.False(new Mixer().FadeOut(TimeSpan.FromMilliseconds(20)));
     }
 
+    [Fact]
+    public void Starts_and_stops_from_the_frame_reach_a_filler_on_its_own_thread_whole_and_in_order_and_filling_allocates_nothing()
+    {
+        using var player = Fixture.Scene();
+        var mixer = Run.Current.Provide(new Mixer());
+        Voice[] hums = [.. Enumerable.Range(1, 8).Select(i => new Voice($"hum {i}", Steady(0.01f, 0.01f, loops: true)))];
+        var keep = new Voice("keep", Steady(0.2f, 1, loops: true));
+
+        // The device's thread fills 5 ms at a time and notes what it hears last, while the frame below starts and stops.
+        var (isOn, last, allocated) = (true, 0f, -1L);
+        var filler = new Thread(() =>
+        {
+            var buffer = new float[Sound.SampleRate / 200 * Sound.Channels];
+            mixer.Fill(buffer);
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            while (Volatile.Read(ref isOn))
+            {
+                mixer.Fill(buffer);
+                Volatile.Write(ref last, buffer[^1]);
+            }
+
+            Volatile.Write(ref allocated, GC.GetAllocatedBytesForCurrentThread() - before);
+        });
+        filler.Start();
+
+        // Each hum is started and stopped again many times over; only the last voice started is left playing.
+        for (var i = 0; i < 20_000; i++)
+        {
+            var hum = hums[i % hums.Length];
+            hum.Start();
+            hum.Stop();
+        }
+
+        keep.Start();
+        var isHeardAlone = SpinWait.SpinUntil(() => MathF.Abs(Volatile.Read(ref last) - 0.2f) < 1e-4f, TimeSpan.FromSeconds(30));
+        Volatile.Write(ref isOn, false);
+        filler.Join();
+
+        Assert.True(isHeardAlone, $"the filler heard {Volatile.Read(ref last)} at the end, where the voice left playing alone is 0.2");
+        Assert.Equal(0, Volatile.Read(ref allocated));
+    }
+
     static float Steepest(float[] samples) =>
         Enumerable.Range(Sound.Channels, samples.Length - Sound.Channels).Max(i => Math.Abs(samples[i] - samples[i - Sound.Channels]));
 
