@@ -150,22 +150,46 @@ public sealed partial class Player : IDisposable
             RenewedReferences.Add(reference!);
     }
 
-    /// <summary>Fails when a reference picture of the route met no shot of its name, and so was never compared.</summary>
+    /// <summary>
+    /// Fails when a reference picture of the route met no shot of its name, and so was never compared; or, when references were to be
+    /// renewed, when none could be compared at all. A run that can't compare them says which and why.
+    /// </summary>
     public void ExpectEveryReferenceMet()
     {
-        if (ComparesReferences)
-            _references?.ExpectEveryOneMet();
+        if (WhyReferencesAreNotCompared is { } why)
+        {
+            if (Options.UpdateReferences)
+                throw new StuckException($"No reference picture was compared, so none was renewed: {why}.");
+            if (Options.Route is { } route && ReferencePicture.KeptFor(route).Any())
+            {
+                Findings["references_not_compared"] = why;
+                Console.WriteLine($"The reference pictures of the route '{route}' ({string.Join(", ", ReferencePicture.KeptFor(route).Order())})"
+                    + $" were not compared: {why}.");
+            }
+
+            return;
+        }
+
+        _references?.ExpectEveryOneMet();
     }
 
     /// <summary>Where the differences from a reference are left: beside the shots, or else in the temporary folder.</summary>
     string DifferencesFolder => Options.ShotsFolder ?? Path.Combine(Path.GetTempPath(), "tavrelund-differences");
 
     /// <summary>
-    /// References are kept for a few screens of some routes, at the design size, and shown in the game's own typeface: with a
-    /// stand-in for it every label would differ.
+    /// Why this run compares no reference picture, or null when it compares them. References are kept for a few screens of some
+    /// routes, at the design size, and shown in the game's own typeface: with a stand-in for it every label would differ.
     /// </summary>
-    bool ComparesReferences =>
-        _window is not null && Options.ScreenSize == Screen.DesignSize && Typeface.Shared.IsQuicksand;
+    public string? WhyReferencesAreNotCompared =>
+        Options.Route is { } route && !ReferencePicture.KeptFor(route).Any() ? $"the route '{route}' keeps no reference picture"
+        : _references is null ? "no folder of reference pictures was found beside the tool"
+        : _window is null ? "the route played without a window (--window)"
+        : Options.ScreenSize != Screen.DesignSize
+            ? $"the screen is {Options.ScreenSize.X:0}x{Options.ScreenSize.Y:0}, not the design size {Screen.DesignSize.X:0}x{Screen.DesignSize.Y:0}"
+        : !Typeface.Shared.IsQuicksand ? $"the typeface {Typeface.Family} is not installed, and every label would differ"
+        : null;
+
+    bool ComparesReferences => WhyReferencesAreNotCompared is null;
 
     string? ReferenceFile(string name) => ComparesReferences ? _references?.FileFor(name) : null;
 

@@ -50,6 +50,13 @@ public static class ReferencePicture
             throw new StuckException($"There is no reference picture {referenceFile} yet; {Renewal} takes it.");
 
         using var expected = Read(referenceFile);
+        if (!HasTheSize(expected))
+        {
+            throw new StuckException(
+                $"The reference picture {referenceFile} is {expected.Width} × {expected.Height} pixels, but shots are compared at"
+                + $" {Width} × {Height}: {Renewal} takes it anew.");
+        }
+
         using var actual = Reduced(shot);
         var differing = Differing(expected, actual);
         if (IsMatch(differing))
@@ -71,7 +78,7 @@ public static class ReferencePicture
         {
             using var expected = Read(referenceFile);
             using var actual = Reduced(shot);
-            if (IsMatch(Differing(expected, actual)))
+            if (HasTheSize(expected) && IsMatch(Differing(expected, actual)))
                 return false;
         }
 
@@ -80,6 +87,9 @@ public static class ReferencePicture
     }
 
     const int Patches = Width / Patch * (Height / Patch);
+
+    /// <summary>A picture of another size would be compared only in its corner, and the rest of it never looked at.</summary>
+    static bool HasTheSize(SKBitmap picture) => picture.Width == Width && picture.Height == Height;
 
     static bool IsMatch(List<(int Column, int Row)> differing) => differing.Count <= Allowance * Patches;
 
