@@ -152,7 +152,9 @@ public class ReferencePictureTests
     {
         using var player = new Player(new PlayerOptions
         {
-            Route = route, ReferenceFolder = ReferencePicture.Folder, UpdateReferences = isRenewing,
+            Route = route,
+            ReferenceFolder = ReferencePicture.Folder,
+            UpdateReferences = isRenewing,
         });
 
         var refusal = Record.Exception(player.ExpectEveryReferenceMet);
