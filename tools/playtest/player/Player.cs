@@ -19,6 +19,7 @@ public sealed partial class Player : IDisposable
 
     readonly GameWindow? _window;
     readonly CoveredText _coveredText = new();
+    readonly SmallText _smallText = new();
     readonly ReferenceBook? _references;
     Run? _run;
     int _launches, _shots;
@@ -257,7 +258,11 @@ public sealed partial class Player : IDisposable
         if (Log.Faults.Count > 0)
             throw Recorded(Log.Faults.First());
         if (Frames.Count % CoveredText.Interval == 1 && !wasCovered && !IsCovered)
-            _coveredText.Look(Run.Current.Get<DrawList>(), (float)(Clock.GetUtcNow() - Clock.Start).TotalSeconds, Hands.IsDown);
+        {
+            var (list, now) = (Run.Current.Get<DrawList>(), (float)(Clock.GetUtcNow() - Clock.Start).TotalSeconds);
+            _coveredText.Look(list, now, Hands.IsDown);
+            _smallText.Look(list, now);
+        }
         AfterFrame?.Invoke();
     }
 }
