@@ -58,7 +58,7 @@ public class ReferencePictureTests
         File.Copy(s_home, reference);
         var before = File.ReadAllBytes(reference);
 
-        Assert.Equal(renews, ReferencePicture.Renew(Shot(shift, buttonMoved), reference));
+        Assert.Equal(renews ? [reference] : [], ReferencePicture.Renew(Shot(shift, buttonMoved), reference));
         Assert.Equal(renews, !File.ReadAllBytes(reference).AsSpan().SequenceEqual(before));
         ReferencePicture.Check(Shot(shift, buttonMoved), reference, Path.Combine(folder.Path, "differences.png"));
     }
@@ -89,13 +89,38 @@ public class ReferencePictureTests
             failure is StuckException { Message: var message } && message.Contains($"{leftOut}.png") && message.Contains("'cooking'"));
     }
 
-    [Fact]
-    public void Every_kept_reference_has_its_picture_and_every_picture_is_kept()
+    [Theory]
+    [InlineData("png")]
+    [InlineData("txt")]
+    public void Every_kept_reference_has_its_picture_and_its_texts_and_every_one_is_kept(string kind)
     {
-        var pictures = Directory.GetFiles(ReferencePicture.Folder!, "*.png", SearchOption.AllDirectories)
-            .Select(file => Path.GetRelativePath(ReferencePicture.Folder!, file)[..^".png".Length].Replace('\\', '/'));
+        var pictures = Directory.GetFiles(ReferencePicture.Folder!, $"*.{kind}", SearchOption.AllDirectories)
+            .Select(file => Path.GetRelativePath(ReferencePicture.Folder!, file)[..^(kind.Length + 1)].Replace('\\', '/'));
 
         Assert.Equal(ReferencePicture.Kept.Order(), pictures.Order());
+    }
+
+    // The shelves' tags as the reference keeps them, and as a screen shows them five coins less: digits that the patches take in.
+    [Theory]
+    [InlineData("60 70 80", null)]
+    [InlineData("55 70 80", "it shows '55', and it doesn't show '60'")]
+    [InlineData("60 70", "it doesn't show '80'")]
+    [InlineData("60 70 80 80", "it shows '80'")]
+    public void A_screen_whose_text_differs_from_its_reference_fails_and_is_renewed(string shown, string? difference)
+    {
+        using var folder = new TempFolder();
+        var reference = folder["home.png"];
+        File.Copy(s_home, reference);
+        File.WriteAllLines(ReferencePicture.TextFile(reference), ["60", "70", "80"]);
+        var texts = shown.Split(' ');
+
+        var failure = Record.Exception(() => ReferencePicture.Check(Shot(0, 0), reference, folder["differences.png"], texts));
+
+        Assert.Equal(difference is null, failure is null);
+        if (difference is not null)
+            Assert.StartsWith($"The text on the screen differs from that of its reference {ReferencePicture.TextFile(reference)}: {difference}; see", failure?.Message);
+        Assert.Equal(difference is null ? [] : [ReferencePicture.TextFile(reference)], ReferencePicture.Renew(Shot(0, 0), reference, texts));
+        ReferencePicture.Check(Shot(0, 0), reference, folder["differences.png"], texts);
     }
 
     [Fact]
@@ -139,7 +164,7 @@ public class ReferencePictureTests
         var failure = Record.Exception(() => ReferencePicture.Check(Shot(0, 0), reference, folder["differences.png"]));
 
         Assert.Contains($"is {width} × {height} pixels, but shots are compared at 270 × 480", failure?.Message);
-        Assert.True(ReferencePicture.Renew(Shot(0, 0), reference));
+        Assert.Equal([reference], ReferencePicture.Renew(Shot(0, 0), reference));
         ReferencePicture.Check(Shot(0, 0), reference, folder["differences.png"]);
     }
 

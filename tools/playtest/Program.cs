@@ -108,7 +108,7 @@ static class Program
             {
                 Console.WriteLine(player.RenewedReferences.Count == 0
                     ? "Every reference picture of the route still matches; none was renewed."
-                    : string.Join('\n', player.RenewedReferences.Select(file => $"Renewed the reference picture {file}.")));
+                    : string.Join('\n', player.RenewedReferences.Select(file => $"Renewed the reference {file}.")));
             }
 
             player.Findings["references_renewed"] = player.RenewedReferences;

@@ -145,10 +145,40 @@ public sealed partial class Player : IDisposable
         if (!isCompared)
             return;
 
+        var texts = TextsOn(list);
         if (!Options.UpdateReferences)
-            ReferencePicture.Check(picture, reference!, Path.Combine(DifferencesFolder, $"{Options.Route}-{numbered}.png"));
-        else if (ReferencePicture.Renew(picture, reference!))
-            RenewedReferences.Add(reference!);
+            ReferencePicture.Check(picture, reference!, Path.Combine(DifferencesFolder, $"{Options.Route}-{numbered}.png"), texts);
+        else
+            RenewedReferences.AddRange(ReferencePicture.Renew(picture, reference!, texts));
+    }
+
+    /// <summary>The texts that a screen shows, as far as they have typed themselves out, each once for each label that shows it.</summary>
+    static List<string> TextsOn(DrawList list)
+    {
+        var screen = new Rect(Vector2.Zero, Screen.Size);
+        HashSet<Label> seen = [];
+        for (var i = 0; i < list.Quads.Count; i++)
+        {
+            if (list.Painters?[i] is Label label && list.Quads[i].Color.A >= 0.5f && screen.Overlaps(list.Quads[i].Place.Bounds))
+                seen.Add(label);
+        }
+
+        List<string> texts = [];
+        foreach (var label in seen)
+        {
+            var glyphs = label.Glyphs;
+            var shown = new System.Text.StringBuilder();
+            foreach (var glyph in glyphs[..Math.Clamp(label.VisibleCharacters, 0, glyphs.Length)])
+            {
+                if (glyph.CodePoint != Glyph.InlineSprite)
+                    shown.Append(char.ConvertFromUtf32(glyph.CodePoint));
+            }
+
+            if (shown.ToString().ReplaceLineEndings(" ").Trim() is { Length: > 0 } text)
+                texts.Add(text);
+        }
+
+        return texts;
     }
 
     /// <summary>

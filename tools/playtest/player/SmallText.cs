@@ -28,8 +28,12 @@ public sealed class SmallText
 
         _sizes.Clear();
         var widthScale = Screen.DesignSize.X / Screen.Width;
+        var screen = Screen.Width * Screen.Height;
         for (var i = 0; i < list.Quads.Count; i++)
         {
+            // Under a cover of the screen, such as a pop-up's dimming, nothing is asked to be read.
+            if (list.Quads[i].Place.Bounds.Size is var box && box.X * box.Y > CoveredText.WholeScreen * screen)
+                _sizes.Clear();
             if (painters[i] is not Label { Text.Length: > 0 } label || list.Quads[i] is not { Sprite: { } sprite } quad
                 || sprite is ArtSprite || quad.Color.A < Sight.Opaque || sprite.Size.Y <= 0)
             {
