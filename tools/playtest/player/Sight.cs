@@ -154,7 +154,7 @@ sealed class Sight
         _own.Clear();
         foreach (var painter in list.Painters!)
         {
-            if (painter.Node.IsWithin(control.Node) && (_own.Count == 0 || _own[^1] != painter) && !_own.Contains(painter))
+            if (painter.Node.IsWithin(control.Node) && !_own.Contains(painter))
                 _own.Add(painter);
         }
 
@@ -192,6 +192,7 @@ sealed class Sight
     /// <summary>The drawings that hide a control, for a message: the first two by name and a count of the rest.</summary>
     static string Coverers(List<Visual> covers) => covers.Count switch
     {
+        0 => "a drawing",
         1 => PathOf(covers[0].Node),
         <= 3 => $"{string.Join(", ", covers[..^1].Select(cover => PathOf(cover.Node)))} and {PathOf(covers[^1].Node)} together",
         _ => $"{PathOf(covers[0].Node)}, {PathOf(covers[1].Node)} and {covers.Count - 2} more together",
