@@ -54,4 +54,66 @@ public class HiddenButtonTests
 
         Assert.Matches("^The text 'Snack' .* stays covered by Canvas/phone.$", failure?.Message);
     }
+
+    static Image Solid(string name, float alpha, float left, float bottom, float right, float top) =>
+        new Image { IsSolid = true, Alpha = alpha }.Named(name).Sized(right - left, top - bottom).At((left + right) / 2, (bottom + top) / 2);
+
+    /// <summary>Drawings over a button that is only a picture: veils that add up, a cover with a hole at its centre, a dot at its centre.</summary>
+    public static TheoryData<string, bool, string?> Covers => new()
+    {
+        { "one veil", true, null },
+        { "four veils", false, "Canvas/veil 1, Canvas/veil 2 and 2 more together cover it there." },
+        { "a hole", false, "Canvas/left, Canvas/right and 2 more together cover it there." },
+        { "a dot", true, null },
+    };
+
+    static Element[] Over(string covers) => covers switch
+    {
+        "one veil" => [Solid("veil", 0.6f, -300, -300, 300, 300)],
+        "four veils" => [.. Enumerable.Range(1, 4).Select(i => Solid($"veil {i}", 0.6f, -300, -300, 300, 300))],
+        "a hole" =>
+        [
+            Solid("left", 1, -300, -300, -12, 300), Solid("right", 1, 12, -300, 300, 300),
+            Solid("above", 1, -12, 12, 12, 300), Solid("below", 1, -12, -300, 12, -12),
+        ],
+        _ => [Solid("dot", 1, -12, -12, 12, 12)],
+    };
+
+    [Theory]
+    [MemberData(nameof(Covers))]
+    public void A_button_is_judged_by_how_much_of_it_shows_and_pressed_where_it_shows(string covers, bool pressable, string? refusal)
+    {
+        var pressed = 0;
+        using var player = Fixture.Canvas(() => [Kit.Icon("ui/icons#gift", 160).Named("Snack").Pressable(() => pressed++), .. Over(covers)]);
+
+        var failure = Record.Exception(() => player.Tap("Snack"));
+
+        Assert.Equal((pressable ? 1 : 0, refusal is null), (pressed, failure is null));
+        if (refusal is not null)
+            Assert.EndsWith($"'Snack' (Canvas/Snack) can't be pressed: {refusal}", failure?.Message);
+        if (covers == "a dot")
+            Assert.True(Vector2.Distance(player.Finger, Player.Aim(player.WaitFor("Snack"))) > 0.12f, $"pressed at {player.Finger}, on the dot");
+    }
+
+    // A press that nothing can reach, or a button that is off, waits its patience and then says why.
+    [Theory]
+    [InlineData("panel", "Canvas/panel takes the press wherever it shows, though nothing of that is drawn.")]
+    [InlineData("off", "it is switched off.")]
+    [InlineData("missing", null)]
+    public void A_button_that_never_becomes_pressable_says_why(string fault, string? why)
+    {
+        using var player = Fixture.Canvas(() =>
+        {
+            var button = Kit.SideButton("Snack", Kit.Icon("ui/icons#gift", 90));
+            button.Interactable = fault != "off";
+            return fault == "panel" ? [button, new Node("panel").Sized(600, 600).Also(new Blocker())] : [button];
+        });
+
+        var failure = Record.Exception(() => player.Tap(fault == "missing" ? "Snacks" : "Snack"));
+
+        Assert.Equal(
+            why is null ? "Waited 30 s in 'Fixture' for 'Snacks' to be pressable. Nothing named 'Snacks' shows."
+                : $"Waited 30 s in 'Fixture' for 'Snack' to be pressable. 'Snack' (Canvas/Snack) can't be pressed: {why}",
+            failure?.Message);
+    }
 }

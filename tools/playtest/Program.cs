@@ -103,9 +103,14 @@ static class Program
         player.CloseEars();
         if (options.UpdateReferences)
         {
-            Console.WriteLine(player.RenewedReferences.Count == 0
-                ? "Every reference picture of the route still matches; none was renewed."
-                : string.Join('\n', player.RenewedReferences.Select(file => $"Renewed the reference picture {file}.")));
+            // A route that failed may have compared only some of its references: it can't say that the rest still match.
+            if (player.RenewedReferences.Count > 0 || errors.Count == 0)
+            {
+                Console.WriteLine(player.RenewedReferences.Count == 0
+                    ? "Every reference picture of the route still matches; none was renewed."
+                    : string.Join('\n', player.RenewedReferences.Select(file => $"Renewed the reference {file}.")));
+            }
+
             player.Findings["references_renewed"] = player.RenewedReferences;
         }
 

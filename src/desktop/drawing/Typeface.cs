@@ -25,7 +25,7 @@ sealed class GlyphSprite(SKPath shape, float outline, Rect bounds) : Sprite("gly
 /// </summary>
 public sealed class Typeface : IFont
 {
-    const string Family = "Quicksand";
+    public const string Family = "Quicksand";
     const int Substitute = '?';
 
     /// <summary>Room around a glyph for its soft edge.</summary>

@@ -182,8 +182,11 @@ public sealed class GameWindow : IDisposable
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
     static nint DoNothing() => 0;
 
-    /// <summary>A press or a drag beyond the screen's edge holds at that edge; a release is told where it really is.</summary>
-    static void SetButton(InputQueue input, bool isDown, Vector2 position, Viewport viewport)
+    /// <summary>
+    /// Tells the game of the left button at a window point. A press or a drag beyond the screen's edge holds at that edge; a release
+    /// is told where it really is, so that what is let go beyond the window is let go over nothing.
+    /// </summary>
+    public static void SetButton(InputQueue input, bool isDown, Vector2 position, Viewport viewport)
     {
         input.Move(isDown ? viewport.ToScreen(position) : viewport.Beyond(position));
         if (isDown)

@@ -1,7 +1,7 @@
 namespace Tavrelund.Desktop;
 
 /// <summary>Where the game's screen (y up) lies in the window (y down).</summary>
-readonly record struct Viewport(Rect Area, float Zoom, Vector2 WindowSize)
+public readonly record struct Viewport(Rect Area, float Zoom, Vector2 WindowSize)
 {
     public bool HasBars => Vector2.Distance(Area.Size, WindowSize) > 0.5f;
 

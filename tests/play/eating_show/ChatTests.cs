@@ -55,11 +55,32 @@ public sealed class ChatTests() : ShowTest(player => player.StartShow((Food("piz
         Assert.Equal(("again", own), (Chat.inputField.Text, Chat.Lines[^1]));
     }
 
+    // A line shown for seconds among others has to be read at a glance; a route meets only a few of the table's lines.
+    [Fact]
+    public void Every_line_of_the_table_and_the_longest_that_a_player_can_type_is_drawn_at_a_readable_size()
+    {
+        Chat.StopChat();
+        Chat.SpawnWelcomeChat("hi");
+        Player.Wait(0.5f);
+        var (line, table) = (Chat.Lines[^1], FieldJson.Read<ChatData>(Tables.Text("chat.json")!));
+
+        var small = table.normalChats.Concat(table.subscribeChats).Append("this is the cosiest stream on the whole internet, I'll stay!")
+            .Select(text =>
+            {
+                line.SetChat(text);
+                return (Text: text, Size: line.chatMessage.Glyphs.ToArray().Min(glyph => glyph.Size));
+            })
+            .Where(said => said.Size < SmallText.Readable).Select(said => $"'{said.Text}' at {said.Size:0} px");
+
+        Assert.Empty(small);
+    }
+
     [Fact]
     public void A_long_line_has_a_frame_as_high_as_its_text_and_tall_lines_never_touch()
     {
         Chat.StopChat();
-        const string Long = "this is the cosiest stream on the whole internet and I will stay all night";
+        // As long as a player can type.
+        const string Long = "this is the cosiest stream on the whole internet, I'll stay";
         for (var line = 0; line < 3; line++)
             Chat.SpawnWelcomeChat(Long);
         Player.Wait(3);

@@ -24,6 +24,47 @@ public class SupermarketTests
         }
     }
 
+    /// <summary>The number on the tag that a player finds under a good: the label on the shelf nearest below it.</summary>
+    static string TagUnder(Player player, string id)
+    {
+        var good = Player.Aim(player.WaitFor(id));
+        return World.FindAll<Label>()
+            .Where(label => label.Node.IsActive && label.Node.GetAbove<Shelf>() is not null && label.Text.Length > 0
+                && label.Node.Position.Y < good.Y && Math.Abs(label.Node.Position.X - good.X) < 1.5f)
+            .MinBy(label => Vector2.Distance(label.Node.Position, good))?.Text ?? "no tag";
+    }
+
+    [Fact]
+    public void Every_tag_reads_what_its_good_costs_at_the_counter()
+    {
+        using var player = new Player().StartShopping(coins: 1000);
+        var charged = new List<string>();
+        var shown = new List<string>();
+        foreach (var item in Goods.Config.m_listItemDatas.Where(item => !item.isAutoPurchased))
+        {
+            shown.Add($"{item.itemId} {TagUnder(player, item.itemId)}");
+            var before = player.Profile!.Coin;
+            player.Buy(item.itemId);
+            charged.Add($"{item.itemId} {before - player.Profile.Coin}");
+            player.Tap("basket");
+            player.WaitUntil(() => player.Profile.Coin == before, what: $"the coins for {item.itemId} back");
+        }
+
+        Assert.Equal(charged, shown);
+    }
+
+    [Fact]
+    public void A_good_that_finds_no_place_on_the_shelves_is_refused_naming_it()
+    {
+        var table = Tables.Text(Goods.FileName)!.Replace(
+            """{ "id": "umbrella", "name": "Umbrella", "price": 30 }""",
+            """{ "id": "umbrella", "name": "Umbrella", "price": 30 }, { "id": "kiwi", "name": "Kiwi", "price": 40 }""");
+
+        var refusal = Assert.Throws<InvalidDataException>(() => Goods.Read(table));
+
+        Assert.Equal("goods.json: 'kiwi' finds no place on the shelves, which hold 9 goods, 3 rows of 3.", refusal.Message);
+    }
+
     [Fact]
     public void A_piece_turned_round_in_the_air_ends_up_where_the_basket_says()
     {

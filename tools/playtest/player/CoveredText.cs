@@ -18,7 +18,7 @@ sealed class CoveredText
     const float HiddenShare = 0.2f;
 
     /// <summary>A drawing over this share of the screen is a cover, like a pop-up's dimming or a pair of doors.</summary>
-    const float WholeScreen = 0.4f;
+    public const float WholeScreen = 0.4f;
 
     /// <summary>A drawing that has moved this far, in pixels, since it began to cover a label is passing by, not staying.</summary>
     const float Passing = 24;

@@ -90,27 +90,43 @@ public sealed partial class Player
         : target.Get<Collider>()?.Bounds.Center ?? target.Get<SpriteView>()?.WorldBounds.Center ?? target.Node.Position;
 
     /// <summary>
-    /// Whether a press on it would reach it now: on screen, usable, with no other control on top, and, on the interface, with no
-    /// drawing hiding it where it would be pressed. A control that nobody can see is not pressed, though the pointer would reach it.
+    /// Whether a press on it would reach it now: on screen, usable, with no other control on top, and, on the interface, with most of
+    /// each of its pictures and labels in sight. A control that nobody can see is not pressed, though the pointer would reach it.
     /// </summary>
-    public static bool CanPress(Element target)
-    {
-        if (!target.Node.IsActive || !Camera.Main.View.Contains(Aim(target)))
-            return false;
-
-        var top = Input.ControlAt(Camera.Main.WorldToScreen(Aim(target)));
-        if (target.GetAbove<Canvas>() is null)
-            return top is null;
-        if (top is not { IsUsable: true } || !top.Node.IsWithin(target.Node))
-            return false;
-
-        return Sight.OfRun.Refuses(top, target, Aim(target)) is false;
-    }
+    public static bool CanPress(Element target) => PointToPress(target) is not null;
 
     public bool CanPress(string name) => All(name).Any(CanPress);
 
-    /// <summary>Why a press was refused in this frame, when a drawing hid what was to be pressed: said beside a failure it may explain.</summary>
-    string CoverNote => _run is not null && Sight.OfRun.CoverRefusedNow is { } refusal ? $" {refusal}" : "";
+    /// <summary>
+    /// Where a press on it would land, in the world: where a person would aim, or on the interface the point nearest to that which
+    /// shows of it. Null when it can't be pressed now, the reason noted for a failure to give.
+    /// </summary>
+    public static Vector2? PointToPress(Element target)
+    {
+        var (aim, sight) = (Aim(target), Sight.OfRun);
+        if (!target.Node.IsActive)
+            return sight.Refuse(target, "it is not active");
+        if (!Camera.Main.View.Contains(aim))
+            return sight.Refuse(target, $"it lies off the screen, at {aim}");
+
+        var top = Input.ControlAt(Camera.Main.WorldToScreen(aim));
+        if (target.GetAbove<Canvas>() is null)
+            return top is null ? aim : sight.Refuse(target, $"{Sight.PathOf(top.Node)} takes the press there");
+
+        var control = top is not null && top.Node.IsWithin(target.Node) ? top : target.Get<Control>() ?? target.GetBelow<Control>();
+        if (control is null)
+            return sight.Refuse(target, "nothing on it takes a press");
+        if (!control.IsUsable)
+        {
+            return sight.Refuse(target, control.Interactable && control.IsRunning
+                ? "a group above it takes no input" : control.IsRunning ? "it is switched off" : "it is not running");
+        }
+
+        return sight.PointToPress(control, target, aim);
+    }
+
+    /// <summary>Why a press was refused in this frame: said beside a failure it may explain.</summary>
+    string CoverNote => _run is not null && Sight.OfRun.RefusedNow is { } refusal ? $" {refusal}" : "";
 
     static IEnumerable<Node> ActiveIn(Node node) => node.IsActive ? node.Children.SelectMany(ActiveIn).Prepend(node) : [];
 }

@@ -11,9 +11,9 @@ public sealed partial class Player
     static InputQueue Hands => Run.Current.Get<InputQueue>();
 
     /// <summary>Waits until something of that name can be pressed, and taps it.</summary>
-    public void Tap(string name) => Tap(() => All(name).LastOrDefault(CanPress), name);
+    public void Tap(string name) => Tap(() => Pressable(name), name);
 
-    public void Tap(Element target) => Tap(() => CanPress(target) ? target : null, $"{target}");
+    public void Tap(Element target) => Tap(() => PointToPress(target) is { } point ? (target, point) : null, $"{target}");
 
     public void Tap(Vector2 point)
     {
@@ -74,15 +74,36 @@ public sealed partial class Player
 
     void Hover(Vector2 point) => Hands.Move(Camera.Main.WorldToScreen(Finger = point));
 
-    void Tap(Func<Element?> find, string name)
+    /// <summary>The last pressable node of that name, and where a press on it would land.</summary>
+    (Element Target, Vector2 Point)? Pressable(string name)
+    {
+        var found = false;
+        (Element, Vector2)? last = null;
+        foreach (var node in All(name))
+        {
+            found = true;
+            if (PointToPress(node) is { } point)
+                last = (node, point);
+        }
+
+        if (!found)
+            Sight.OfRun.Refuse($"Nothing named '{name}' shows.");
+        return last;
+    }
+
+    void Tap(Func<(Element Target, Vector2 Point)?> find, string name)
     {
         Vector2? aim = null;
+        var point = default(Vector2);
         WaitUntil(() =>
         {
             var last = aim;
-            aim = find() is { } target ? Aim(target) : null;
+            if (find() is { } found)
+                (aim, point) = (Aim(found.Target), found.Point);
+            else
+                aim = null;
             return (aim - last)?.Length() < Steady;
         }, what: $"'{name}' to be pressable");
-        Tap(aim!.Value);
+        Tap(point);
     }
 }

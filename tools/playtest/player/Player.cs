@@ -19,6 +19,7 @@ public sealed partial class Player : IDisposable
 
     readonly GameWindow? _window;
     readonly CoveredText _coveredText = new();
+    readonly SmallText _smallText = new();
     readonly ReferenceBook? _references;
     Run? _run;
     int _launches, _shots;
@@ -144,28 +145,82 @@ public sealed partial class Player : IDisposable
         if (!isCompared)
             return;
 
+        var texts = TextsOn(list);
         if (!Options.UpdateReferences)
-            ReferencePicture.Check(picture, reference!, Path.Combine(DifferencesFolder, $"{Options.Route}-{numbered}.png"));
-        else if (ReferencePicture.Renew(picture, reference!))
-            RenewedReferences.Add(reference!);
+            ReferencePicture.Check(picture, reference!, Path.Combine(DifferencesFolder, $"{Options.Route}-{numbered}.png"), texts);
+        else
+            RenewedReferences.AddRange(ReferencePicture.Renew(picture, reference!, texts));
     }
 
-    /// <summary>Fails when a reference picture of the route met no shot of its name, and so was never compared.</summary>
+    /// <summary>The texts that a screen shows, as far as they have typed themselves out, each once for each label that shows it.</summary>
+    static List<string> TextsOn(DrawList list)
+    {
+        var screen = new Rect(Vector2.Zero, Screen.Size);
+        HashSet<Label> seen = [];
+        for (var i = 0; i < list.Quads.Count; i++)
+        {
+            if (list.Painters?[i] is Label label && list.Quads[i].Color.A >= 0.5f && screen.Overlaps(list.Quads[i].Place.Bounds))
+                seen.Add(label);
+        }
+
+        List<string> texts = [];
+        foreach (var label in seen)
+        {
+            var glyphs = label.Glyphs;
+            var shown = new System.Text.StringBuilder();
+            foreach (var glyph in glyphs[..Math.Clamp(label.VisibleCharacters, 0, glyphs.Length)])
+            {
+                if (glyph.CodePoint != Glyph.InlineSprite)
+                    shown.Append(char.ConvertFromUtf32(glyph.CodePoint));
+            }
+
+            if (shown.ToString().ReplaceLineEndings(" ").Trim() is { Length: > 0 } text)
+                texts.Add(text);
+        }
+
+        return texts;
+    }
+
+    /// <summary>
+    /// Fails when a reference picture of the route met no shot of its name, and so was never compared; or, when references were to be
+    /// renewed, when none could be compared at all. A run that can't compare them says which and why.
+    /// </summary>
     public void ExpectEveryReferenceMet()
     {
-        if (ComparesReferences)
-            _references?.ExpectEveryOneMet();
+        if (WhyReferencesAreNotCompared is { } why)
+        {
+            if (Options.UpdateReferences)
+                throw new StuckException($"No reference picture was compared, so none was renewed: {why}.");
+            if (Options.Route is { } route && ReferencePicture.KeptFor(route).Any())
+            {
+                Findings["references_not_compared"] = why;
+                Console.WriteLine($"The reference pictures of the route '{route}' ({string.Join(", ", ReferencePicture.KeptFor(route).Order())})"
+                    + $" were not compared: {why}.");
+            }
+
+            return;
+        }
+
+        _references?.ExpectEveryOneMet();
     }
 
     /// <summary>Where the differences from a reference are left: beside the shots, or else in the temporary folder.</summary>
     string DifferencesFolder => Options.ShotsFolder ?? Path.Combine(Path.GetTempPath(), "tavrelund-differences");
 
     /// <summary>
-    /// References are kept for a few screens of some routes, at the design size, and shown in the game's own typeface: with a
-    /// stand-in for it every label would differ.
+    /// Why this run compares no reference picture, or null when it compares them. References are kept for a few screens of some
+    /// routes, at the design size, and shown in the game's own typeface: with a stand-in for it every label would differ.
     /// </summary>
-    bool ComparesReferences =>
-        _window is not null && Options.ScreenSize == Screen.DesignSize && Typeface.Shared.IsQuicksand;
+    public string? WhyReferencesAreNotCompared =>
+        Options.Route is { } route && !ReferencePicture.KeptFor(route).Any() ? $"the route '{route}' keeps no reference picture"
+        : _references is null ? "no folder of reference pictures was found beside the tool"
+        : _window is null ? "the route played without a window (--window)"
+        : Options.ScreenSize != Screen.DesignSize
+            ? $"the screen is {Options.ScreenSize.X:0}x{Options.ScreenSize.Y:0}, not the design size {Screen.DesignSize.X:0}x{Screen.DesignSize.Y:0}"
+        : !Typeface.Shared.IsQuicksand ? $"the typeface {Typeface.Family} is not installed, and every label would differ"
+        : null;
+
+    bool ComparesReferences => WhyReferencesAreNotCompared is null;
 
     string? ReferenceFile(string name) => ComparesReferences ? _references?.FileFor(name) : null;
 
@@ -233,7 +288,11 @@ public sealed partial class Player : IDisposable
         if (Log.Faults.Count > 0)
             throw Recorded(Log.Faults.First());
         if (Frames.Count % CoveredText.Interval == 1 && !wasCovered && !IsCovered)
-            _coveredText.Look(Run.Current.Get<DrawList>(), (float)(Clock.GetUtcNow() - Clock.Start).TotalSeconds, Hands.IsDown);
+        {
+            var (list, now) = (Run.Current.Get<DrawList>(), (float)(Clock.GetUtcNow() - Clock.Start).TotalSeconds);
+            _coveredText.Look(list, now, Hands.IsDown);
+            _smallText.Look(list, now);
+        }
         AfterFrame?.Invoke();
     }
 }

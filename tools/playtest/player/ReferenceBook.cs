@@ -8,15 +8,26 @@ public sealed class ReferenceBook(string folder, string route)
 {
     readonly HashSet<string> _met = [];
 
-    /// <summary>The reference of a shot of this name, if the route keeps one; it counts as met.</summary>
+    /// <summary>
+    /// The reference of a shot of this name, if the route keeps one; it counts as met. A second shot of that name is refused, as
+    /// one reference can't hold two screens: a renewal would take one of them, and the other would fail the next run.
+    /// </summary>
     public string? FileFor(string shot)
     {
         if (!ReferencePicture.IsKept(route, shot))
             return null;
+        if (!_met.Add(shot))
+        {
+            throw new StuckException(
+                $"The route '{route}' takes a second shot named '{shot}', and its reference {FileOf(shot)} can hold only one screen:"
+                + " give each shot a name of its own.");
+        }
 
-        _met.Add(shot);
         return FileOf(shot);
     }
+
+    /// <summary>How many of the route's references a shot has met so far.</summary>
+    public int MetCount => _met.Count;
 
     /// <summary>Fails, naming them, when the route has taken no shot of the names of some of its references.</summary>
     public void ExpectEveryOneMet()

@@ -43,43 +43,109 @@ public static class ReferencePicture
     public static IEnumerable<string> KeptFor(string route) =>
         s_kept.Where(kept => kept.StartsWith($"{route}/", StringComparison.Ordinal)).Select(kept => kept[(route.Length + 1)..]);
 
-    /// <summary>Fails if the picture doesn't match its reference, leaving a picture of the differences in a file.</summary>
-    public static void Check(Bitmap shot, string referenceFile, string differenceFile)
+    /// <summary>
+    /// Fails if the picture doesn't match its reference, leaving a picture of the differences in a file; or, when the texts on the
+    /// screen are given, if they are not those kept beside the reference: a changed digit is too small a part of the picture to see.
+    /// </summary>
+    public static void Check(Bitmap shot, string referenceFile, string differenceFile, IReadOnlyCollection<string>? texts = null)
     {
         if (!File.Exists(referenceFile))
             throw new StuckException($"There is no reference picture {referenceFile} yet; {Renewal} takes it.");
 
         using var expected = Read(referenceFile);
+        if (!HasTheSize(expected))
+        {
+            throw new StuckException(
+                $"The reference picture {referenceFile} is {expected.Width} × {expected.Height} pixels, but shots are compared at"
+                + $" {Width} × {Height}: {Renewal} takes it anew.");
+        }
+
         using var actual = Reduced(shot);
         var differing = Differing(expected, actual);
-        if (IsMatch(differing))
-            return;
+        if (!IsMatch(differing))
+        {
+            SaveDifferences(actual, expected, differing, differenceFile);
+            throw new StuckException(
+                $"The screen differs from its reference {referenceFile} in {differing.Count} of {Patches} patches; see {differenceFile}." +
+                $" If the change is meant, {Renewal} renews those of the route's references that no longer match.");
+        }
 
-        SaveDifferences(actual, expected, differing, differenceFile);
-        throw new StuckException(
-            $"The screen differs from its reference {referenceFile} in {differing.Count} of {Patches} patches; see {differenceFile}." +
-            $" If the change is meant, {Renewal} renews those of the route's references that no longer match.");
+        if (texts is not null && TextDifference(texts, TextFile(referenceFile)) is { } difference)
+        {
+            SaveDifferences(actual, expected, differing, differenceFile);
+            throw new StuckException(
+                $"The text on the screen differs from that of its reference {TextFile(referenceFile)}: {difference}; see {differenceFile}." +
+                $" If the change is meant, {Renewal} renews those of the route's references that no longer match.");
+        }
     }
 
     /// <summary>
-    /// Takes the picture as its reference, unless the reference that is there still matches it: a renewal leaves alone what differs
-    /// only by noise. Says whether it took it.
+    /// Takes the picture, and the texts if given, as its reference, unless the reference that is there still matches them: a
+    /// renewal leaves alone what differs only by noise. Gives the files that it wrote.
     /// </summary>
-    public static bool Renew(Bitmap shot, string referenceFile)
+    public static List<string> Renew(Bitmap shot, string referenceFile, IReadOnlyCollection<string>? texts = null)
     {
+        var isPictureMatched = false;
         if (File.Exists(referenceFile))
         {
             using var expected = Read(referenceFile);
             using var actual = Reduced(shot);
-            if (IsMatch(Differing(expected, actual)))
-                return false;
+            isPictureMatched = HasTheSize(expected) && IsMatch(Differing(expected, actual));
         }
 
-        Save(shot, referenceFile);
-        return true;
+        List<string> written = [];
+        if (!isPictureMatched)
+        {
+            Save(shot, referenceFile);
+            written.Add(referenceFile);
+        }
+
+        if (texts is not null && TextDifference(texts, TextFile(referenceFile)) is not null)
+        {
+            File.WriteAllLines(TextFile(referenceFile), texts.Order(StringComparer.Ordinal));
+            written.Add(TextFile(referenceFile));
+        }
+
+        return written;
+    }
+
+    /// <summary>The texts of a screen are kept beside its picture, one a line.</summary>
+    public static string TextFile(string referenceFile) => Path.ChangeExtension(referenceFile, ".txt");
+
+    /// <summary>What the screen shows that its reference doesn't, and the reverse, in a few words; or null when they agree.</summary>
+    static string? TextDifference(IReadOnlyCollection<string> texts, string textFile)
+    {
+        if (!File.Exists(textFile))
+            return $"there is none yet, which {Renewal} takes";
+
+        var kept = File.ReadAllLines(textFile).ToList();
+        var (shown, missing) = (Without(texts, kept), Without(kept, texts));
+        if (shown.Count == 0 && missing.Count == 0)
+            return null;
+
+        return string.Join(", and ", new[]
+        {
+            shown.Count > 0 ? $"it shows {Quoted(shown)}" : null,
+            missing.Count > 0 ? $"it doesn't show {Quoted(missing)}" : null,
+        }.OfType<string>());
+
+        static string Quoted(List<string> some) =>
+            string.Join(", ", some.Take(6).Select(text => $"'{text}'")) + (some.Count > 6 ? $" and {some.Count - 6} more" : "");
+    }
+
+    /// <summary>The texts of the first that the second lacks, each as often as it lacks it.</summary>
+    static List<string> Without(IEnumerable<string> these, IEnumerable<string> those)
+    {
+        var left = these.ToList();
+        foreach (var text in those)
+            left.Remove(text);
+        return left;
     }
 
     const int Patches = Width / Patch * (Height / Patch);
+
+    /// <summary>A picture of another size would be compared only in its corner, and the rest of it never looked at.</summary>
+    static bool HasTheSize(SKBitmap picture) => picture.Width == Width && picture.Height == Height;
 
     static bool IsMatch(List<(int Column, int Row)> differing) => differing.Count <= Allowance * Patches;
 

@@ -7,8 +7,8 @@ public static class SoundsRoute
     /// <summary>Tunes over their whole length, in LUFS.</summary>
     const float TuneLoudness = -23, TuneTolerance = 1.5f;
 
-    /// <summary>Effects at their loudest moment, in LUFS; those of the show stand at least this far over the music.</summary>
-    const float Softest = -20, Loudest = -9, OverMusic = 8;
+    /// <summary>Effects at their loudest moment, in LUFS, as the docs give them; those of the show stand at least this far over the music.</summary>
+    const float Softest = -15, Loudest = -10, OverMusic = 8;
 
     /// <summary>What a meter's reading may be off by.</summary>
     const float Reading = 0.1f;

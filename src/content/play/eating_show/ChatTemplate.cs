@@ -9,8 +9,11 @@ static class ChatTemplate
     const float TextWidth = 256;
     const int LongestOwnLine = 60;
 
-    /// <summary>Three lines of text: a longer one shrinks to fit.</summary>
-    const float LongestLineHeight = 104;
+    /// <summary>
+    /// Four lines of text, so that the longest line a player can type is still drawn at a size that can be read; a longer one shrinks
+    /// to fit.
+    /// </summary>
+    const float LongestLineHeight = 136;
 
     public static LiveChatController Build(out Node column, out Node viewers)
     {

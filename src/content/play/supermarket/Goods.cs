@@ -29,21 +29,33 @@ public static class Goods
             new Vector2(item.scaleBoughtItem), 0, ShoppingBasket.Contents)),
     ];
 
-    static SupermarketConfigSO Load()
+    static SupermarketConfigSO Load() => Read(Tables.Text(FileName) ?? throw new FileNotFoundException($"The table {FileName} is missing."));
+
+    /// <summary>The shop as a table of goods describes it.</summary>
+    /// <exception cref="InvalidDataException">Names the file and the first good that doesn't fit.</exception>
+    public static SupermarketConfigSO Read(string table)
     {
-        var config = new SupermarketConfigSO
+        var rows = Tables.Parse<Row[]>(table, FileName);
+        var config = new SupermarketConfigSO();
+
+        // Goods past the last place would be stocked over another's, which no player could then buy.
+        var places = config.ShelfCount * config.ShelfCount;
+        if (rows.Length > places)
         {
-            m_listItemDatas = Array.ConvertAll(Tables.Load<Row[]>(FileName), row => new SupermarketItemData
-            {
-                itemId = row.Id,
-                itemName = row.Name,
-                itemSprite = Art.Get($"goods/{row.Id}#group"),
-                singleItemSprite = Art.Get($"goods/{row.Id}#single"),
-                price = row.Price,
-                scaleBoughtItem = 0.95f,
-                isAutoPurchased = row.IsFree,
-            }),
-        };
+            throw new InvalidDataException(
+                $"{FileName}: '{rows[places].Id}' finds no place on the shelves, which hold {places} goods, {config.ShelfCount} rows of {config.ShelfCount}.");
+        }
+
+        config.m_listItemDatas = Array.ConvertAll(rows, row => new SupermarketItemData
+        {
+            itemId = row.Id,
+            itemName = row.Name,
+            itemSprite = Art.Get($"goods/{row.Id}#group"),
+            singleItemSprite = Art.Get($"goods/{row.Id}#single"),
+            price = row.Price,
+            scaleBoughtItem = 0.95f,
+            isAutoPurchased = row.IsFree,
+        });
         config.AutoFillShelfIndex();
         return config;
     }

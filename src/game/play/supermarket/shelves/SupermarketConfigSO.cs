@@ -34,6 +34,7 @@ public sealed class SupermarketConfigSO : IAsset
     public float CheckoutMinSpacing => m_checkoutMinSpacing;
 
     /// <summary>Stocks the shelves in list order, with as many to a row as there are rows.</summary>
+    /// <exception cref="InvalidDataException">Names the first of the goods that find no place, which would cover another's.</exception>
     public void AutoFillShelfIndex()
     {
         if (m_listItemDatas.Length == 0 || m_shelfCount < 1)
@@ -41,8 +42,10 @@ public sealed class SupermarketConfigSO : IAsset
 
         for (var i = 0; i < m_listItemDatas.Length; i++)
         {
-            var row = Math.Min(i / m_shelfCount, m_shelfCount - 1);
-            (m_listItemDatas[i].rowIndex, m_listItemDatas[i].slotIndex) = (row, (i - m_shelfCount * row) % m_shelfCount);
+            var row = i / m_shelfCount;
+            if (row >= m_shelfCount)
+                throw new InvalidDataException($"'{m_listItemDatas[i].itemId}' finds no place on the shelves, which hold {m_shelfCount * m_shelfCount} goods.");
+            (m_listItemDatas[i].rowIndex, m_listItemDatas[i].slotIndex) = (row, i % m_shelfCount);
         }
     }
 }
