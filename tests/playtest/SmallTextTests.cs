@@ -1,3 +1,6 @@
+using Tavrelund.Content;
+using Tavrelund.Playtest;
+
 namespace Tavrelund.Tests;
 
 public class SmallTextTests
@@ -25,5 +28,23 @@ public class SmallTextTests
         Assert.Equal(failure is null, stuck is null);
         if (failure is not null)
             Assert.Matches($"^The text 'm+ w+' \\(Canvas/line\\) {failure}", stuck?.Message);
+    }
+
+    [Theory]
+    [InlineData(1080, 1920)]
+    [InlineData(1080, 2400)]
+    [InlineData(1536, 2048)]
+    public void Letters_are_measured_in_pixels_of_the_design_whatever_the_screen_s_shape(int width, int height)
+    {
+        foreach (var (size, isReadable) in new[] { (30f, true), (22f, false) })
+        {
+            using var player = Fixture.Scene(
+                () => [Stage.Canvas(0, [new Label("hi from my sofa", size).Named("line").Sized(700, 100)])],
+                new PlayerOptions { ScreenSize = new Vector2(width, height) });
+
+            var stuck = Record.Exception(() => player.Wait(1));
+
+            Assert.True(isReadable == (stuck is null), $"At {size} px: {stuck?.Message ?? "nothing said"}");
+        }
     }
 }

@@ -115,9 +115,8 @@ static class HouseAds
     static Image Strip(HouseAdCard card, Product product) =>
         Ground(product).Named("banner").Stretched().Also(new Button(card.Click)).With(
         Kit.Icon(product.Hero, 124).At(-450, -2).Rocking(4, 3),
-        // Large enough to read where a wide screen draws the banner smaller than the design does.
-        Kit.Outlined(product.Name, 48, 780, 62).Aligned(Anchor.Left).At(20, 22),
-        Kit.Text(product.Slogan, 36, 780, 46).Aligned(Anchor.Left).At(20, -32),
+        Kit.Outlined(product.Name, 48, 720, 62).Aligned(Anchor.Left).At(0, 22),
+        Kit.Text(product.Slogan, 33, 720, 44).Aligned(Anchor.Left).At(0, -32),
         AdMark().Anchored(Anchor.Right).At(-76, 0));
 
     /// <summary>The button of an ad. There is nothing to buy, so it owns up instead.</summary>

@@ -6,7 +6,7 @@ namespace Tavrelund.Playtest;
 /// </summary>
 public sealed class SmallText
 {
-    /// <summary>The smallest letters that can be read on a phone, in pixels of a screen of the design's width.</summary>
+    /// <summary>The smallest letters that can be read on a phone, in pixels of the design's screen.</summary>
     public const float Readable = 26;
 
     const float Longest = 0.5f;
@@ -27,7 +27,9 @@ public sealed class SmallText
             return;
 
         _sizes.Clear();
-        var widthScale = Screen.DesignSize.X / Screen.Width;
+        // The interface keeps the whole design in view: a wider screen than the design's shows it at its height, a taller one at
+        // its width, so that letters of a size in the design are that size in either.
+        var designScale = 1 / Math.Min(Screen.Width / Screen.DesignSize.X, Screen.Height / Screen.DesignSize.Y);
         var screen = Screen.Width * Screen.Height;
         for (var i = 0; i < list.Quads.Count; i++)
         {
@@ -40,7 +42,7 @@ public sealed class SmallText
                 continue;
             }
 
-            var size = (quad.Place.D - quad.Place.A).Length() / sprite.Size.Y * IFont.GlyphSize * widthScale;
+            var size = (quad.Place.D - quad.Place.A).Length() / sprite.Size.Y * IFont.GlyphSize * designScale;
             _sizes[label] = _sizes.TryGetValue(label, out var smallest) ? Math.Min(smallest, size) : size;
         }
 
