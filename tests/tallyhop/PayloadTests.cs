@@ -93,15 +93,12 @@ public sealed class PayloadTests
         var events = bench.DeliverAll();
         Assert.Equal(2, events.Named("big").Count);
         Assert.Equal("big|204801", events.Named("sdk_event_oversize").Single().Text("original_event_name", "original_bytes"));
-        Assert.Equal(["1|payload_too_large", "1|serialization_failed"],
-            events.Named("sdk_events_dropped").Select(ev => ev.Text("dropped_count", "drop_reason")));
-        Assert.DoesNotContain(events, ev => ev.Name is "" or "broken");
+        Assert.Equal(["1|payload_too_large"], events.Named("sdk_events_dropped").Select(ev => ev.Text("dropped_count", "drop_reason")));
+        Assert.DoesNotContain(events, ev => ev.Name is "" or "broken" or "untimed");
 
-        // Without an event to time from there is no time to tell.
-        Assert.Equal("0", events.Named("untimed").Single().Text("duration_ms"));
-
-        // A value that fails while it is read is the caller's error, and is told as one.
+        // A value that fails while it is read, or a timing without its start, is the caller's error, and is told as one.
         Assert.Equal(1, bench.TimesLogged("[Tallyhop] Error in Record: Attempted to divide by zero."));
+        Assert.Equal(1, bench.TimesLogged("[Tallyhop] Error in RecordWithTiming: Value cannot be null. (Parameter 'startEvent')"));
     }
 
     [Theory]

@@ -13,6 +13,9 @@ partial class TallyhopTrackerInternal
     long _flushStartTimestamp;
     int _flushesSinceCheckpoint;
 
+    /// <summary>Whether a flush is under way.</summary>
+    public bool IsFlushing => Volatile.Read(ref _flushingFlag) != 0;
+
     /// <summary>Whether the endpoint accepted the last batch. Set by <see cref="Send"/> before it ends.</summary>
     protected bool sentOk;
 

@@ -88,7 +88,7 @@ partial class TallyhopTrackerInternal(Client client, int flushIntervalSecs = 10)
         catch (Exception error)
         {
             Log.Error("[Tallyhop] Error in Record: " + error.Message);
-            NoteLost(eventName);
+            NoteOutcome(eventName, Stored.Nowhere);
         }
     }
 
@@ -113,24 +113,28 @@ partial class TallyhopTrackerInternal(Client client, int flushIntervalSecs = 10)
         catch (Exception error)
         {
             Log.Error("[Tallyhop] Error in AutoRecord: " + error.Message);
-            NoteLost(eventName);
+            NoteOutcome(eventName, Stored.Nowhere);
         }
     }
 
-    /// <summary>Records an event with the milliseconds since <paramref name="startEvent"/> was last recorded, or 0 if it never was.</summary>
+    /// <summary>
+    /// Records an event with the milliseconds since <paramref name="startEvent"/> was last recorded, or 0 if it was not. Without
+    /// a start event to name there is nothing to measure from, and nothing is recorded.
+    /// </summary>
     public void RecordWithTiming(string eventName, Parameters? eventParams, string? timingProp, string? startEvent)
     {
         Fields timed;
         try
         {
+            ArgumentNullException.ThrowIfNull(startEvent);
             timed = new(eventParams ?? new Fields());
-            var start = startEvent == null ? 0 : _eventTimestamps.GetValueOrDefault(startEvent);
+            var start = _eventTimestamps.GetValueOrDefault(startEvent);
             timed[string.IsNullOrEmpty(timingProp) ? "duration_ms" : timingProp] = start > 0 ? client.Now - start : 0L;
         }
         catch (Exception error)
         {
             Log.Error("[Tallyhop] Error in RecordWithTiming: " + error.Message);
-            NoteLost(eventName);
+            NoteOutcome(eventName, Stored.Nowhere);
             return;
         }
 
@@ -258,14 +262,6 @@ partial class TallyhopTrackerInternal(Client client, int flushIntervalSecs = 10)
         if (stored != Stored.Nowhere)
             SafeSetLastEventTimestamp(ts);
         NoteOutcome(eventName, stored);
-    }
-
-    /// <summary>An event that an error cost is reported with those that could not be written.</summary>
-    void NoteLost(string eventName)
-    {
-        if (!string.IsNullOrEmpty(eventName))
-            Interlocked.Increment(ref Drops.DueToSerialization);
-        NoteOutcome(eventName, Stored.Nowhere);
     }
 
     /// <summary>
