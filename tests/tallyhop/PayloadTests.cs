@@ -1,3 +1,4 @@
+using System.Text;
 using System.Globalization;
 using Tallyhop;
 using Map = System.Collections.Generic.Dictionary<string, object?>;
@@ -123,6 +124,24 @@ public sealed class PayloadTests
         Assert.DoesNotContain(events, ev => ev.TryGetProperty("ct", out _));
         Assert.Equal(asMany ? "cooking" : "-", events.Named("bite")[^1].Text("mode"));
         Assert.Equal(1, bench.TimesLogged("[Tallyhop] Common property 'ct' dropped: its value could not be read: unreadable"));
+    }
+
+    // What becomes of the caller's objects once they are set is the caller's own affair.
+    [Fact]
+    public void A_common_property_is_read_once_as_it_is_set()
+    {
+        using var bench = new ClientBench();
+        bench.Init();
+        var mode = new StringBuilder("cooking");
+        var levels = new List<int> { 1 };
+        TallyhopTracker.SetCommonProperty("mode", mode);
+        TallyhopTracker.SetCommonProperties(new Map { ["levels"] = levels });
+        mode.Append("_again");
+        levels.Add(2);
+
+        TallyhopTracker.Record("bite");
+
+        Assert.Equal("cooking|[1]", bench.Stored().Named("bite").Single().Text("mode", "levels"));
     }
 
     [Fact]

@@ -57,8 +57,8 @@ partial class TallyhopTrackerInternal
                 return;
             }
 
-            // A log emptied twice running, or a file rebuilt, has gone as far as it can go.
-            if (next == previous && next is UpkeepStep.EmptyLog or UpkeepStep.Rebuild)
+            // A log copied or emptied twice running, or a file rebuilt, has gone as far as it can go.
+            if (next == previous && next is UpkeepStep.CopyLog or UpkeepStep.EmptyLog or UpkeepStep.Rebuild)
                 next = UpkeepStep.Done;
             previous = next;
 
@@ -72,6 +72,10 @@ partial class TallyhopTrackerInternal
                     // Copied now, what the step wrote to the log costs the next caller's own checkpoint nothing.
                     EventDatabase.CheckpointAside(path, empty: false);
                     break;
+                case UpkeepStep.CopyLog:
+                    Interlocked.Exchange(ref _isCheckpointWanted, 0);
+                    CopyLog(path);
+                    break;
                 case UpkeepStep.EmptyLog:
                     EventDatabase.CheckpointAside(path, empty: true);
                     break;
@@ -80,7 +84,7 @@ partial class TallyhopTrackerInternal
                     break;
                 default:
                     if (Interlocked.Exchange(ref _isCheckpointWanted, 0) == 1)
-                        EventDatabase.CheckpointAside(path, empty: false);
+                        CopyLog(path);
                     _upkeepSteps = 0;
                     return;
             }
@@ -97,7 +101,10 @@ partial class TallyhopTrackerInternal
 
             try
             {
-                return (_database.StepUpkeep(Drops, StepDeadline()), _database.Path);
+                // What waits in memory goes first, so that the table keeps the order in which events came.
+                if (_memory.Count > 0 && DrainStepLocked(_database, StepDeadline()))
+                    return (UpkeepStep.Again, _database.Path);
+                return (_database.StepUpkeep(StepDeadline()), _database.Path);
             }
             catch (SqliteException error)
             {
@@ -105,6 +112,20 @@ partial class TallyhopTrackerInternal
                 AbandonIfCorrupt(error);
                 return null;
             }
+        }
+    }
+
+    /// <summary>
+    /// Copies the log into the file while records go on, then, holding them up only for that, what they wrote meanwhile: a
+    /// log copied whole is started over by the next record, so that it never outgrows what it holds between two copies.
+    /// </summary>
+    void CopyLog(string path)
+    {
+        EventDatabase.CheckpointAside(path, empty: false);
+        lock (client.Gate)
+        {
+            if (!client.IsShut && _database?.Path == path)
+                EventDatabase.CheckpointAside(path, empty: false);
         }
     }
 
@@ -136,7 +157,7 @@ partial class TallyhopTrackerInternal
                 else
                 {
                     _database = lent;
-                    DrainMemoryQueueToDbLocked(lent);
+                    DrainMemoryQueueToDbLocked();
                 }
 
                 _isClosedWhileLent = false;
