@@ -21,7 +21,7 @@ sealed class EventDatabase : IDisposable
 
     /// <summary>
     /// How far the log may grow before upkeep copies it into the file; SQLite also cuts it back to this when it starts it
-    /// over. Upkeep does the copying, so that no caller ever waits for the disk to take it.
+    /// over. Upkeep does the copying, on the run's disk work, so that a record never waits for the disk to take it itself.
     /// </summary>
     public const long LogBytesPerCheckpoint = 4 * 1024 * 1024;
 
@@ -182,13 +182,19 @@ sealed class EventDatabase : IDisposable
     /// <summary>Whether the log has grown enough to be copied into the file.</summary>
     public bool IsLogLong() => LogBytes() > LogBytesPerCheckpoint;
 
+    /// <summary>Whether the log has grown so long that upkeep has fallen behind a flood of records.</summary>
+    public bool IsLogTooLong() => LogBytes() > 2 * LogBytesPerCheckpoint;
+
+    /// <summary>Copies the log into the file, so that the next record starts it over.</summary>
+    public void CopyLog() => TryExecute("PRAGMA wal_checkpoint(PASSIVE);", "[Tallyhop] WAL checkpoint failed (non-fatal): ");
+
     /// <summary>One step of upkeep, short enough to be taken while the caller waits: some rows dropped, or some space given back.</summary>
     public UpkeepStep StepUpkeep(long deadline)
     {
         if (!Trim(deadline))
             return UpkeepStep.Again;
         if (BytesAgainstCap() <= MAX_DB_BYTES)
-            return IsLogLong() ? UpkeepStep.CopyLog : UpkeepStep.Done;
+            return UpkeepStep.Done;
         if (FreeBytes() == 0)
             return UpkeepStep.EmptyLog;
         if (!IsIncremental)
@@ -511,4 +517,4 @@ sealed class EventDatabase : IDisposable
 }
 
 /// <summary>What upkeep is to do after a step.</summary>
-enum UpkeepStep { Done, GaveBack, Again, CopyLog, EmptyLog, Rebuild }
+enum UpkeepStep { Done, GaveBack, Again, EmptyLog, Rebuild }

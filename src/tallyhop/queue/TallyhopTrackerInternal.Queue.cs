@@ -242,6 +242,10 @@ partial class TallyhopTrackerInternal
     {
         if (database.IsLogLong())
             Interlocked.Exchange(ref _isCheckpointWanted, 1);
+
+        // Records that come faster than upkeep can take the lock from them copy the log themselves, which bounds it.
+        if (database.IsLogTooLong())
+            database.CopyLog();
         if (!database.Trim(StepDeadline()) || database.IsOverCap() || Volatile.Read(ref _isCheckpointWanted) == 1)
             ScheduleUpkeep();
     }

@@ -57,24 +57,16 @@ partial class TallyhopTrackerInternal
                 return;
             }
 
-            // A log copied or emptied twice running, or a file rebuilt, has gone as far as it can go.
-            if (next == previous && next is UpkeepStep.CopyLog or UpkeepStep.EmptyLog or UpkeepStep.Rebuild)
+            // A log emptied twice running, or a file rebuilt, has gone as far as it can go.
+            if (next == previous && next is UpkeepStep.EmptyLog or UpkeepStep.Rebuild)
                 next = UpkeepStep.Done;
             previous = next;
 
             switch (next)
             {
-                case UpkeepStep.Again:
+                case UpkeepStep.Again or UpkeepStep.GaveBack:
                     // A caller waiting for the lock gets it before the next step does.
                     Thread.Sleep(1);
-                    break;
-                case UpkeepStep.GaveBack:
-                    // Copied now, what the step wrote to the log costs the next caller's own checkpoint nothing.
-                    EventDatabase.CheckpointAside(path, empty: false);
-                    break;
-                case UpkeepStep.CopyLog:
-                    Interlocked.Exchange(ref _isCheckpointWanted, 0);
-                    CopyLog(path);
                     break;
                 case UpkeepStep.EmptyLog:
                     EventDatabase.CheckpointAside(path, empty: true);
@@ -83,8 +75,6 @@ partial class TallyhopTrackerInternal
                     RebuildLent();
                     break;
                 default:
-                    if (Interlocked.Exchange(ref _isCheckpointWanted, 0) == 1)
-                        CopyLog(path);
                     _upkeepSteps = 0;
                     return;
             }
@@ -102,9 +92,13 @@ partial class TallyhopTrackerInternal
             try
             {
                 // What waits in memory goes first, so that the table keeps the order in which events came.
-                if (_memory.Count > 0 && DrainStepLocked(_database, StepDeadline()))
-                    return (UpkeepStep.Again, _database.Path);
-                return (_database.StepUpkeep(StepDeadline()), _database.Path);
+                var next = _memory.Count > 0 && DrainStepLocked(_database, StepDeadline()) ? UpkeepStep.Again : _database.StepUpkeep(StepDeadline());
+
+                // Copied on the client's own connection, while no record writes: a second connection copying beside a
+                // writer holds it up in turn, and never catches up with a flood of records, so the log would grow without end.
+                if (Interlocked.Exchange(ref _isCheckpointWanted, 0) == 1 || _database.IsLogLong())
+                    _database.CopyLog();
+                return (next, _database.Path);
             }
             catch (SqliteException error)
             {
@@ -112,20 +106,6 @@ partial class TallyhopTrackerInternal
                 AbandonIfCorrupt(error);
                 return null;
             }
-        }
-    }
-
-    /// <summary>
-    /// Copies the log into the file while records go on, then, holding them up only for that, what they wrote meanwhile: a
-    /// log copied whole is started over by the next record, so that it never outgrows what it holds between two copies.
-    /// </summary>
-    void CopyLog(string path)
-    {
-        EventDatabase.CheckpointAside(path, empty: false);
-        lock (client.Gate)
-        {
-            if (!client.IsShut && _database?.Path == path)
-                EventDatabase.CheckpointAside(path, empty: false);
         }
     }
 
