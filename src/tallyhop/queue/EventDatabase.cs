@@ -343,11 +343,12 @@ sealed class EventDatabase : IDisposable
             if (deleted == 0)
                 return true;
 
-            // Rounds as large as fit in a step keep even the first one within a caller's deadline.
+            // Rounds that take a fraction of a step keep even the first one, with what the check does besides, within a
+            // caller's deadline.
             var took = Stopwatch.GetElapsedTime(started);
-            if (deleted >= _rowsPerRound)
-                _rowsPerRound = took < StepTime / 2 ? Math.Min(_rowsPerRound * 2, MostRowsPerTrim) : _rowsPerRound;
-            if (took > StepTime)
+            if (deleted >= _rowsPerRound && took < StepTime / 4)
+                _rowsPerRound = Math.Min(_rowsPerRound * 2, MostRowsPerTrim);
+            else if (took > StepTime / 2)
                 _rowsPerRound = Math.Max(_rowsPerRound / 2, 1);
         }
 
