@@ -11,6 +11,10 @@ sealed class EventDatabase : IDisposable
     const int MAX_DB_EVENTS = 50_000;
     const long MAX_DB_BYTES = 52_428_800;
     const int MostRowsPerTrim = 1000;
+
+    // A round never drops fewer rows than the inserts between two cap checks, whatever the time, or a busy machine would
+    // let the store grow without end.
+    const int FewestRowsPerRound = 64;
     const int MostTrimRounds = 20;
     const int MostIdsPerDelete = 500;
     const int BusySeconds = 3;
@@ -53,7 +57,7 @@ sealed class EventDatabase : IDisposable
 
     // Free pages given back in one step of upkeep, and rows dropped in one round of a trim, as many as fit in its time.
     int _pagesPerStep = 64;
-    int _rowsPerRound = 64;
+    int _rowsPerRound = FewestRowsPerRound;
 
     // The ids of the rows that a batch on its way holds, as a JSON array.
     string _heldIds = "[]";
@@ -349,7 +353,7 @@ sealed class EventDatabase : IDisposable
             if (deleted >= _rowsPerRound && took < StepTime / 4)
                 _rowsPerRound = Math.Min(_rowsPerRound * 2, MostRowsPerTrim);
             else if (took > StepTime / 2)
-                _rowsPerRound = Math.Max(_rowsPerRound / 2, 1);
+                _rowsPerRound = Math.Max(_rowsPerRound / 2, FewestRowsPerRound);
         }
 
         return excess() <= 0;
