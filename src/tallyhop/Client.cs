@@ -207,7 +207,10 @@ sealed class Client : IDisposable
             return;
 
         _lastPriorityFollowupFlushMs = Now;
-        _run.Post(() => EnsureHost()?.RunDelayed(TallyhopTracker.PRIORITY_FOLLOWUP_FLUSH_DELAY_MS, SaveAndFlush));
+
+        // Measured from the event rather than from the frame that gets the request, which may come much later.
+        var due = Now + TallyhopTracker.PRIORITY_FOLLOWUP_FLUSH_DELAY_MS;
+        _run.Post(() => EnsureHost()?.RunDelayed((int)Math.Clamp(due - Now, 0, TallyhopTracker.PRIORITY_FOLLOWUP_FLUSH_DELAY_MS), SaveAndFlush));
     }
 
     /// <summary>Saves the session's preferences and starts a flush, each whatever becomes of the other.</summary>

@@ -32,6 +32,17 @@ public static partial class TallyhopTracker
         }
     }
 
+    /// <summary>True while a flush is under way: from reading the store until the last answer of the endpoint has been dealt with.</summary>
+    public static bool IsFlushing
+    {
+        get
+        {
+            var flushing = false;
+            Enter(client => flushing = client.Tracker?.IsFlushing ?? false);
+            return flushing;
+        }
+    }
+
     /// <summary>Starts the client. A later call keeps the first endpoint and key.</summary>
     public static void Init(string baseUrl, string apiKey) => Call("[Tallyhop] Error in Init: ", client => client.Init(baseUrl, apiKey));
 

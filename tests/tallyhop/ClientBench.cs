@@ -76,14 +76,20 @@ sealed class ClientBench : IDisposable
         World.Current.Step();
     }
 
-    /// <summary>Lets a flush that has nothing left to send come to its end.</summary>
+    /// <summary>Lets the flushes asked for so far come to their ends, whatever they still had to send.</summary>
     public void Settle()
     {
-        for (var frame = 0; frame < 30; frame++)
+        void Step()
         {
             DiskQueue.Current.Flush();
             World.Current.Step();
         }
+
+        // A flush asked for in a frame begins in the next one.
+        for (var frame = 0; frame < 3; frame++)
+            Step();
+        LoopbackServer.Await(() => !TallyhopTracker.IsFlushing, Step, "the flush under way to end");
+        Step();
     }
 
     public void StepUntil(Func<bool> condition, [CallerArgumentExpression(nameof(condition))] string what = "") =>

@@ -1,3 +1,4 @@
+using System.Text;
 using System.Globalization;
 using Tallyhop;
 using Map = System.Collections.Generic.Dictionary<string, object?>;
@@ -93,15 +94,12 @@ public sealed class PayloadTests
         var events = bench.DeliverAll();
         Assert.Equal(2, events.Named("big").Count);
         Assert.Equal("big|204801", events.Named("sdk_event_oversize").Single().Text("original_event_name", "original_bytes"));
-        Assert.Equal(["1|payload_too_large", "1|serialization_failed"],
-            events.Named("sdk_events_dropped").Select(ev => ev.Text("dropped_count", "drop_reason")));
-        Assert.DoesNotContain(events, ev => ev.Name is "" or "broken");
+        Assert.Equal(["1|payload_too_large"], events.Named("sdk_events_dropped").Select(ev => ev.Text("dropped_count", "drop_reason")));
+        Assert.DoesNotContain(events, ev => ev.Name is "" or "broken" or "untimed");
 
-        // Without an event to time from there is no time to tell.
-        Assert.Equal("0", events.Named("untimed").Single().Text("duration_ms"));
-
-        // A value that fails while it is read is the caller's error, and is told as one.
+        // A value that fails while it is read, or a timing without its start, is the caller's error, and is told as one.
         Assert.Equal(1, bench.TimesLogged("[Tallyhop] Error in Record: Attempted to divide by zero."));
+        Assert.Equal(1, bench.TimesLogged("[Tallyhop] Error in RecordWithTiming: Value cannot be null. (Parameter 'startEvent')"));
     }
 
     [Theory]
@@ -126,6 +124,24 @@ public sealed class PayloadTests
         Assert.DoesNotContain(events, ev => ev.TryGetProperty("ct", out _));
         Assert.Equal(asMany ? "cooking" : "-", events.Named("bite")[^1].Text("mode"));
         Assert.Equal(1, bench.TimesLogged("[Tallyhop] Common property 'ct' dropped: its value could not be read: unreadable"));
+    }
+
+    // What becomes of the caller's objects once they are set is the caller's own affair.
+    [Fact]
+    public void A_common_property_is_read_once_as_it_is_set()
+    {
+        using var bench = new ClientBench();
+        bench.Init();
+        var mode = new StringBuilder("cooking");
+        var levels = new List<int> { 1 };
+        TallyhopTracker.SetCommonProperty("mode", mode);
+        TallyhopTracker.SetCommonProperties(new Map { ["levels"] = levels });
+        mode.Append("_again");
+        levels.Add(2);
+
+        TallyhopTracker.Record("bite");
+
+        Assert.Equal("cooking|[1]", bench.Stored().Named("bite").Single().Text("mode", "levels"));
     }
 
     [Fact]

@@ -9,13 +9,14 @@ namespace Tavrelund.Tests;
 
 public sealed class StoreFailureTests
 {
-    // The pages hold, in this order: the header, the map that lets the file shrink, the table, the last id given, and
-    // the tail of the one long payload.
+    // The pages hold, in this order: the header, the map that lets the file shrink, the table, the last id given, the
+    // losses not yet reported with their index, and the tail of the one long payload.
     [Theory]
     [InlineData(0, "[Tallyhop] DB open failed", 4)]
     [InlineData(2, "[Tallyhop] DB open failed", 4)]
     [InlineData(3, "[Tallyhop] SQLite insert failed", 4)]
-    [InlineData(4, "[Tallyhop] Error reading priority events", 6)]
+    [InlineData(4, "[Tallyhop] Reporting lost events failed", 6)]
+    [InlineData(6, "[Tallyhop] Error reading priority events", 6)]
     public void A_damaged_database_is_made_anew_its_loss_reported_and_the_events_that_matter_recorded_again(
         int damagedPage, string noticedAs, int lost)
     {
@@ -127,6 +128,8 @@ public sealed class StoreFailureTests
         Assert.False(TriesToOpen("bite", afterMs: 14_999));
         Assert.True(TriesToOpen("bite", afterMs: 1));
 
+        // What waited in memory moves into the table on the run's disk work.
+        DiskQueue.Current.Flush();
         Assert.Equal(4, bench.Stored().Named("bite").Count);
         Assert.Equal(4, bench.DeliverAll().Named("bite").Count);
 

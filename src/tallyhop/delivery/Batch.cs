@@ -7,7 +7,7 @@ sealed class Batch<T> where T : IQueuedEvent
 {
     const int BodyCapacity = 8192;
 
-    public Batch(IEnumerable<T> candidates, DropCounters drops)
+    public Batch(IEnumerable<T> candidates)
     {
         var body = new StringBuilder(BodyCapacity);
         var bytes = 0;
@@ -16,13 +16,11 @@ sealed class Batch<T> where T : IQueuedEvent
             var size = Encoding.UTF8.GetByteCount(ev.PayloadJson) + 1;
             if (ev.PayloadJson.Length == 0)
             {
-                Interlocked.Increment(ref drops.DueToSerialization);
-                Unusable.Add(ev);
+                Unusable.Add((ev, EventDatabase.Loss.Serialization));
             }
             else if (size > TallyhopTrackerInternal.MAX_PAYLOAD_BYTES)
             {
-                Interlocked.Increment(ref drops.DueToOversize);
-                Unusable.Add(ev);
+                Unusable.Add((ev, EventDatabase.Loss.Oversize));
             }
             else if ((bytes += size) <= TallyhopTrackerInternal.MAX_PAYLOAD_BYTES && Events.Count < TallyhopTrackerInternal.MAX_EVENTS_PER_BATCH)
             {
@@ -40,8 +38,8 @@ sealed class Batch<T> where T : IQueuedEvent
 
     public List<T> Events { get; } = [];
 
-    /// <summary>Events passed over because no request could ever carry them. They are counted as dropped.</summary>
-    public List<T> Unusable { get; } = [];
+    /// <summary>Events passed over because no request could ever carry them, and what their loss is counted as.</summary>
+    public List<(T Event, EventDatabase.Loss Loss)> Unusable { get; } = [];
 
     public string Payload { get; }
 

@@ -13,6 +13,9 @@ partial class TallyhopTrackerInternal
     long _flushStartTimestamp;
     int _flushesSinceCheckpoint;
 
+    /// <summary>Whether a flush is under way.</summary>
+    public bool IsFlushing => Volatile.Read(ref _flushingFlag) != 0;
+
     /// <summary>Whether the endpoint accepted the last batch. Set by <see cref="Send"/> before it ends.</summary>
     protected bool sentOk;
 
@@ -115,8 +118,16 @@ partial class TallyhopTrackerInternal
                 NotifyDeliveredDbRows(sent);
             }
 
-            foreach (var wait in Deliver(flush, batch, Remove))
-                yield return wait;
+            try
+            {
+                foreach (var wait in Deliver(flush, batch, Remove))
+                    yield return wait;
+            }
+            finally
+            {
+                lock (client.Gate)
+                    ReleaseRows();
+            }
         }
     }
 
@@ -128,14 +139,16 @@ partial class TallyhopTrackerInternal
         if (rows is null or [])
             return null;
 
-        var batch = new Batch<EventRow>(rows, Drops);
-        DeleteRowsByIds(batch.Unusable);
+        var batch = new Batch<EventRow>(rows);
+        DeleteLostRows(batch.Unusable);
+        HoldRows(batch.Events);
         return batch;
     }
 
     IEnumerable<Wait> SendMemory(FlushState flush)
     {
-        if (flush.HadSendFailure)
+        // With the database open, what memory holds is on its way into it, to be sent from there.
+        if (flush.HadSendFailure || IsAvailable)
             yield break;
 
         List<InMemoryEvent> waiting;
@@ -147,17 +160,28 @@ partial class TallyhopTrackerInternal
             Batch<InMemoryEvent>? batch = null;
             yield return OffFrame(flush, () =>
             {
-                batch = new Batch<InMemoryEvent>(waiting, Drops);
-                RemoveMemoryEventsBySeqsLocked(batch.Unusable);
+                batch = new Batch<InMemoryEvent>(waiting);
+                foreach (var (_, loss) in batch.Unusable)
+                    Drops.Add(loss);
+                RemoveMemoryEventsBySeqsLocked(batch.Unusable.Select(entry => entry.Event));
+                HoldMemory(batch.Events);
             });
 
             waiting.RemoveRange(0, batch!.Events.Count + batch.Unusable.Count);
-            foreach (var wait in Deliver(flush, batch, sent =>
+            try
             {
-                NotifyDeliveredMemoryEvents(sent);
-                RemoveMemoryEventsBySeqsLocked(sent);
-            }))
-                yield return wait;
+                foreach (var wait in Deliver(flush, batch, sent =>
+                {
+                    NotifyDeliveredMemoryEvents(sent);
+                    RemoveMemoryEventsBySeqsLocked(sent);
+                }))
+                    yield return wait;
+            }
+            finally
+            {
+                lock (client.Gate)
+                    HoldMemory([]);
+            }
         }
     }
 
@@ -167,7 +191,7 @@ partial class TallyhopTrackerInternal
             yield break;
 
         _flushesSinceCheckpoint = 0;
-        yield return OffFrame(flush, TryWalCheckpointLocked);
+        yield return OffFrame(flush, ScheduleWalCheckpoint);
     }
 
     IEnumerable<Wait> Deliver<T>(FlushState flush, Batch<T> batch, Action<List<T>> remove) where T : IQueuedEvent

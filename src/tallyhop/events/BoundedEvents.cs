@@ -4,6 +4,7 @@ namespace Tallyhop;
 sealed class BoundedEvents<T>(int ordinaryLimit, int priorityLimit)
 {
     readonly List<(T Item, int Level)> _events = [];
+    HashSet<T> _held = [];
     long _dropped;
 
     /// <summary>False when there is neither room nor an event of the same or a lower level to give way.</summary>
@@ -26,12 +27,23 @@ sealed class BoundedEvents<T>(int ordinaryLimit, int priorityLimit)
         return true;
     }
 
+    public int Count => _events.Count;
+
     public List<T> TakeAll()
     {
         var all = _events.ConvertAll(entry => entry.Item);
         _events.Clear();
         return all;
     }
+
+    public List<T> Oldest(int count) => _events.Take(count).Select(entry => entry.Item).ToList();
+
+    public void RemoveOldest(int count) => _events.RemoveRange(0, Math.Min(count, _events.Count));
+
+    /// <summary>Keeps the events of a batch on its way from giving way, until <see cref="Release"/>.</summary>
+    public void Hold(IEnumerable<T> items) => _held = [.. items];
+
+    public void Release() => _held = [];
 
     /// <summary>How many events were lost for lack of room since this was last asked.</summary>
     public long TakeDropped() => Interlocked.Exchange(ref _dropped, 0);
@@ -44,7 +56,7 @@ sealed class BoundedEvents<T>(int ordinaryLimit, int priorityLimit)
     {
         for (var level = 0; level <= highest; level++)
         {
-            if (_events.FindIndex(entry => entry.Level == level) is >= 0 and var index)
+            if (_events.FindIndex(entry => entry.Level == level && !_held.Contains(entry.Item)) is >= 0 and var index)
                 return index;
         }
 

@@ -16,6 +16,37 @@ sealed class DropCounters
 
     public static Fields Report(long count, string reason) => new() { ["dropped_count"] = count, ["drop_reason"] = reason };
 
+    public static EventDatabase.Loss LossOf(string? reason) => reason switch
+    {
+        OversizeReason => EventDatabase.Loss.Oversize,
+        SerializationReason => EventDatabase.Loss.Serialization,
+        _ => EventDatabase.Loss.Cap,
+    };
+
+    public static string ReasonOf(EventDatabase.Loss loss) => loss switch
+    {
+        EventDatabase.Loss.Oversize => OversizeReason,
+        EventDatabase.Loss.Serialization => SerializationReason,
+        _ => CapReason,
+    };
+
+    /// <summary>The counts by cause, which start afresh.</summary>
+    public Dictionary<EventDatabase.Loss, long> TakeCounts() => new()
+    {
+        [EventDatabase.Loss.Cap] = Interlocked.Exchange(ref DueToCap, 0),
+        [EventDatabase.Loss.Oversize] = Interlocked.Exchange(ref DueToOversize, 0),
+        [EventDatabase.Loss.Serialization] = Interlocked.Exchange(ref DueToSerialization, 0),
+    };
+
+    public void Add(EventDatabase.Loss loss) => Carry(ReasonOf(loss), 1);
+
+    /// <summary>Counts again what could not be reported after all.</summary>
+    public void Give(Dictionary<EventDatabase.Loss, long> counts)
+    {
+        foreach (var (loss, count) in counts)
+            Carry(ReasonOf(loss), count);
+    }
+
     /// <summary>One report for each cause that has lost something. Counting starts afresh.</summary>
     public List<Fields> TakeReports()
     {

@@ -1,3 +1,4 @@
+using Microsoft.Data.Sqlite;
 using System.Collections;
 
 namespace Tallyhop;
@@ -10,6 +11,9 @@ partial class TallyhopTrackerInternal(Client client, int flushIntervalSecs = 10)
     public const int MAX_PAYLOAD_BYTES = 262_144;
     const int MAX_SINGLE_EVENT_BYTES = 204800;
     const int UsualFieldCount = 48;
+
+    // What an event's own fields take beside the common properties, with room to spare.
+    const int RoomForOwnFields = 4096;
 
     static readonly HashSet<string> s_priorityEventNames =
         new([Priority.FirstOpen, Priority.SessionStart, Priority.AdImpression], StringComparer.OrdinalIgnoreCase);
@@ -88,7 +92,7 @@ partial class TallyhopTrackerInternal(Client client, int flushIntervalSecs = 10)
         catch (Exception error)
         {
             Log.Error("[Tallyhop] Error in Record: " + error.Message);
-            NoteLost(eventName);
+            NoteOutcome(eventName, Stored.Nowhere);
         }
     }
 
@@ -113,35 +117,63 @@ partial class TallyhopTrackerInternal(Client client, int flushIntervalSecs = 10)
         catch (Exception error)
         {
             Log.Error("[Tallyhop] Error in AutoRecord: " + error.Message);
-            NoteLost(eventName);
+            NoteOutcome(eventName, Stored.Nowhere);
         }
     }
 
-    /// <summary>Records an event with the milliseconds since <paramref name="startEvent"/> was last recorded, or 0 if it never was.</summary>
+    /// <summary>
+    /// Records an event with the milliseconds since <paramref name="startEvent"/> was last recorded, or 0 if it was not. Without
+    /// a start event to name there is nothing to measure from, and nothing is recorded.
+    /// </summary>
     public void RecordWithTiming(string eventName, Parameters? eventParams, string? timingProp, string? startEvent)
     {
         Fields timed;
         try
         {
+            ArgumentNullException.ThrowIfNull(startEvent);
             timed = new(eventParams ?? new Fields());
-            var start = startEvent == null ? 0 : _eventTimestamps.GetValueOrDefault(startEvent);
+            var start = _eventTimestamps.GetValueOrDefault(startEvent);
             timed[string.IsNullOrEmpty(timingProp) ? "duration_ms" : timingProp] = start > 0 ? client.Now - start : 0L;
         }
         catch (Exception error)
         {
             Log.Error("[Tallyhop] Error in RecordWithTiming: " + error.Message);
-            NoteLost(eventName);
+            NoteOutcome(eventName, Stored.Nowhere);
             return;
         }
 
         Record(eventName, timed);
     }
 
-    /// <summary>Turns the counts of lost events into events of their own, ahead of the rows that a flush reads.</summary>
+    /// <summary>
+    /// Turns the counts of lost events into events of their own, ahead of the rows that a flush reads: those kept in the
+    /// database in the same transaction that takes them from it.
+    /// </summary>
     public void InsertDroppedCounterEventsIfNeeded()
     {
-        foreach (var report in Drops.TakeReports())
-            EmitDroppedEvent(report);
+        var counts = Drops.TakeCounts();
+        if (_database is not { } database)
+        {
+            foreach (var (loss, count) in counts.Where(entry => entry.Value > 0))
+                EmitDroppedEvent(DropCounters.Report(count, DropCounters.ReasonOf(loss)));
+            return;
+        }
+
+        try
+        {
+            database.StoreReports(counts, (loss, count) =>
+            {
+                var ts = client.Now;
+                return BuildDiagnostic(DropCounters.ReportName, ts, DropCounters.Report(count, DropCounters.ReasonOf(loss))) is { } json
+                    ? (ts, json) : null;
+            });
+        }
+        catch (SqliteException error)
+        {
+            Log.Warning("[Tallyhop] Reporting lost events failed (non-fatal): " + error.Message);
+            Drops.Give(counts);
+            AbandonIfCorrupt(error);
+        }
     }
 
     static Fields Begin(string eventName, long ts) => new(UsualFieldCount) { ["event_name"] = eventName, ["_ts"] = ts };
@@ -260,14 +292,6 @@ partial class TallyhopTrackerInternal(Client client, int flushIntervalSecs = 10)
         NoteOutcome(eventName, stored);
     }
 
-    /// <summary>An event that an error cost is reported with those that could not be written.</summary>
-    void NoteLost(string eventName)
-    {
-        if (!string.IsNullOrEmpty(eventName))
-            Interlocked.Increment(ref Drops.DueToSerialization);
-        NoteOutcome(eventName, Stored.Nowhere);
-    }
-
     /// <summary>
     /// Keeps a common property as it reads now. One whose value fails while it is read would cost every later event, and
     /// the reports of their loss, so it is dropped at once, with a warning.
@@ -285,6 +309,16 @@ partial class TallyhopTrackerInternal(Client client, int flushIntervalSecs = 10)
         {
             _commonProperties.Remove(key);
             Log.Warning($"[Tallyhop] Common property '{key}' dropped: its value could not be read: {error.Message}");
+            return;
+        }
+
+        // Every event carries the common properties, so ones that fill an event would cost every later event. Measured with
+        // a writer of its own, as a property may be set on any thread while an event is written.
+        var bytes = new PayloadWriter().TrySerializeEvent(_commonProperties)?.Length ?? 0;
+        if (bytes > MAX_SINGLE_EVENT_BYTES - RoomForOwnFields)
+        {
+            _commonProperties.Remove(key);
+            Log.Warning($"[Tallyhop] Common property '{key}' dropped: with it the common properties would take {bytes} bytes, too many for any event");
         }
     }
 
@@ -314,14 +348,33 @@ partial class TallyhopTrackerInternal(Client client, int flushIntervalSecs = 10)
         var stored = Stored.Nowhere;
         Safely.Ignore(() =>
         {
-            var ev = Begin(eventName, ts);
-            Copy(own, ev);
-            Copy(SnapshotCommonProperties(), ev);
-            AddContext(ev, ts, engagement: 0);
-
-            if (_writer.TrySerializeEvent(ev) is { } json)
+            if (BuildDiagnostic(eventName, ts, own) is { } json)
                 stored = InsertEvent(ts, eventName, json);
         });
         return stored != Stored.Nowhere;
+    }
+
+    /// <summary>
+    /// The payload of a report on the client itself, or null if it can't be written. One that what it carries would make
+    /// too large for the endpoint goes without the common properties, and without the name it tells of if that is too large too.
+    /// </summary>
+    string? BuildDiagnostic(string eventName, long ts, Fields own)
+    {
+        string? Write(bool withCommon, Fields fields)
+        {
+            var ev = Begin(eventName, ts);
+            Copy(fields, ev);
+            if (withCommon)
+                Copy(SnapshotCommonProperties(), ev);
+            AddContext(ev, ts, engagement: 0);
+            return _writer.TrySerializeEvent(ev);
+        }
+
+        var json = Write(withCommon: true, own);
+        if (json is { Length: > MAX_SINGLE_EVENT_BYTES })
+            json = Write(withCommon: false, own);
+        if (json is { Length: > MAX_SINGLE_EVENT_BYTES } && own.ContainsKey("original_event_name"))
+            json = Write(withCommon: false, new(own) { ["original_event_name"] = "" });
+        return json is { Length: > MAX_SINGLE_EVENT_BYTES } ? null : json;
     }
 }

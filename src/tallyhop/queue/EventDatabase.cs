@@ -11,6 +11,10 @@ sealed class EventDatabase : IDisposable
     const int MAX_DB_EVENTS = 50_000;
     const long MAX_DB_BYTES = 52_428_800;
     const int MostRowsPerTrim = 1000;
+
+    // A round never drops fewer rows than the inserts between two cap checks, whatever the time, or a busy machine would
+    // let the store grow without end.
+    const int FewestRowsPerRound = 64;
     const int MostTrimRounds = 20;
     const int MostIdsPerDelete = 500;
     const int BusySeconds = 3;
@@ -19,10 +23,20 @@ sealed class EventDatabase : IDisposable
     const int MostPagesPerStep = 4096;
     const string GiveBackFailure = "[Tallyhop] Giving space back failed (non-fatal): ";
 
+    /// <summary>
+    /// How far the log may grow before upkeep copies it into the file; SQLite also cuts it back to this when it starts it
+    /// over. Upkeep does the copying, on the run's disk work, so that a record never waits for the disk to take it itself.
+    /// </summary>
+    public const long LogBytesPerCheckpoint = 4 * 1024 * 1024;
+
     /// <summary>How long one step of upkeep may keep the client's lock, and so a caller waiting.</summary>
     public static readonly TimeSpan StepTime = TimeSpan.FromMilliseconds(2);
 
     const string Select = "SELECT id, ts_millis, event_name, payload_json FROM tallyhop_events";
+
+    // The rows of a batch on its way are kept from the caps: the endpoint may yet take them, and a loss must not be
+    // counted for an event that is delivered.
+    const string NotHeld = "AND id NOT IN (SELECT value FROM json_each(?2))";
     const string PriorityNames = "('first_open','session_start','ad_impression')";
 
     /// <summary>The rows that a cap may drop, in the order in which it drops them.</summary>
@@ -38,11 +52,15 @@ sealed class EventDatabase : IDisposable
     // Looking for priority rows reads the whole table, so no row is looked at twice for nothing.
     long _firstPossiblePriorityId;
 
-    // A rebuild wants room for a second copy of the file. Without it, it is not tried again until the next opening.
-    bool _rebuildFailed;
+    // A rebuild wants room for a second copy of the file. One that failed is not tried again until the next opening.
+    bool _isRebuildTried;
 
-    // Free pages given back in one step of upkeep, as many as fit in its time.
+    // Free pages given back in one step of upkeep, and rows dropped in one round of a trim, as many as fit in its time.
     int _pagesPerStep = 64;
+    int _rowsPerRound = FewestRowsPerRound;
+
+    // The ids of the rows that a batch on its way holds, as a JSON array.
+    string _heldIds = "[]";
 
     public EventDatabase(string path)
     {
@@ -63,6 +81,9 @@ sealed class EventDatabase : IDisposable
 
         _insert = Command("INSERT INTO tallyhop_events (ts_millis, event_name, payload_json) VALUES (?1, ?2, ?3)", 0L, "", "");
     }
+
+    /// <summary>Why events were lost, as a report of the loss names it.</summary>
+    public enum Loss { Cap, Oversize, Serialization }
 
     /// <summary>Counted once, on opening, and kept up from there.</summary>
     public long RowCount { get; private set; }
@@ -95,32 +116,93 @@ sealed class EventDatabase : IDisposable
 
     public List<EventRow> ReadOldestEvents(int limit) => Read($"{Select} ORDER BY id ASC LIMIT ?1", limit);
 
+    /// <summary>Keeps the rows of a batch on its way from the caps, until <see cref="Release"/>.</summary>
+    public void Hold(IEnumerable<long> ids) => _heldIds = $"[{string.Join(',', ids)}]";
+
+    public void Release() => _heldIds = "[]";
+
     public void DeleteRowsByIds(IEnumerable<long> ids)
     {
         foreach (var chunk in ids.Cast<object>().Chunk(MostIdsPerDelete))
             Delete(string.Join(',', chunk.Select((_, index) => $"?{index + 1}")), chunk);
     }
 
+    /// <summary>Deletes rows that can never be sent, and counts their loss with them.</summary>
+    public void DeleteLost(IEnumerable<long> ids, Loss loss)
+    {
+        var lost = ids.ToList();
+        if (lost.Count > 0)
+            InTransaction(() => AddLoss(loss, DeleteRowsByIdsCounted(lost)));
+    }
+
     /// <summary>
-    /// Drops the oldest expendable rows until both caps hold, counting each as it goes, while the deadline allows. The byte
-    /// cap is on what the store takes on the disk once the space that deleted rows leave has been given back and the log
-    /// emptied. That is upkeep, which runs off the caller's thread; until it has, no row is dropped for that space.
+    /// Turns the losses counted in the file, and those given, into reports in one transaction, so that a kill at any moment
+    /// keeps every count exactly once: in the table of losses or in a report. Nothing is changed if it fails.
+    /// </summary>
+    /// <param name="report">Makes the payload of a report of so many events lost for that reason, or null if it can't; the
+    /// count is then kept in the file for the next report.</param>
+    public void StoreReports(Dictionary<Loss, long> losses, Func<Loss, long, (long TsMillis, string Payload)?> report) => InTransaction(() =>
+    {
+        Dictionary<Loss, long> all = new(losses);
+        using (var taken = Command("DELETE FROM tallyhop_losses RETURNING drop_reason, dropped_count"))
+        using (var rows = taken.ExecuteReader())
+        {
+            while (rows.Read())
+            {
+                if (Enum.TryParse<Loss>(rows.GetString(0), out var loss))
+                    all[loss] = all.GetValueOrDefault(loss) + rows.GetInt64(1);
+            }
+        }
+
+        foreach (var (loss, count) in all.OrderBy(entry => entry.Key))
+        {
+            if (count <= 0)
+                continue;
+            if (report(loss, count) is var (ts, payload))
+                Insert(ts, DropCounters.ReportName, payload);
+            else
+                AddLoss(loss, count);
+        }
+    });
+
+    /// <summary>Whether the file holds losses that no report tells of yet.</summary>
+    public bool HasLosses() => Scalar("SELECT COUNT(*) FROM tallyhop_losses") > 0;
+
+    /// <summary>
+    /// Drops the oldest expendable rows until both caps hold, each round counting its loss with it, while the deadline
+    /// allows. The byte cap is on what the store takes on the disk once the space that deleted rows leave has been given
+    /// back and the log emptied. That is upkeep, which runs off the caller's thread; until it has, no row is dropped for
+    /// that space.
     /// </summary>
     /// <param name="deadline">A <see cref="Stopwatch"/> timestamp, after which no further round is begun.</param>
-    /// <returns>Whether upkeep is wanted: rows still to drop, space to give back or a log to empty.</returns>
-    public bool EnforceDbCapsLocked(DropCounters drops, long deadline) => !Trim(drops, deadline) || NeedsUpkeep();
+    /// <returns>False when it stopped for the deadline, with rows still to drop.</returns>
+    public bool Trim(long deadline) =>
+        Trim(() => RowCount - MAX_DB_EVENTS, (_, rows) => rows, deadline)
+        && Trim(() => BytesOnceSettled() - MAX_DB_BYTES, RowsHolding, deadline);
+
+    /// <summary>Whether the store takes more than its cap on the disk, for upkeep to give back.</summary>
+    public bool IsOverCap() => BytesAgainstCap() > MAX_DB_BYTES;
+
+    /// <summary>Whether the log has grown enough to be copied into the file.</summary>
+    public bool IsLogLong() => LogBytes() > LogBytesPerCheckpoint;
+
+    /// <summary>Whether the log has grown so long that upkeep has fallen behind a flood of records.</summary>
+    public bool IsLogTooLong() => LogBytes() > 2 * LogBytesPerCheckpoint;
+
+    /// <summary>Copies the log into the file, so that the next record starts it over.</summary>
+    public void CopyLog() => TryExecute("PRAGMA wal_checkpoint(PASSIVE);", "[Tallyhop] WAL checkpoint failed (non-fatal): ");
 
     /// <summary>One step of upkeep, short enough to be taken while the caller waits: some rows dropped, or some space given back.</summary>
-    public UpkeepStep StepUpkeep(DropCounters drops, long deadline)
+    public UpkeepStep StepUpkeep(long deadline)
     {
-        if (!Trim(drops, deadline))
+        if (!Trim(deadline))
             return UpkeepStep.Again;
-        if (DiskBytes() <= MAX_DB_BYTES)
+        if (BytesAgainstCap() <= MAX_DB_BYTES)
             return UpkeepStep.Done;
         if (FreeBytes() == 0)
             return UpkeepStep.EmptyLog;
         if (!IsIncremental)
-            return UpkeepStep.Rebuild;
+            return _isRebuildTried ? UpkeepStep.Done : UpkeepStep.Rebuild;
 
         var started = Stopwatch.GetTimestamp();
         TryExecute($"PRAGMA incremental_vacuum({_pagesPerStep});", GiveBackFailure);
@@ -136,11 +218,24 @@ sealed class EventDatabase : IDisposable
     /// </summary>
     public void Rebuild()
     {
+        _isRebuildTried = true;
         if (TryExecute("PRAGMA auto_vacuum=INCREMENTAL;", GiveBackFailure))
-            _rebuildFailed = !TryExecute("VACUUM;", GiveBackFailure);
-        else
-            _rebuildFailed = true;
+            TryExecute("VACUUM;", GiveBackFailure);
         TryExecute("PRAGMA wal_checkpoint(TRUNCATE);", GiveBackFailure);
+    }
+
+    /// <summary>Moves events into the table, as many as the deadline allows, in one transaction.</summary>
+    /// <returns>How many were moved.</returns>
+    public int InsertMany(IReadOnlyList<IQueuedEvent> events, long deadline)
+    {
+        var moved = 0;
+        InTransaction(() =>
+        {
+            moved = 0;
+            for (; moved < events.Count && (moved == 0 || Stopwatch.GetTimestamp() <= deadline); moved++)
+                Insert(events[moved].TsMillis, events[moved].EventName, events[moved].PayloadJson);
+        });
+        return moved;
     }
 
     /// <summary>
@@ -174,12 +269,12 @@ sealed class EventDatabase : IDisposable
         }
     }
 
-    /// <summary>The files as they are, with the free pages of a file that cannot give them back, which inserts fill first.</summary>
-    public long DiskBytes()
+    /// <summary>What the byte cap weighs: the files as they are, less the free pages of a file that cannot give them back, which inserts fill first.</summary>
+    public long BytesAgainstCap()
     {
         try
         {
-            return FilesBytes() - (IsIncremental || !_rebuildFailed ? 0 : FreeBytes());
+            return BytesOnDisk() - (IsIncremental || !_isRebuildTried ? 0 : FreeBytes());
         }
         catch (Exception error) when (error is SqliteException || AtomicFile.IsDiskError(error))
         {
@@ -201,9 +296,14 @@ sealed class EventDatabase : IDisposable
         TryExecute("PRAGMA journal_mode=WAL;", "[Tallyhop] PRAGMA journal_mode failed (non-fatal): ");
         TryExecute("PRAGMA synchronous=NORMAL;", "[Tallyhop] PRAGMA synchronous failed (non-fatal): ");
         TryExecute("PRAGMA busy_timeout=3000;", "[Tallyhop] PRAGMA busy_timeout failed (non-fatal): ");
+
+        // Copying the log into the file waits for the disk, so it is upkeep's work, never a caller's.
+        TryExecute("PRAGMA wal_autocheckpoint=0;", "[Tallyhop] PRAGMA wal_autocheckpoint failed (non-fatal): ");
+        TryExecute($"PRAGMA journal_size_limit={LogBytesPerCheckpoint};", "[Tallyhop] PRAGMA journal_size_limit failed (non-fatal): ");
         Execute("""
             CREATE TABLE IF NOT EXISTS tallyhop_events (
-                id INTEGER PRIMARY KEY AUTOINCREMENT NOT NULL, ts_millis INTEGER, event_name TEXT, payload_json TEXT)
+                id INTEGER PRIMARY KEY AUTOINCREMENT NOT NULL, ts_millis INTEGER, event_name TEXT, payload_json TEXT);
+            CREATE TABLE IF NOT EXISTS tallyhop_losses (drop_reason TEXT PRIMARY KEY NOT NULL, dropped_count INTEGER NOT NULL);
             """);
 
         // Indexes of earlier versions, which slowed every insert down.
@@ -215,7 +315,7 @@ sealed class EventDatabase : IDisposable
     long FreeBytes() => Scalar("PRAGMA freelist_count;") * Scalar("PRAGMA page_size;");
 
     /// <summary>What the store will take on the disk once its free pages are given back and its log emptied into the file.</summary>
-    long SettledBytes()
+    long BytesOnceSettled()
     {
         try
         {
@@ -228,17 +328,12 @@ sealed class EventDatabase : IDisposable
         }
     }
 
-    long FilesBytes() => s_companions.Sum(suffix => new FileInfo(_path + suffix) is { Exists: true } file ? file.Length : 0);
+    /// <summary>The database file and its companions, as they are.</summary>
+    long BytesOnDisk() => s_companions.Sum(suffix => new FileInfo(_path + suffix) is { Exists: true } file ? file.Length : 0);
 
-    bool NeedsUpkeep() => DiskBytes() > MAX_DB_BYTES;
+    long LogBytes() => new FileInfo(_path + "-wal") is { Exists: true } log ? log.Length : 0;
 
-    /// <summary>Drops rows while either cap is exceeded.</summary>
-    /// <returns>False when it stopped for the deadline, with rows still to drop.</returns>
-    bool Trim(DropCounters drops, long deadline) =>
-        Trim(() => RowCount - MAX_DB_EVENTS, (_, rows) => rows, drops, deadline)
-        && Trim(() => SettledBytes() - MAX_DB_BYTES, RowsHolding, drops, deadline);
-
-    bool Trim(Func<long> excess, Func<string, long, long> rowsToDrop, DropCounters drops, long deadline)
+    bool Trim(Func<long> excess, Func<string, long, long> rowsToDrop, long deadline)
     {
         for (var round = 0; round < MostTrimRounds; round++)
         {
@@ -247,10 +342,18 @@ sealed class EventDatabase : IDisposable
             if (round > 0 && Stopwatch.GetTimestamp() > deadline)
                 return false;
 
-            var deleted = DeleteRowsForCapLocked(clause => rowsToDrop(clause, over), drops);
+            var started = Stopwatch.GetTimestamp();
+            var deleted = DeleteRowsForCapLocked(clause => Math.Min(rowsToDrop(clause, over), _rowsPerRound));
             if (deleted == 0)
                 return true;
-            Interlocked.Add(ref drops.DueToCap, deleted);
+
+            // Rounds that take a fraction of a step keep even the first one, with what the check does besides, within a
+            // caller's deadline.
+            var took = Stopwatch.GetElapsedTime(started);
+            if (deleted >= _rowsPerRound && took < StepTime / 4)
+                _rowsPerRound = Math.Min(_rowsPerRound * 2, MostRowsPerTrim);
+            else if (took > StepTime / 2)
+                _rowsPerRound = Math.Max(_rowsPerRound / 2, FewestRowsPerRound);
         }
 
         return excess() <= 0;
@@ -260,7 +363,7 @@ sealed class EventDatabase : IDisposable
     long RowsHolding(string clause, long bytes)
     {
         using var query = Command(
-            $"SELECT IFNULL(octet_length(payload_json), 0) FROM tallyhop_events {clause} ORDER BY id ASC LIMIT ?1", MostRowsPerTrim);
+            $"SELECT IFNULL(octet_length(payload_json), 0) FROM tallyhop_events {clause} {NotHeld} ORDER BY id ASC LIMIT ?1", MostRowsPerTrim, _heldIds);
         using var sizes = query.ExecuteReader();
 
         var rows = 0;
@@ -270,17 +373,17 @@ sealed class EventDatabase : IDisposable
     }
 
     /// <summary>
-    /// Deletes the oldest rows of the first expendable kind that has any, and returns how many. A report of earlier losses
-    /// among them leaves its count to be reported again.
+    /// Deletes the oldest rows of the first expendable kind that has any, and returns how many. Their loss is counted in the
+    /// same transaction, and a report of earlier losses among them leaves its count to be reported again.
     /// </summary>
-    int DeleteRowsForCapLocked(Func<string, long> rowsToDrop, DropCounters drops)
+    int DeleteRowsForCapLocked(Func<string, long> rowsToDrop)
     {
         foreach (var clause in s_expendable)
         {
             try
             {
                 var limit = Math.Min(rowsToDrop(clause), MostRowsPerTrim);
-                if (DeleteCarrying($"SELECT id FROM tallyhop_events {clause} ORDER BY id ASC LIMIT ?1", limit, drops) is > 0 and var deleted)
+                if (DeleteCarrying($"SELECT id FROM tallyhop_events {clause} {NotHeld} ORDER BY id ASC LIMIT ?1", limit) is > 0 and var deleted)
                     return deleted;
             }
             catch (SqliteException error)
@@ -292,25 +395,70 @@ sealed class EventDatabase : IDisposable
         return 0;
     }
 
-    int DeleteCarrying(string ids, long limit, DropCounters drops)
+    int DeleteCarrying(string ids, long limit)
     {
-        using var statement = Command(
-            $"""
-            DELETE FROM tallyhop_events WHERE id IN ({ids})
-            RETURNING CASE WHEN event_name = '{DropCounters.ReportName}' AND json_valid(payload_json) THEN json_extract(payload_json, '$.drop_reason') END,
-                      CASE WHEN event_name = '{DropCounters.ReportName}' AND json_valid(payload_json) THEN json_extract(payload_json, '$.dropped_count') END
-            """, limit);
-        using var deleted = statement.ExecuteReader();
-
         var count = 0;
-        for (; deleted.Read(); count++)
+        InTransaction(() =>
         {
-            if (deleted[1] is long dropped)
-                drops.Carry(deleted[0] as string, dropped);
-        }
+            Dictionary<Loss, long> carried = [];
+            using (var statement = Command(
+                $"""
+                DELETE FROM tallyhop_events WHERE id IN ({ids})
+                RETURNING CASE WHEN event_name = '{DropCounters.ReportName}' AND json_valid(payload_json) THEN json_extract(payload_json, '$.drop_reason') END,
+                          CASE WHEN event_name = '{DropCounters.ReportName}' AND json_valid(payload_json) THEN json_extract(payload_json, '$.dropped_count') END
+                """, limit, _heldIds))
+            using (var deleted = statement.ExecuteReader())
+            {
+                for (count = 0; deleted.Read(); count++)
+                {
+                    if (deleted[1] is long dropped && dropped > 0 && DropCounters.LossOf(deleted[0] as string) is var loss)
+                        carried[loss] = carried.GetValueOrDefault(loss) + dropped;
+                }
+            }
 
-        RowCount -= count;
+            RowCount -= count;
+            AddLoss(Loss.Cap, count);
+            foreach (var (loss, dropped) in carried)
+                AddLoss(loss, dropped);
+        });
         return count;
+    }
+
+    void AddLoss(Loss loss, long count)
+    {
+        if (count > 0)
+        {
+            Execute("""
+                INSERT INTO tallyhop_losses (drop_reason, dropped_count) VALUES (?1, ?2)
+                ON CONFLICT (drop_reason) DO UPDATE SET dropped_count = dropped_count + excluded.dropped_count
+                """, loss.ToString(), count);
+        }
+    }
+
+    /// <summary>Runs the work as one transaction: all of it reaches the file, or none, and the count of rows stays true.</summary>
+    void InTransaction(Action work)
+    {
+        var rows = RowCount;
+        Execute("BEGIN IMMEDIATE;");
+        try
+        {
+            work();
+            Execute("COMMIT;");
+        }
+        catch
+        {
+            RowCount = rows;
+            TryExecute("ROLLBACK;", failure: null);
+            throw;
+        }
+    }
+
+    int DeleteRowsByIdsCounted(List<long> ids)
+    {
+        var deleted = 0;
+        foreach (var chunk in ids.Cast<object>().Chunk(MostIdsPerDelete))
+            deleted += Delete(string.Join(',', chunk.Select((_, index) => $"?{index + 1}")), chunk);
+        return deleted;
     }
 
     int Delete(string ids, params object[] values)

@@ -34,6 +34,7 @@ partial class TallyhopTrackerInternal
     readonly BoundedEvents<InMemoryEvent> _memory = new(MAX_MEMORY_QUEUE, MAX_MEMORY_QUEUE_WITH_PRIORITY);
     EventDatabase? _database;
     long _memorySeq;
+    int _drained;
     int _insertsSinceCapCheck;
     int _openAttempts;
     long _lastFailureMs;
@@ -90,28 +91,37 @@ partial class TallyhopTrackerInternal
         return rows is [] ? Read(() => _database.ReadOldestEvents(limit), "[Tallyhop] Error reading events: ") : rows;
     }
 
-    public void DeleteRowsByIds(IEnumerable<EventRow> rows)
+    public void DeleteRowsByIds(IEnumerable<EventRow> rows) => Delete(database => database.DeleteRowsByIds(rows.Select(row => row.Id)));
+
+    /// <summary>Deletes rows that no request could carry, and counts their loss in the same transaction.</summary>
+    public void DeleteLostRows(IEnumerable<(EventRow Row, EventDatabase.Loss Loss)> rows)
     {
-        try
-        {
-            _database?.DeleteRowsByIds(rows.Select(row => row.Id));
-            SaveRowCount();
-        }
-        catch (SqliteException error)
-        {
-            Log.Error($"[Tallyhop] Error deleting rows by ids: {error.Message}");
-            AbandonIfCorrupt(error);
-        }
+        foreach (var lost in rows.GroupBy(entry => entry.Loss))
+            Delete(database => database.DeleteLost(lost.Select(entry => entry.Row.Id), lost.Key));
     }
 
-    /// <summary>Has the log copied into the file, by upkeep, which takes no lock that a caller waits for.</summary>
-    public void TryWalCheckpointLocked()
+    /// <summary>Keeps the rows of a batch on its way from the caps, so that none is counted lost and then delivered.</summary>
+    public void HoldRows(IEnumerable<EventRow> rows) => _database?.Hold(rows.Select(row => row.Id));
+
+    public void ReleaseRows() => _database?.Release();
+
+    /// <summary>Has the log copied into the file by upkeep, which takes no lock that a caller waits for.</summary>
+    public void ScheduleWalCheckpoint()
     {
         Interlocked.Exchange(ref _isCheckpointWanted, 1);
         ScheduleUpkeep();
     }
 
     public List<InMemoryEvent> MemoryByPriority() => _memory.ByPriority();
+
+    /// <summary>Keeps the events of a batch on its way from giving way in memory, so that none is counted lost and then delivered.</summary>
+    public void HoldMemory(IEnumerable<InMemoryEvent> events)
+    {
+        if (events.Any())
+            _memory.Hold(events);
+        else
+            _memory.Release();
+    }
 
     public void RemoveMemoryEventsBySeqsLocked(IEnumerable<InMemoryEvent> events)
     {
@@ -165,6 +175,23 @@ partial class TallyhopTrackerInternal
         CloseWhenReturned();
     }
 
+    void Delete(Action<EventDatabase> delete)
+    {
+        if (_database == null)
+            return;
+
+        try
+        {
+            delete(_database);
+            SaveRowCount();
+        }
+        catch (SqliteException error)
+        {
+            Log.Error($"[Tallyhop] Error deleting rows by ids: {error.Message}");
+            AbandonIfCorrupt(error);
+        }
+    }
+
     List<EventRow>? Read(Func<List<EventRow>> read, string failure)
     {
         try
@@ -204,10 +231,23 @@ partial class TallyhopTrackerInternal
         }
 
         _insertsSinceCapCheck = (_insertsSinceCapCheck + 1) % CAP_CHECK_EVERY_N_INSERTS;
-        if (_insertsSinceCapCheck == 0 && _database.EnforceDbCapsLocked(Drops, StepDeadline()))
-            ScheduleUpkeep();
+        if (_insertsSinceCapCheck == 0)
+            EnforceDbCapsLocked(_database);
         SaveRowCountSoon();
         return true;
+    }
+
+    /// <summary>Holds the store to its caps for as long as a caller can wait, and leaves the rest, and copying the log, to upkeep.</summary>
+    void EnforceDbCapsLocked(EventDatabase database)
+    {
+        if (database.IsLogLong())
+            Interlocked.Exchange(ref _isCheckpointWanted, 1);
+
+        // Records that come faster than upkeep can take the lock from them copy the log themselves, which bounds it.
+        if (database.IsLogTooLong())
+            database.CopyLog();
+        if (!database.Trim(StepDeadline()) || database.IsOverCap() || Volatile.Read(ref _isCheckpointWanted) == 1)
+            ScheduleUpkeep();
     }
 
     /// <summary>Saves the count now if the last save is old enough, or else as soon as it is, by the client's clock.</summary>
@@ -236,7 +276,12 @@ partial class TallyhopTrackerInternal
     bool EnqueueToMemoryLocked(InMemoryEvent ev)
     {
         var accepted = _memory.Add(ev, ev.EventName, givenWay => Drops.Carry(givenWay.EventName, givenWay.PayloadJson));
-        Interlocked.Add(ref Drops.DueToCap, _memory.TakeDropped());
+        var dropped = _memory.TakeDropped();
+
+        // A report that finds no room passes its count on whole, and so is no loss of its own.
+        if (!accepted && ev.EventName == DropCounters.ReportName)
+            dropped--;
+        Interlocked.Add(ref Drops.DueToCap, dropped);
         return accepted;
     }
 
@@ -256,31 +301,35 @@ partial class TallyhopTrackerInternal
 
         _openAttempts = 0;
         _lastFailureMs = _lastDiskFailureMs = 0;
-        DrainMemoryQueueToDbLocked(_database);
+        DrainMemoryQueueToDbLocked();
         return null;
     }
 
-    void DrainMemoryQueueToDbLocked(EventDatabase database)
+    /// <summary>Has upkeep move the memory queue into the database, in steps that hold up no caller for long.</summary>
+    void DrainMemoryQueueToDbLocked()
     {
-        var events = _memory.TakeAll();
-        var moved = 0;
-        try
-        {
-            for (; moved < events.Count; moved++)
-                database.Insert(events[moved].TsMillis, events[moved].EventName, events[moved].PayloadJson);
-        }
-        catch (SqliteException)
-        {
-            // The next insert meets the same error and deals with it.
-            foreach (var row in events.Skip(moved))
-                EnqueueToMemoryLocked(row);
-        }
+        if (_memory.Count > 0)
+            ScheduleUpkeep();
+    }
 
-        if (moved > 0)
+    /// <summary>One step of moving the memory queue into the database, oldest first, within the deadline.</summary>
+    /// <returns>Whether there is more to move.</returns>
+    bool DrainStepLocked(EventDatabase database, long deadline)
+    {
+        var moved = database.InsertMany(_memory.Oldest(MAX_MEMORY_QUEUE), deadline);
+        _memory.RemoveOldest(moved);
+        _drained += moved;
+        if (_memory.Count > 0)
+            return true;
+
+        if (_drained > 0)
         {
-            Log.Info($"[Tallyhop] Drained {moved} events from memory queue to SQLite.");
+            Log.Info($"[Tallyhop] Drained {_drained} events from memory queue to SQLite.");
             SaveRowCountSoon();
         }
+
+        _drained = 0;
+        return false;
     }
 
     void AbandonIfCorrupt(SqliteException error)

@@ -64,13 +64,9 @@ partial class TallyhopTrackerInternal
 
             switch (next)
             {
-                case UpkeepStep.Again:
+                case UpkeepStep.Again or UpkeepStep.GaveBack:
                     // A caller waiting for the lock gets it before the next step does.
                     Thread.Sleep(1);
-                    break;
-                case UpkeepStep.GaveBack:
-                    // Copied now, what the step wrote to the log costs the next caller's own checkpoint nothing.
-                    EventDatabase.CheckpointAside(path, empty: false);
                     break;
                 case UpkeepStep.EmptyLog:
                     EventDatabase.CheckpointAside(path, empty: true);
@@ -79,8 +75,6 @@ partial class TallyhopTrackerInternal
                     RebuildLent();
                     break;
                 default:
-                    if (Interlocked.Exchange(ref _isCheckpointWanted, 0) == 1)
-                        EventDatabase.CheckpointAside(path, empty: false);
                     _upkeepSteps = 0;
                     return;
             }
@@ -97,7 +91,14 @@ partial class TallyhopTrackerInternal
 
             try
             {
-                return (_database.StepUpkeep(Drops, StepDeadline()), _database.Path);
+                // What waits in memory goes first, so that the table keeps the order in which events came.
+                var next = _memory.Count > 0 && DrainStepLocked(_database, StepDeadline()) ? UpkeepStep.Again : _database.StepUpkeep(StepDeadline());
+
+                // Copied on the client's own connection, while no record writes: a second connection copying beside a
+                // writer holds it up in turn, and never catches up with a flood of records, so the log would grow without end.
+                if (Interlocked.Exchange(ref _isCheckpointWanted, 0) == 1 || _database.IsLogLong())
+                    _database.CopyLog();
+                return (next, _database.Path);
             }
             catch (SqliteException error)
             {
@@ -136,7 +137,7 @@ partial class TallyhopTrackerInternal
                 else
                 {
                     _database = lent;
-                    DrainMemoryQueueToDbLocked(lent);
+                    DrainMemoryQueueToDbLocked();
                 }
 
                 _isClosedWhileLent = false;

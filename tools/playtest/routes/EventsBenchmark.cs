@@ -9,18 +9,25 @@ static class EventsBenchmark
 {
     const double MostRatio = 3;
 
-    // The slowest record beside the average bare insert: one that waited for the store's upkeep, hundreds of
-    // milliseconds, costs thousands; a hiccup of the machine, a few hundred. A disk so busy that it holds up a bare insert
-    // longer than that holds up records as well, so a record no slower than the slowest bare insert passes too.
-    const double MostSlowestRatio = 1000;
+    // The slowest record of a flood beside the slowest bare insert taken in turn with it. A bare insert copies its log into
+    // its file as it grows, waiting for the disk, as the store's upkeep does for records; a record that waits for anything
+    // more, such as upkeep holding the store for a long step, is slower by far. A slow disk holds up both alike.
+    const double MostSlowestRatio = 3;
     const int FullStore = 50_000;
     const int Rounds = 15;
     const int EventsPerRound = 200;
 
+    // Enough events of this size to pass the store's byte cap, so that the flood meets all of its upkeep.
+    const int FloodEvents = 30_000;
+    const int FloodPaddingBytes = 2000;
+
     static readonly Dictionary<string, object?> s_parameters =
         new() { ["level"] = 3, ["phase"] = "food_picking", ["id"] = 2, ["phase_id"] = 30002 };
 
-    [Route("bench-events", "what one recorded event costs beside a bare insert, on average and at its slowest, with the store empty and full")]
+    static readonly Dictionary<string, object?> s_flood =
+        new() { ["level"] = 3, ["padding"] = new string('x', FloodPaddingBytes) };
+
+    [Route("bench-events", "what one recorded event costs beside a bare insert, on average with the store empty and full, and at its slowest in a flood through the store's byte cap")]
     static void Measure(Player player)
     {
         player.Launch(new Scene("bench", () => []));
@@ -44,25 +51,38 @@ static class EventsBenchmark
         Time(Record, FullStore, ref slowest);
         Time(bareInsert, FullStore, ref slowest);
         player.Findings["waiting"] = Execute(store, "SELECT COUNT(*) FROM tallyhop_events");
-        var (full, fullSlowest, fullWithinBare) = Compare(player, "full_", bareInsert);
+        var full = Compare(player, "full_", bareInsert);
 
         Execute(store, "DELETE FROM tallyhop_events");
         Execute(bare, "DELETE FROM tallyhop_events");
         player.Launch(new Scene("bench", () => []));
         TallyhopTracker.Init("http://127.0.0.1/push", "bench");
-        var (empty, emptySlowest, emptyWithinBare) = Compare(player, "", bareInsert);
+        var empty = Compare(player, "", bareInsert);
+
+        // The flood goes on from the store as the small events left it, and the bare table takes the same payloads.
+        insert.Parameters[0].Value = FloodPayload(store);
+        var flood = CompareFlood(player, bareInsert);
 
         player.Expect(empty <= MostRatio && full <= MostRatio,
             $"a recorded event to cost at most {MostRatio} bare inserts, not {empty:0.##} with the store empty and {full:0.##} full");
-        player.Expect((emptySlowest <= MostSlowestRatio || emptyWithinBare) && (fullSlowest <= MostSlowestRatio || fullWithinBare),
-            $"the slowest recorded event to cost at most {MostSlowestRatio} bare inserts, or no more than the slowest bare insert, not {emptySlowest:0} with the store empty and {fullSlowest:0} full");
+        player.Expect(flood <= MostSlowestRatio,
+            $"the slowest recorded event of a flood through the byte cap to cost at most {MostSlowestRatio} times the slowest bare insert taken in turn with it, not {flood:0.##}");
     }
 
     static void Record() => TallyhopTracker.Record("level_phase_start", s_parameters);
 
+    static void RecordFlood() => TallyhopTracker.Record("level_phase_flood", s_flood);
+
+    /// <summary>What one flood event takes as a payload, to be inserted bare.</summary>
+    static string FloodPayload(SqliteConnection store)
+    {
+        RecordFlood();
+        return (string)Execute(store, "SELECT payload_json FROM tallyhop_events ORDER BY id DESC LIMIT 1")!;
+    }
+
     /// <summary>The two take turns, so that whatever else the machine is doing weighs on both alike.</summary>
-    /// <returns>What a record costs in bare inserts, on average and at its slowest, and whether its slowest was no slower than the slowest bare insert.</returns>
-    static (double Average, double Slowest, bool IsWithinBare) Compare(Player player, string prefix, Action bareInsert)
+    /// <returns>What a record costs in bare inserts, on average.</returns>
+    static double Compare(Player player, string prefix, Action bareInsert)
     {
         double record = 0, bare = 0, slowestRecord = 0, slowestBare = 0;
         for (var round = 0; round < Rounds; round++)
@@ -76,8 +96,26 @@ static class EventsBenchmark
         player.Findings[prefix + "ratio"] = Math.Round(record / bare, 2);
         player.Findings[prefix + "slowest_record_ms"] = Math.Round(slowestRecord / 1000, 2);
         player.Findings[prefix + "slowest_bare_insert_ms"] = Math.Round(slowestBare / 1000, 2);
-        player.Findings[prefix + "slowest_ratio"] = Math.Round(slowestRecord / bare);
-        return (record / bare, slowestRecord / bare, slowestRecord <= slowestBare);
+        return record / bare;
+    }
+
+    /// <summary>A flood through the byte cap, one record and one bare insert in turn.</summary>
+    /// <returns>The slowest record over the slowest bare insert.</returns>
+    static double CompareFlood(Player player, Action bareInsert)
+    {
+        double slowestRecord = 0, slowestBare = 0, record = 0, bare = 0;
+        for (var i = 0; i < FloodEvents; i++)
+        {
+            record += Time(RecordFlood, 1, ref slowestRecord) / FloodEvents;
+            bare += Time(bareInsert, 1, ref slowestBare) / FloodEvents;
+        }
+
+        player.Findings["flood_record_us"] = Math.Round(record, 1);
+        player.Findings["flood_bare_insert_us"] = Math.Round(bare, 1);
+        player.Findings["flood_slowest_record_ms"] = Math.Round(slowestRecord / 1000, 2);
+        player.Findings["flood_slowest_bare_insert_ms"] = Math.Round(slowestBare / 1000, 2);
+        player.Findings["flood_slowest_ratio"] = Math.Round(slowestRecord / slowestBare, 2);
+        return slowestRecord / slowestBare;
     }
 
     /// <summary>Microseconds for one call, on average; the slowest one is kept in <paramref name="slowest"/>.</summary>
