@@ -177,6 +177,7 @@ public sealed class TextureCache : IDisposable
         ref var slot = ref EntryOf(job.Sprite).Levels[job.Level];
         slot.Texture.Unload();
         (slot.Texture, slot.ForWindowZoom, slot.IsPending) = (Texture.Upload(bitmap), job.WindowZoom, false);
+        RasterQueue.GiveBack(bitmap);
         return true;
     }
 
