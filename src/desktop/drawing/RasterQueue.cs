@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Collections.Concurrent;
 
 namespace Tavrelund.Desktop;
@@ -8,6 +9,8 @@ sealed record RasterJob(ArtSprite Sprite, int Level, float Zoom, float WindowZoo
 /// <summary>Threads that rasterise pictures away from the frame: first what is on screen now, then what a scene will need.</summary>
 sealed class RasterQueue : IDisposable
 {
+    static readonly Bitmap s_clear = new(new byte[Bitmap.BytesPerPixel], 1, 1);
+
     readonly BlockingCollection<RasterJob> _urgent = [], _ahead = [];
     readonly BlockingCollection<(RasterJob, Task<Bitmap>)> _done = [];
     readonly CancellationTokenSource _closing = new();
@@ -41,7 +44,14 @@ sealed class RasterQueue : IDisposable
         var (job, result) = done;
         if (result.Exception is { } error)
             Log.Fault(new InvalidDataException($"The picture {job.Sprite} could not be drawn.", error));
-        return (job, result.IsFaulted ? new Bitmap(new byte[Bitmap.BytesPerPixel], 1, 1) : result.Result);
+        return (job, result.IsFaulted ? s_clear : result.Result);
+    }
+
+    /// <summary>Takes back the pixels of a bitmap that <see cref="Take"/> gave, once they are on the card.</summary>
+    public static void GiveBack(Bitmap bitmap)
+    {
+        if (!ReferenceEquals(bitmap, s_clear))
+            ArrayPool<byte>.Shared.Return(bitmap.Pixels);
     }
 
     public void Dispose()
@@ -58,7 +68,7 @@ sealed class RasterQueue : IDisposable
             while (true)
             {
                 BlockingCollection<RasterJob>.TakeFromAny([_urgent, _ahead], out var job, _closing.Token);
-                var result = new Task<Bitmap>(() => Rasteriser.Rasterise(job!.Sprite, job.Zoom));
+                var result = new Task<Bitmap>(() => Rasteriser.Rasterise(job!.Sprite, job.Zoom, ArrayPool<byte>.Shared));
                 result.RunSynchronously(TaskScheduler.Default);
                 _done.Add((job!, result));
             }

@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Collections.Concurrent;
 using System.Xml.Linq;
 using SkiaSharp;
@@ -17,12 +18,27 @@ public static class Rasteriser
 
     public static Bitmap Rasterise(ArtSprite sprite, float zoom)
     {
-        var size = Vector2.Max(Vector2.Round(sprite.Size * zoom), Vector2.One);
-        return Bitmap.Paint((int)size.X, (int)size.Y, canvas =>
-        {
-            canvas.Scale(size.X / sprite.Size.X, size.Y / sprite.Size.Y);
-            Draw(canvas, sprite);
-        });
+        var size = SizeAt(sprite, zoom);
+        return Bitmap.Paint((int)size.X, (int)size.Y, canvas => Fill(canvas, sprite, size));
+    }
+
+    /// <summary>
+    /// Paints on a buffer rented from <paramref name="pool"/>, to be given back once the pixels are used: a scene's pictures are
+    /// megabytes each, and fresh ones would bring on collections that stop every thread while the scene loads.
+    /// </summary>
+    public static Bitmap Rasterise(ArtSprite sprite, float zoom, ArrayPool<byte> pool)
+    {
+        var size = SizeAt(sprite, zoom);
+        var buffer = pool.Rent((int)size.X * (int)size.Y * Bitmap.BytesPerPixel);
+        return Bitmap.Paint(buffer, (int)size.X, (int)size.Y, canvas => Fill(canvas, sprite, size));
+    }
+
+    static Vector2 SizeAt(ArtSprite sprite, float zoom) => Vector2.Max(Vector2.Round(sprite.Size * zoom), Vector2.One);
+
+    static void Fill(SKCanvas canvas, ArtSprite sprite, Vector2 size)
+    {
+        canvas.Scale(size.X / sprite.Size.X, size.Y / sprite.Size.Y);
+        Draw(canvas, sprite);
     }
 
     /// <summary>Draws a picture with its top left corner at the origin.</summary>

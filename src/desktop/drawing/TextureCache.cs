@@ -57,6 +57,9 @@ public sealed class TextureCache : IDisposable
 
     public int Count => _entries.Count;
 
+    /// <summary>The bytes of all the pixels that have come from the rasteriser, for weighing what loading leaves behind.</summary>
+    public long PaintedBytes { get; private set; }
+
     /// <summary>Whether anything is still on its way.</summary>
     public bool IsBusy => _queue.Outstanding > 0 || _glyphs.IsBehind;
 
@@ -177,6 +180,8 @@ public sealed class TextureCache : IDisposable
         ref var slot = ref EntryOf(job.Sprite).Levels[job.Level];
         slot.Texture.Unload();
         (slot.Texture, slot.ForWindowZoom, slot.IsPending) = (Texture.Upload(bitmap), job.WindowZoom, false);
+        PaintedBytes += (long)bitmap.Width * bitmap.Height * Bitmap.BytesPerPixel;
+        RasterQueue.GiveBack(bitmap);
         return true;
     }
 

@@ -63,6 +63,8 @@ public sealed partial class Player : IDisposable
 
     public int TextureCount => _window?.Textures.Count ?? 0;
 
+    public long PaintedBytes => _window?.Textures.PaintedBytes ?? 0;
+
     /// <summary>The reference pictures that <see cref="PlayerOptions.UpdateReferences"/> has taken anew.</summary>
     public List<string> RenewedReferences { get; } = [];
 

@@ -18,7 +18,7 @@ static class ScoopRoute
         player.Expect(player.Read("day") == "Day 2");
         player.Wait(0.5f);
         player.Shot("home-day-2");
-        player.StartMode(ScoopGameMode.Scoop);
+        OpenRoundAgain(player);
         player.FinishScene();
         player.FinishShow();
         player.Tap("Double");
@@ -80,6 +80,21 @@ static class ScoopRoute
         player.Wait(1.2f);
         player.Shot("new-charm");
         player.LeaveResult();
+    }
+
+    /// <summary>
+    /// The first day parsed the round's pictures, so opening it again is mostly painting their pixels. Fresh pixel buffers would
+    /// be garbage of at least their own size, which brings on collections that stop every thread, and the sound with them.
+    /// </summary>
+    static void OpenRoundAgain(Player player)
+    {
+        var (allocated, painted) = (GC.GetTotalAllocatedBytes(precise: true), player.PaintedBytes);
+        player.StartMode(ScoopGameMode.Scoop);
+        player.Wait(1);
+        (allocated, painted) = (GC.GetTotalAllocatedBytes(precise: true) - allocated, player.PaintedBytes - painted);
+        player.Findings["round_opened_again_mb"] = new { allocated = allocated / 1e6, painted = painted / 1e6 };
+        if (player.Options.InWindow)
+            player.Expect(allocated < painted, $"opening a round again to allocate less than the {painted / 1e6:F1} MB it painted, not {allocated / 1e6:F1} MB,");
     }
 
     /// <summary>Holds a piece out and takes it away again until she has cried in both her ways.</summary>
