@@ -15,7 +15,7 @@ sealed unsafe partial class PulseStream : IDisposable
     const uint ServerChooses = uint.MaxValue;
 
     [StructLayout(LayoutKind.Sequential)]
-    struct SampleSpec
+    struct SampleFormat
     {
         public int Format;
         public uint Rate;
@@ -42,7 +42,7 @@ sealed unsafe partial class PulseStream : IDisposable
             return null;
 
         var bytesPerFrame = (uint)(channels * sizeof(float));
-        var spec = new SampleSpec { Format = Float32LittleEndian, Rate = (uint)rate, Channels = (byte)channels };
+        var format = new SampleFormat { Format = Float32LittleEndian, Rate = (uint)rate, Channels = (byte)channels };
 
         // Playing starts, and starts again after running dry, as soon as one piece is there: waiting for the whole queue to
         // fill would stretch a gap.
@@ -54,7 +54,7 @@ sealed unsafe partial class PulseStream : IDisposable
             MinimumRequest = (uint)pieceFrames * bytesPerFrame,
             FragmentSize = ServerChooses,
         };
-        var stream = pa_simple_new(null, name, Playback, null, name, &spec, 0, &attributes, out _);
+        var stream = pa_simple_new(null, name, Playback, null, name, &format, 0, &attributes, out _);
         return stream == 0 ? null : new PulseStream(stream);
     }
 
@@ -74,7 +74,7 @@ sealed unsafe partial class PulseStream : IDisposable
 
     [LibraryImport(Library, StringMarshalling = StringMarshalling.Utf8)]
     private static partial nint pa_simple_new(
-        string? server, string name, int direction, string? device, string streamName, SampleSpec* spec, nint channelMap,
+        string? server, string name, int direction, string? device, string streamName, SampleFormat* format, nint channelMap,
         BufferAttributes* attributes, out int error);
 
     [LibraryImport(Library)]
