@@ -129,32 +129,20 @@ sealed unsafe partial class PulseStream : IDisposable
         return false;
     }
 
-    /// <summary>How many frames have been heard since the stream began; null while the server has not said yet, or has gone.</summary>
+    /// <summary>How many frames have been heard since the stream began, none until the server has said; null once it has gone.</summary>
     public long? Heard()
     {
         pa_threaded_mainloop_lock(_loop);
         try
         {
-            ulong microseconds;
-            if (pa_stream_get_state(_stream) != StreamReady || pa_stream_get_time(_stream, &microseconds) < 0)
+            if (pa_stream_get_state(_stream) != StreamReady)
                 return null;
-            return (long)(microseconds * (ulong)_rate / 1_000_000);
+            ulong microseconds;
+            return pa_stream_get_time(_stream, &microseconds) < 0 ? 0 : (long)(microseconds * (ulong)_rate / 1_000_000);
         }
         finally
         {
             pa_threaded_mainloop_unlock(_loop);
-        }
-    }
-
-    /// <summary>Whether the server still plays the stream.</summary>
-    public bool IsPlaying
-    {
-        get
-        {
-            pa_threaded_mainloop_lock(_loop);
-            var state = pa_stream_get_state(_stream);
-            pa_threaded_mainloop_unlock(_loop);
-            return state == StreamReady;
         }
     }
 

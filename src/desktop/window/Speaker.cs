@@ -131,11 +131,11 @@ public sealed unsafe partial class Speaker : IDisposable
         var server = _server;
         QueuedMix.Send send = server.Write;
 
-        // A server that has gone leaves the game to play on in silence. Until it has told the stream's time, nothing is heard yet.
-        // On closing, what is queued, the mix's fade with it, is played out before the stream is let go.
+        // A server that has gone leaves the game to play on in silence. On closing, what is queued, the mix's fade with it, is
+        // played out before the stream is let go.
         var playedOutAt = long.MaxValue;
         var closing = 0L;
-        while ((server.Heard() ?? 0) is var heard && heard < playedOutAt)
+        while (server.Heard() is { } heard && heard < playedOutAt)
         {
             if (_isClosing && playedOutAt == long.MaxValue)
                 (playedOutAt, closing) = (queue.NextPiece * PieceFrames, Stopwatch.GetTimestamp());
