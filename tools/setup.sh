@@ -3,7 +3,7 @@
 root=$(cd "$(dirname "${BASH_SOURCE[0]}")/.." && pwd)
 export DOTNET_NOLOGO=1 DOTNET_CLI_TELEMETRY_OPTOUT=1
 
-game_packages=(fonts-quicksand libfontconfig1 libgl1 libgl1-mesa-dri libglx-mesa0 libx11-6 libxcursor1 libxi6 libxinerama1 libxrandr2)
+game_packages=(fonts-quicksand libfontconfig1 libgl1 libgl1-mesa-dri libglx-mesa0 libpulse0 libx11-6 libxcursor1 libxi6 libxinerama1 libxrandr2)
 virtual_screen_packages=(xvfb)
 
 # Installs the Debian packages that are missing. Other systems bring their own graphics, and any bold sans will do.

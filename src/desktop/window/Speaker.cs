@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Runtime;
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
@@ -15,9 +16,11 @@ public sealed unsafe partial class Speaker : IDisposable
 {
     const uint BitsPerSample = 32;
 
-    // The server holds this much ahead: longer than a busy machine keeps a thread waiting, a pause of the runtime included, and
-    // short enough that a tap is heard with it. It is taken in pieces of a few milliseconds.
-    static readonly TimeSpan s_ahead = TimeSpan.FromMilliseconds(50);
+    // The server holds this much ahead: longer than a busy machine keeps a thread waiting, a pause of the runtime included. What
+    // the frame starts or stops is mixed into it again from a little ahead of what is heard, so that a tap is heard at once. The
+    // feeder looks at the queue a few times for each piece that it mixes.
+    static readonly TimeSpan s_ahead = TimeSpan.FromMilliseconds(150), s_leeway = TimeSpan.FromMilliseconds(20);
+    static readonly TimeSpan s_piece = TimeSpan.FromMilliseconds(5), s_look = TimeSpan.FromMilliseconds(2);
     const int PieceFrames = 256;
 
     // The feeder asks for the niceness that sound servers give themselves; where that is not allowed, it feeds at the usual one.
@@ -105,7 +108,7 @@ public sealed unsafe partial class Speaker : IDisposable
         }
     }
 
-    /// <summary>Mixes piece by piece for as long as the speaker is open; the server waits with each piece until it has room.</summary>
+    /// <summary>Keeps the server's queue full for as long as the speaker is open, mixing it again where the frame changed what plays.</summary>
     void Feed()
     {
         try
@@ -114,7 +117,7 @@ public sealed unsafe partial class Speaker : IDisposable
             // takes its niceness from the thread that connects.
             if (OperatingSystem.IsLinux())
                 _ = setpriority(CallingThread, 0, FeederNiceness);
-            _server = PulseStream.Connect(nameof(Tavrelund), Sound.SampleRate, Sound.Channels, s_ahead, PieceFrames);
+            _server = PulseStream.Connect(nameof(Tavrelund), Sound.SampleRate, Sound.Channels, s_ahead, s_piece);
         }
         finally
         {
@@ -124,16 +127,25 @@ public sealed unsafe partial class Speaker : IDisposable
         if (_server is null)
             return;
 
-        var piece = new float[PieceFrames * Sound.Channels];
-        while (!_isClosing)
-        {
-            s_mixer.Fill(piece);
+        var queue = new QueuedMix(s_mixer, PieceFrames, Frames(s_ahead), Frames(s_leeway));
+        var server = _server;
+        QueuedMix.Send send = server.Write;
 
-            // A server that has gone leaves the game to play on in silence.
-            if (!_server.Write(piece))
+        // A server that has gone leaves the game to play on in silence. On closing, what is queued, the mix's fade with it, is
+        // played out before the stream is let go.
+        var playedOutAt = long.MaxValue;
+        var closing = 0L;
+        while (server.Heard() is { } heard && heard < playedOutAt)
+        {
+            if (_isClosing && playedOutAt == long.MaxValue)
+                (playedOutAt, closing) = (queue.NextPiece * PieceFrames, Stopwatch.GetTimestamp());
+            if (!queue.Feed(heard, send) || (closing != 0 && Stopwatch.GetElapsedTime(closing) > s_fadePatience))
                 return;
+            Thread.Sleep(s_look);
         }
     }
+
+    static int Frames(TimeSpan span) => (int)(span.TotalSeconds * Sound.SampleRate);
 
     /// <summary>The sound library of Linux prints a page of complaints while it is searched for a device that isn't there.</summary>
     static void HushDriver()

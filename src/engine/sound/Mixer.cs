@@ -44,14 +44,74 @@ public sealed class Mixer
 
     public Mixer() => _posted = _taken;
 
+    /// <summary>Whether the frame has posted starts or stops that no fill has taken yet.</summary>
+    public bool HasOrders => Volatile.Read(ref _taken.Next) is not null;
+
     sealed class Channel(Voice voice, double frame)
     {
         public readonly Voice Voice = voice;
         public readonly Task<float[]> Samples = voice.Sound.Samples;
+        public readonly double StartFrame = frame;
         public double Frame = frame;
         public float Gain;
         public bool IsStopping, IsOver;
+
+        /// <summary>As when it was posted: a start taken again, after the mix went back to before it, begins afresh.</summary>
+        public void Begin() => (Frame, Gain, IsStopping, IsOver) = (StartFrame, 0, false, false);
     }
+
+    /// <summary>
+    /// Where the mix stood between two fills: what played, how far along, and which orders were taken. Going back to it and filling
+    /// again mixes the same stretch anew, with the orders posted since then taken at its start.
+    /// </summary>
+    public sealed class Mark
+    {
+        Channel[] _channels = new Channel[16];
+        double[] _frames = new double[16];
+        float[] _gains = new float[16];
+        bool[] _stopping = new bool[16];
+        int _count;
+        Order? _taken;
+        float _master;
+
+        internal void Keep(Mixer mixer)
+        {
+            if (_channels.Length < mixer._channels.Count)
+            {
+                var size = 2 * mixer._channels.Count;
+                (_channels, _frames, _gains, _stopping) = (new Channel[size], new double[size], new float[size], new bool[size]);
+            }
+
+            _count = mixer._channels.Count;
+            for (var i = 0; i < _count; i++)
+            {
+                var channel = _channels[i] = mixer._channels[i];
+                (_frames[i], _gains[i], _stopping[i]) = (channel.Frame, channel.Gain, channel.IsStopping);
+            }
+
+            Array.Clear(_channels, _count, _channels.Length - _count);
+            (_taken, _master) = (mixer._taken, mixer._master);
+        }
+
+        internal void Restore(Mixer mixer)
+        {
+            mixer._channels.Clear();
+            for (var i = 0; i < _count; i++)
+            {
+                var channel = _channels[i];
+                (channel.Frame, channel.Gain, channel.IsStopping, channel.IsOver) = (_frames[i], _gains[i], _stopping[i], false);
+                mixer._channels.Add(channel);
+            }
+
+            (mixer._taken, mixer._master) = (_taken!, _master);
+        }
+    }
+
+    /// <summary>Notes where the mix stands, for <see cref="GoBack"/>. Called on the filling thread, between fills.</summary>
+    public void Keep(Mark mark) => mark.Keep(this);
+
+    /// <summary>Puts the mix back where it stood when <paramref name="mark"/> was kept, on the filling thread.</summary>
+    public void GoBack(Mark mark) => mark.Restore(this);
 
     /// <summary>A start (with its channel, made on the frame) or a stop, in a chain that any thread adds to and the filler takes from.</summary>
     sealed class Order(Voice? voice, Channel? start)
@@ -137,7 +197,10 @@ public sealed class Mixer
             if (order.Start is not { } channel)
                 StopChannels(order.Voice!);
             else if (channel.Voice.Sound.Loops || (_channels.Count < MostChannels && MakesRoomFor(channel.Voice.Sound)))
+            {
+                channel.Begin();
                 _channels.Add(channel);
+            }
         }
     }
 

@@ -1,0 +1,113 @@
+using System.Runtime.InteropServices;
+
+namespace Tavrelund.Tests;
+
+public class QueuedMixTests
+{
+    const int Piece = 100, Ahead = 1000, Leeway = 250;
+
+    /// <summary>What a sound server would play: each piece sent lands at its frame, over whatever was queued there.</summary>
+    sealed class Listener
+    {
+        public readonly float[] Heard = new float[20_000 * Sound.Channels];
+        public long EarliestSent = long.MaxValue, LatestEnd;
+
+        public bool Send(long frame, ReadOnlySpan<float> samples)
+        {
+            EarliestSent = Math.Min(EarliestSent, frame);
+            samples.CopyTo(Heard.AsSpan((int)frame * Sound.Channels));
+            LatestEnd = Math.Max(LatestEnd, frame + samples.Length / Sound.Channels);
+            return true;
+        }
+
+        public float At(int frame) => Heard[frame * Sound.Channels];
+    }
+
+    static Sound Steady(float level)
+    {
+        var sound = new Sound(1, () => [.. Enumerable.Repeat(level, Sound.SampleRate * Sound.Channels)], loops: true);
+        sound.Samples.Wait();
+        return sound;
+    }
+
+    [Fact]
+    public void What_the_frame_starts_or_stops_is_heard_from_just_ahead_of_the_listener_and_what_is_nearer_stays_as_it_was()
+    {
+        using var player = Fixture.Scene();
+        var mixer = Run.Current.Provide(new Mixer());
+        var (queue, listener) = (new QueuedMix(mixer, Piece, Ahead, Leeway), new Listener());
+        var hum = new Voice("hum", Steady(0.5f));
+
+        Assert.True(queue.Feed(0, listener.Send));
+        Assert.Equal(Ahead, listener.LatestEnd);
+
+        // Started with the whole queue of silence already sent: heard from the first piece past the leeway, not after the queue.
+        hum.Start();
+        listener.EarliestSent = long.MaxValue;
+        Assert.True(queue.Feed(300, listener.Send));
+        Assert.Equal((0f, 600L), (listener.At(599), listener.EarliestSent));
+        Assert.InRange(listener.At(600), 1e-4f, 0.01f);
+        Assert.Equal(0.5f, listener.At(900), 3);
+        Assert.Equal(0.5f, listener.At(1250), 3);
+
+        // A stop fades the hum out from the next open piece on; what was already near the listener keeps playing.
+        hum.Stop();
+        Assert.True(queue.Feed(700, listener.Send));
+        Assert.Equal((0.5f, 0.5f), (MathF.Round(listener.At(999), 3), MathF.Round(listener.At(1000), 2)));
+        Assert.Equal(0f, listener.At(1000 + Sound.SampleRate / 100));
+        Assert.Equal(0f, listener.At(1600));
+    }
+
+    [Fact]
+    public void After_a_hold_up_longer_than_the_queue_the_mix_goes_on_from_the_present_and_nothing_is_sent_into_the_past()
+    {
+        using var player = Fixture.Scene();
+        var mixer = Run.Current.Provide(new Mixer());
+        var (queue, listener) = (new QueuedMix(mixer, Piece, Ahead, Leeway), new Listener());
+        var hum = new Voice("hum", Steady(0.25f));
+        hum.Start();
+        Assert.True(queue.Feed(0, listener.Send));
+
+        // The listener went on hearing for 5000 frames while nothing was fed; then the frame starts another voice.
+        new Voice("hum too", Steady(0.25f)).Start();
+        listener.EarliestSent = long.MaxValue;
+        Assert.True(queue.Feed(5000, listener.Send));
+
+        Assert.Equal((5300L, 6000L), (listener.EarliestSent, listener.LatestEnd));
+        Assert.Equal(0f, listener.At(4000));
+        Assert.Equal(0.5f, listener.At(5800), 3);
+    }
+
+    [Fact]
+    public void A_recording_takes_each_piece_once_as_it_was_last_sent_and_feeding_allocates_nothing()
+    {
+        using var player = Fixture.Scene();
+        var mixer = Run.Current.Provide(new Mixer());
+        var (queue, listener) = (new QueuedMix(mixer, Piece, Ahead, Leeway), new Listener());
+        List<float> recording = new(40_000);
+        mixer.Recording = recording;
+        Voice[] voices = [.. Enumerable.Range(1, 4).Select(i => new Voice($"hum {i}", Steady(0.05f * i)))];
+        QueuedMix.Send send = listener.Send;
+
+        var allocated = 0L;
+        for (var (heard, turn) = (0, 0); heard < 15_000; heard += 130, turn++)
+        {
+            // Starts and stops come now and then, so that much of what was sent is mixed again.
+            var voice = voices[turn % voices.Length];
+            if (turn % 3 == 0)
+                voice.Start();
+            else if (turn % 5 == 0)
+                voice.Stop();
+
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            Assert.True(queue.Feed(heard, send));
+            if (turn > 10)
+                allocated += GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+
+        Assert.Equal(0, allocated);
+        Assert.True(recording.Count > 10_000 * Sound.Channels);
+        var recorded = CollectionsMarshal.AsSpan(recording);
+        Assert.Equal(recorded.Length, recorded.CommonPrefixLength(listener.Heard.AsSpan(0, recorded.Length)));
+    }
+}
