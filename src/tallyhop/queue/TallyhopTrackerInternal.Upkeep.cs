@@ -109,8 +109,9 @@ partial class TallyhopTrackerInternal
 
             try
             {
-                // What waits in memory goes first, so that the table keeps the order in which events came.
-                var next = _isLogFull ? UpkeepStep.Again
+                // What waits in memory goes first, so that the table keeps the order in which events came. Upkeep adds
+                // nothing to a long log, so that it is the records alone that may fill it.
+                var next = _isLogFull || _database.IsLogLong() ? UpkeepStep.Again
                     : _memory.Count > 0 && DrainStepLocked(_database, StepDeadline()) ? UpkeepStep.Again : _database.StepUpkeep(StepDeadline());
                 if (_database.IsLogFull())
                     _isLogFull = true;
@@ -128,20 +129,20 @@ partial class TallyhopTrackerInternal
     }
 
     /// <summary>
-    /// Copies the log into the file off the client's lock, and so beside records. A full log, to which only priority
-    /// events are written, is emptied once it has been copied whole, and records may write to it again.
+    /// Copies the log into the file off the client's lock, and so beside records. A long log is emptied once little of
+    /// it is left to copy: records that come one after another would otherwise never let it be copied whole, and start
+    /// it over. Records that can wait for a full log may write to it again then.
     /// </summary>
-    /// <returns>Whether records were let back to the log, so that upkeep goes on with what waited for it.</returns>
+    /// <returns>Whether the log was emptied, so that upkeep goes on with what waited for it.</returns>
     bool CopyLog(string path)
     {
-        bool isFull;
+        bool isLong;
         lock (client.Gate)
-            isFull = _isLogFull;
+            isLong = _isLogFull || _database?.IsLogLong() == true;
 
-        // Emptying waits for the writers, which are only priority events now, while the little left is copied: priority
-        // events that come one after another would otherwise never let it be copied whole.
+        // Emptying makes the writers wait while the little left is copied.
         var left = EventDatabase.CheckpointAside(path, empty: false);
-        if (!isFull || left is < 0 or > PagesLeftToEmpty || EventDatabase.CheckpointAside(path, empty: true) != 0)
+        if (!isLong || left is < 0 or > PagesLeftToEmpty || EventDatabase.CheckpointAside(path, empty: true) != 0)
             return false;
 
         lock (client.Gate)
