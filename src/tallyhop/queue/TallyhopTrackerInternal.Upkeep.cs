@@ -98,7 +98,7 @@ partial class TallyhopTrackerInternal
 
     /// <summary>
     /// One step under the client's lock, the file that it was taken on, and whether its log is to be copied; null when there
-    /// is nothing to keep. A full log is only copied: whatever a step wrote would have to be copied as well.
+    /// is nothing to keep. A long log is only copied: whatever a step wrote would have to be copied as well.
     /// </summary>
     (UpkeepStep Next, string Path, bool IsCopyWanted)? Step()
     {
