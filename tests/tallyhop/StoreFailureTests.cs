@@ -247,6 +247,146 @@ public sealed class StoreFailureTests
         Assert.Equal(500, bench.Scalar("SELECT COUNT(*) FROM tallyhop_events WHERE event_name = 'old'"));
     }
 
+    // Copying the log waits for the disk, and so is upkeep's alone: while upkeep is held up, a flood of records never
+    // touches the file itself, the log stops growing at its bound, and what waits in memory meanwhile, or gives way
+    // there, is all delivered or reported once upkeep has copied the log.
+    [Fact]
+    public void A_flood_that_outruns_upkeep_waits_in_memory_and_leaves_the_log_to_upkeep()
+    {
+        const int Recorded = 6000;
+
+        // Every insert adds a few pages to the log, and the log is weighed at each cap check, every fifty inserts.
+        const long LogBound = 8 * 1024 * 1024 + 50 * 6 * 4096;
+        using var bench = new ClientBench();
+        var padding = new Map { ["padding"] = new string('x', 2000) };
+        bench.Init();
+        TallyhopTracker.Record("bite", padding);
+        DiskQueue.Current.Flush();
+
+        long fileBefore, fileAfter, logAfter;
+        using (var upkeepHeld = new ManualResetEventSlim())
+        {
+            DiskQueue.Current.Put(new object(), upkeepHeld.Wait);
+            try
+            {
+                fileBefore = new FileInfo(bench.Folder[ClientBench.DatabaseName]).Length;
+                for (var i = 1; i < Recorded; i++)
+                    TallyhopTracker.Record("bite", padding);
+                fileAfter = new FileInfo(bench.Folder[ClientBench.DatabaseName]).Length;
+                logAfter = new FileInfo(bench.Folder[ClientBench.DatabaseName + "-wal"]).Length;
+            }
+            finally
+            {
+                upkeepHeld.Set();
+            }
+        }
+
+        DiskQueue.Current.Flush();
+        var events = bench.DeliverAll();
+
+        Assert.Equal(fileBefore, fileAfter);
+        Assert.InRange(logAfter, 0, LogBound);
+        Assert.Equal(Recorded, events.Named("bite").Count + events.Named("sdk_events_dropped").Sum(report => report.GetProperty("dropped_count").GetInt64()));
+        Assert.InRange(events.Named("bite").Count, 501, Recorded - 1);
+    }
+
+    // Events that waited in memory while the store would not open move into it once it does. The store is full, and what
+    // moves in is a third of it: the cap makes room for each step before it goes in, so the files never outgrow it by much.
+    [Fact]
+    public void Events_that_waited_in_memory_move_into_a_full_store_without_taking_it_far_past_its_cap()
+    {
+        const long Cap = 52_428_800;
+        const int Waiting = 1000;
+        using var bench = new ClientBench();
+        bench.Scalar("PRAGMA auto_vacuum=INCREMENTAL; PRAGMA journal_mode=WAL;");
+        bench.Leave(24_000, "old", bytes: 2000);
+        bench.Server.Respond = _ => new(500);
+
+        // With its table's name taken the store fails to open, though neither it nor the disk is at fault.
+        bench.Scalar("ALTER TABLE tallyhop_events RENAME TO aside; CREATE INDEX tallyhop_events ON aside (id)");
+        bench.Init();
+        var padding = new Map { ["padding"] = new string('x', 17_000) };
+        for (var i = 0; i < Waiting; i++)
+            TallyhopTracker.Record("ad_impression", padding);
+        bench.Scalar("DROP INDEX tallyhop_events; ALTER TABLE aside RENAME TO tallyhop_events");
+
+        long peak = 0;
+        var isDone = false;
+        var sampler = new Thread(() =>
+        {
+            while (!Volatile.Read(ref isDone))
+            {
+                Interlocked.Exchange(ref peak, Math.Max(Interlocked.Read(ref peak), bench.OnDisk()));
+                Thread.Sleep(1);
+            }
+        });
+        sampler.Start();
+        try
+        {
+            TallyhopTracker.Record("ad_impression", padding);
+            DiskQueue.Current.Flush();
+        }
+        finally
+        {
+            Volatile.Write(ref isDone, true);
+            sampler.Join();
+        }
+
+        Assert.Equal(Waiting + 1, bench.Scalar("SELECT COUNT(*) FROM tallyhop_events WHERE event_name = 'ad_impression'"));
+        Assert.InRange(Interlocked.Read(ref peak), 0, Cap + Cap / 4);
+        Assert.InRange(bench.OnDisk(), 0, Cap);
+    }
+
+    // A file of an earlier version is rebuilt on a connection lent out meanwhile, and the rebuilt file is then copied out
+    // of the log, which wants no lock. Priority events recorded meanwhile go to the file as soon as it is unlocked.
+    [Fact]
+    public void Priority_events_reach_the_file_while_a_rebuilt_store_is_copied_out_of_its_log()
+    {
+        using var bench = new ClientBench();
+        bench.Leave(30_000, "old", 2000);
+        bench.Server.Respond = _ => new(500);
+        var padding = new Map { ["padding"] = new string('x', 2000) };
+
+        bench.Init();
+        for (var i = 0; i < 50; i++)
+            TallyhopTracker.Record("bite", padding);
+
+        // Only the rebuild makes the log longer than the bound of the records' own writes: first while it writes the
+        // rebuilt file there, with the file locked, then while upkeep copies it out.
+        using var reader = new SqliteConnection($"Data Source={bench.Folder[ClientBench.DatabaseName]};Pooling=False");
+        reader.Open();
+        using var isInFile = new SqliteCommand("SELECT COUNT(*) FROM tallyhop_events WHERE event_name = 'ad_impression' AND ts_millis = $ts", reader);
+        isInFile.Parameters.AddWithValue("$ts", 0L);
+        var inFileAtOnce = new List<bool>();
+        var patience = Stopwatch.StartNew();
+        while (true)
+        {
+            Assert.True(patience.Elapsed < TimeSpan.FromMinutes(2), "The store was not rebuilt and copied out of its log in two minutes.");
+            var isRebuilding = LogBytes() > 16 * 1024 * 1024;
+            if (!isRebuilding && IsRebuilt())
+                break;
+
+            // A flood of records would let the cap alone bring the store under it.
+            if (!isRebuilding)
+                Thread.Sleep(1);
+            bench.Clock.Advance(TimeSpan.FromMilliseconds(1));
+            TallyhopTracker.Record("ad_impression");
+            isInFile.Parameters[0].Value = bench.Now;
+            if (isRebuilding)
+                inFileAtOnce.Add((long)isInFile.ExecuteScalar()! == 1);
+        }
+
+        DiskQueue.Current.Flush();
+
+        Assert.True(inFileAtOnce.Contains(true),
+            $"None of the {inFileAtOnce.Count} priority events recorded while the rebuilt store was in its log reached the file at once.");
+
+        // A connection of its own, as one kept open goes on telling what the file was when it was opened.
+        bool IsRebuilt() => bench.Scalar("PRAGMA auto_vacuum;") == 2;
+
+        long LogBytes() => new FileInfo(bench.Folder[ClientBench.DatabaseName + "-wal"]) is { Exists: true } log ? log.Length : 0;
+    }
+
     static double Milliseconds(Action action)
     {
         var started = Stopwatch.GetTimestamp();
@@ -302,7 +442,18 @@ public sealed class StoreFailureTests
             TallyhopTracker.Record("bite", padding);
         DiskQueue.Current.Flush();
 
-        Assert.InRange(bench.OnDisk(), Cap - Slack, Cap);
-        Assert.InRange(bench.Scalar("SELECT COUNT(*) FROM tallyhop_events"), leastKept, leftBehind + recorded);
+        var onDisk = bench.OnDisk();
+
+        // A flood faster than the disk leaves some of its newest events to give way in memory while the log waits for
+        // upkeep; they are counted, and neither take room in the store nor are a drop of the cap's.
+        bench.FlushUntil(() => bench.Server.Requests.Length > 0);
+        var kept = bench.Scalar("SELECT COUNT(*) FROM tallyhop_events WHERE event_name IN ('bite', 'old')");
+        var reported = bench.Stored("event_name = 'sdk_events_dropped'").Sum(report => report.GetProperty("dropped_count").GetInt64());
+        var givenWayInMemory = reported - bench.Scalar("SELECT MAX(id) - COUNT(*) FROM tallyhop_events");
+
+        // Reports count the few events of a start that the cap drops too, being the oldest ordinary ones.
+        Assert.InRange(kept + reported, leftBehind + recorded, leftBehind + recorded + 5);
+        Assert.InRange(onDisk, Cap - Slack - givenWayInMemory * bytes, Cap);
+        Assert.InRange(kept + givenWayInMemory, leastKept, leftBehind + recorded + 5);
     }
 }

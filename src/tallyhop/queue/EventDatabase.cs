@@ -1,5 +1,7 @@
 using System.Diagnostics;
+using System.Text;
 using Microsoft.Data.Sqlite;
+using SQLitePCL;
 
 namespace Tallyhop;
 
@@ -186,11 +188,14 @@ sealed class EventDatabase : IDisposable
     /// <summary>Whether the log has grown enough to be copied into the file.</summary>
     public bool IsLogLong() => LogBytes() > LogBytesPerCheckpoint;
 
-    /// <summary>Whether the log has grown so long that upkeep has fallen behind a flood of records.</summary>
-    public bool IsLogTooLong() => LogBytes() > 2 * LogBytesPerCheckpoint;
+    /// <summary>
+    /// Whether the log has grown so long that upkeep has fallen behind a flood of records: nothing that can wait is written
+    /// to it until upkeep has copied it whole, which it cannot while records keep adding to it.
+    /// </summary>
+    public bool IsLogFull() => LogBytes() > 2 * LogBytesPerCheckpoint;
 
-    /// <summary>Copies the log into the file, so that the next record starts it over.</summary>
-    public void CopyLog() => TryExecute("PRAGMA wal_checkpoint(PASSIVE);", "[Tallyhop] WAL checkpoint failed (non-fatal): ");
+    /// <summary>Counts rows that were written on a connection of their own, while this one was lent out.</summary>
+    public void CountInsertedAside(int rows) => RowCount += rows;
 
     /// <summary>One step of upkeep, short enough to be taken while the caller waits: some rows dropped, or some space given back.</summary>
     public UpkeepStep StepUpkeep(long deadline)
@@ -213,36 +218,47 @@ sealed class EventDatabase : IDisposable
     }
 
     /// <summary>
-    /// A file made before it could give pages back learns how, once, by being rebuilt. That takes a while, so it is done
-    /// on a connection that the client has lent out meanwhile.
+    /// A file made before it could give pages back learns how, once, by being rebuilt. That holds the file's write lock
+    /// for a while, so it is done on a connection that the client has lent out meanwhile; the copy of the rebuilt file
+    /// out of the log is left to upkeep, which needs no lock for it.
     /// </summary>
     public void Rebuild()
     {
         _isRebuildTried = true;
         if (TryExecute("PRAGMA auto_vacuum=INCREMENTAL;", GiveBackFailure))
             TryExecute("VACUUM;", GiveBackFailure);
-        TryExecute("PRAGMA wal_checkpoint(TRUNCATE);", GiveBackFailure);
-    }
-
-    /// <summary>Moves events into the table, as many as the deadline allows, in one transaction.</summary>
-    /// <returns>How many were moved.</returns>
-    public int InsertMany(IReadOnlyList<IQueuedEvent> events, long deadline)
-    {
-        var moved = 0;
-        InTransaction(() =>
-        {
-            moved = 0;
-            for (; moved < events.Count && (moved == 0 || Stopwatch.GetTimestamp() <= deadline); moved++)
-                Insert(events[moved].TsMillis, events[moved].EventName, events[moved].PayloadJson);
-        });
-        return moved;
     }
 
     /// <summary>
-    /// Copies the log into the file, and empties it if asked, on a connection of its own: the client's lock is not wanted
-    /// for this, and writers go on while it is copied. Only emptying what is left makes them wait, for as long as that takes.
+    /// Moves a few events into the table, in one transaction, once the caps have room for them all: moving a flood in
+    /// never takes the store past them.
     /// </summary>
-    public static void CheckpointAside(string path, bool empty)
+    /// <param name="deadline">After which no further round of making room is begun.</param>
+    /// <returns>Whether they were moved; false when making room took all the time.</returns>
+    public bool InsertMany(IReadOnlyList<IQueuedEvent> events, long deadline)
+    {
+        long bytes = 0;
+        foreach (var ev in events)
+            bytes += Encoding.UTF8.GetByteCount(ev.PayloadJson);
+        if (!Trim(() => RowCount + events.Count - MAX_DB_EVENTS, (_, rows) => rows, deadline)
+            || !Trim(() => BytesOnceSettled() + bytes - MAX_DB_BYTES, RowsHolding, deadline))
+            return false;
+
+        InTransaction(() =>
+        {
+            foreach (var ev in events)
+                Insert(ev.TsMillis, ev.EventName, ev.PayloadJson);
+        });
+        return true;
+    }
+
+    /// <summary>
+    /// Copies the log into the file on a connection of its own: the client's lock is not wanted for this, and writers go
+    /// on while it is copied. Emptying it as well makes them wait until what is left has been copied, so it is asked for
+    /// only when little or nothing is.
+    /// </summary>
+    /// <returns>How many pages of the log are left to copy, none when the next write starts it over; -1 when it failed.</returns>
+    public static long CheckpointAside(string path, bool empty)
     {
         try
         {
@@ -255,18 +271,62 @@ sealed class EventDatabase : IDisposable
             };
             using var aside = new SqliteConnection(settings.ConnectionString);
             aside.Open();
-            using var passive = new SqliteCommand("PRAGMA wal_checkpoint(PASSIVE);", aside);
-            passive.ExecuteNonQuery();
-            if (empty)
-            {
-                using var truncate = new SqliteCommand("PRAGMA wal_checkpoint(TRUNCATE);", aside);
-                truncate.ExecuteNonQuery();
-            }
+            var left = PagesLeft(aside, "PRAGMA wal_checkpoint(PASSIVE);");
+            return empty ? PagesLeft(aside, "PRAGMA wal_checkpoint(TRUNCATE);") : left;
         }
         catch (SqliteException error) when (!error.Message.Contains("not an error", StringComparison.OrdinalIgnoreCase))
         {
             Log.Warning("[Tallyhop] WAL checkpoint failed (non-fatal): " + error.Message);
+            return -1;
         }
+    }
+
+    /// <summary>
+    /// Writes one row on a connection of its own, which never waits for the file: a priority event tries the store while
+    /// the client's connection is lent out, and goes to memory if the file is locked meanwhile.
+    /// </summary>
+    /// <returns>Whether the row was written.</returns>
+    public static bool TryInsertAside(string path, long tsMillis, string eventName, string payloadJson)
+    {
+        var settings = new SqliteConnectionStringBuilder { DataSource = path, Pooling = false, Mode = SqliteOpenMode.ReadWrite };
+        try
+        {
+            using var aside = new SqliteConnection(settings.ConnectionString);
+            aside.Open();
+
+            // Straight to the library, as the connection's own statements wait and try again while the file is locked.
+            var db = aside.Handle;
+            raw.sqlite3_busy_timeout(db, 0);
+            if (raw.sqlite3_prepare_v2(db, "INSERT INTO tallyhop_events (ts_millis, event_name, payload_json) VALUES (?1, ?2, ?3)", out var insert)
+                != raw.SQLITE_OK)
+            {
+                insert.Dispose();
+                return false;
+            }
+
+            using (insert)
+            {
+                raw.sqlite3_bind_int64(insert, 1, tsMillis);
+                raw.sqlite3_bind_text(insert, 2, eventName);
+                raw.sqlite3_bind_text(insert, 3, payloadJson);
+                return raw.sqlite3_step(insert) == raw.SQLITE_DONE;
+            }
+        }
+        catch (SqliteException)
+        {
+            return false;
+        }
+    }
+
+    static long PagesLeft(SqliteConnection connection, string checkpoint)
+    {
+        using var command = new SqliteCommand(checkpoint, connection);
+        using var result = command.ExecuteReader();
+
+        // Whether it was held up, the pages in the log, and those copied.
+        if (!result.Read() || result.GetInt64(0) != 0)
+            return -1;
+        return Math.Max(0, result.GetInt64(1) - result.GetInt64(2));
     }
 
     /// <summary>What the byte cap weighs: the files as they are, less the free pages of a file that cannot give them back, which inserts fill first.</summary>

@@ -14,6 +14,9 @@ partial class TallyhopTrackerInternal
     const int CAP_CHECK_EVERY_N_INSERTS = 50;
     const string RowCountKey = "tallyhop_stored_events";
 
+    // Few enough that making room for them, and moving them, is a step that holds up no caller for long.
+    const int EventsPerDrainStep = 64;
+
     // A crash is the likeliest cause of damage, so the count that measures the loss is saved no later than this after a
     // change, whether or not more events come; and no more often, for the disk's sake.
     const int RowCountSaveEveryMs = 1000;
@@ -55,14 +58,15 @@ partial class TallyhopTrackerInternal
         if (client.IsShut)
             return Stored.Nowhere;
 
-        EnsureDbLocked(bypassDiskBackoff: GetPriorityLevel(eventName) > 0);
-        if (TryInsert(tsMillis, eventName, payloadJson))
+        var isPriority = GetPriorityLevel(eventName) > 0;
+        EnsureDbLocked(bypassDiskBackoff: isPriority);
+        if (TryInsert(tsMillis, eventName, payloadJson, isPriority) || (isPriority && TryInsertLent(tsMillis, eventName, payloadJson)))
             return Stored.Durably;
 
         TryResetCriticalReplayFlags();
 
         // A recovery or a replay may have opened the database meanwhile.
-        if (TryInsert(tsMillis, eventName, payloadJson))
+        if (TryInsert(tsMillis, eventName, payloadJson, isPriority))
             return Stored.Durably;
         return InsertToMemoryQueue(tsMillis, eventName, payloadJson) ? Stored.InMemory : Stored.Nowhere;
     }
@@ -172,6 +176,7 @@ partial class TallyhopTrackerInternal
         _rowCountSave = null;
         _database?.Dispose();
         _database = null;
+        _isLogFull = false;
         CloseWhenReturned();
     }
 
@@ -214,9 +219,10 @@ partial class TallyhopTrackerInternal
     bool IsBackingOff() => IsRecent(_lastDiskFailureMs, DISK_WRITE_BACKOFF_MS)
         || (_openAttempts >= MAX_DB_INIT_ATTEMPTS_PER_SESSION && IsRecent(_lastFailureMs, DB_RETRY_INTERVAL_MS));
 
-    bool TryInsert(long tsMillis, string eventName, string payloadJson)
+    bool TryInsert(long tsMillis, string eventName, string payloadJson, bool isPriority)
     {
-        if (_database == null)
+        // A full log waits for upkeep to copy it, which it can only finish while nothing is added; what can wait, waits in memory.
+        if (_database == null || (_isLogFull && !isPriority))
             return false;
 
         try
@@ -243,11 +249,21 @@ partial class TallyhopTrackerInternal
         if (database.IsLogLong())
             Interlocked.Exchange(ref _isCheckpointWanted, 1);
 
-        // Records that come faster than upkeep can take the lock from them copy the log themselves, which bounds it.
-        if (database.IsLogTooLong())
-            database.CopyLog();
-        if (!database.Trim(StepDeadline()) || database.IsOverCap() || Volatile.Read(ref _isCheckpointWanted) == 1)
+        // Records that come faster than upkeep can copy the log wait in memory until it has, which bounds it.
+        if (database.IsLogFull())
+            _isLogFull = true;
+        if (!database.Trim(StepDeadline()) || database.IsOverCap() || Volatile.Read(ref _isCheckpointWanted) == 1 || _isLogFull)
             ScheduleUpkeep();
+    }
+
+    /// <summary>A priority event tries the file while upkeep rebuilds it, without waiting for the lock that the rebuild holds.</summary>
+    bool TryInsertLent(long tsMillis, string eventName, string payloadJson)
+    {
+        if (!IsLent || !EventDatabase.TryInsertAside(_path, tsMillis, eventName, payloadJson))
+            return false;
+
+        _insertedWhileLent++;
+        return true;
     }
 
     /// <summary>Saves the count now if the last save is old enough, or else as soon as it is, by the client's clock.</summary>
@@ -316,9 +332,13 @@ partial class TallyhopTrackerInternal
     /// <returns>Whether there is more to move.</returns>
     bool DrainStepLocked(EventDatabase database, long deadline)
     {
-        var moved = database.InsertMany(_memory.Oldest(MAX_MEMORY_QUEUE), deadline);
-        _memory.RemoveOldest(moved);
-        _drained += moved;
+        var moving = _memory.Oldest(EventsPerDrainStep);
+        if (database.InsertMany(moving, deadline))
+        {
+            _memory.RemoveOldest(moving.Count);
+            _drained += moving.Count;
+        }
+
         if (_memory.Count > 0)
             return true;
 

@@ -12,6 +12,9 @@ partial class TallyhopTrackerInternal
     // Upkeep that never ends is a fault of its own; past this many steps it waits for the next cap check.
     const int MostUpkeepSteps = 100_000;
 
+    // So little of a full log that the writers may wait while it is copied.
+    const long PagesLeftToEmpty = 64;
+
     // Upkeep hands the disk back to the run's other work, such as saving its preferences, at least this often.
     static readonly TimeSpan s_upkeepSlice = TimeSpan.FromMilliseconds(50);
 
@@ -21,9 +24,13 @@ partial class TallyhopTrackerInternal
     int _isCheckpointWanted;
     int _upkeepSteps;
 
-    // The connection while upkeep has it to itself, and whether it was closed meanwhile.
+    // The connection while upkeep has it to itself, whether it was closed meanwhile, and the rows written beside it.
     EventDatabase? _lent;
     bool _isClosedWhileLent;
+    int _insertedWhileLent;
+
+    // The log has outgrown what upkeep copies at once: records that can wait are kept from it until upkeep has copied it whole.
+    bool _isLogFull;
 
     bool IsLent => _lent != null;
 
@@ -51,11 +58,19 @@ partial class TallyhopTrackerInternal
                 return;
             }
 
-            if (Step() is not ({ } next, { } path))
+            // A log that has grown long is copied before the lock is waited for: records go on meanwhile, and the sooner
+            // the copy starts, the less of it is left for the records to wait on in memory.
+            if (Volatile.Read(ref _isCheckpointWanted) == 1 && !Volatile.Read(ref _isLogFull))
+                EventDatabase.CheckpointAside(_path, empty: false);
+
+            if (Step() is not ({ } next, { } path, var isCopyWanted))
             {
                 _upkeepSteps = 0;
                 return;
             }
+
+            if (isCopyWanted && CopyLog(path))
+                next = UpkeepStep.Again;
 
             // A log emptied twice running, or a file rebuilt, has gone as far as it can go.
             if (next == previous && next is UpkeepStep.EmptyLog or UpkeepStep.Rebuild)
@@ -81,8 +96,11 @@ partial class TallyhopTrackerInternal
         }
     }
 
-    /// <summary>One step under the client's lock, and the file that it was taken on; null when there is nothing to keep.</summary>
-    (UpkeepStep Next, string Path)? Step()
+    /// <summary>
+    /// One step under the client's lock, the file that it was taken on, and whether its log is to be copied; null when there
+    /// is nothing to keep. A long log is only copied: whatever a step wrote would have to be copied as well.
+    /// </summary>
+    (UpkeepStep Next, string Path, bool IsCopyWanted)? Step()
     {
         lock (client.Gate)
         {
@@ -91,14 +109,15 @@ partial class TallyhopTrackerInternal
 
             try
             {
-                // What waits in memory goes first, so that the table keeps the order in which events came.
-                var next = _memory.Count > 0 && DrainStepLocked(_database, StepDeadline()) ? UpkeepStep.Again : _database.StepUpkeep(StepDeadline());
+                // What waits in memory goes first, so that the table keeps the order in which events came. Upkeep adds
+                // nothing to a long log, so that it is the records alone that may fill it.
+                var next = _isLogFull || _database.IsLogLong() ? UpkeepStep.Again
+                    : _memory.Count > 0 && DrainStepLocked(_database, StepDeadline()) ? UpkeepStep.Again : _database.StepUpkeep(StepDeadline());
+                if (_database.IsLogFull())
+                    _isLogFull = true;
 
-                // Copied on the client's own connection, while no record writes: a second connection copying beside a
-                // writer holds it up in turn, and never catches up with a flood of records, so the log would grow without end.
-                if (Interlocked.Exchange(ref _isCheckpointWanted, 0) == 1 || _database.IsLogLong())
-                    _database.CopyLog();
-                return (next, _database.Path);
+                var isCopyWanted = Interlocked.Exchange(ref _isCheckpointWanted, 0) == 1 || _isLogFull || _database.IsLogLong();
+                return (next, _database.Path, isCopyWanted);
             }
             catch (SqliteException error)
             {
@@ -109,7 +128,34 @@ partial class TallyhopTrackerInternal
         }
     }
 
-    /// <summary>Rebuilds the file on the connection, lent out meanwhile: what is recorded in the while waits in memory.</summary>
+    /// <summary>
+    /// Copies the log into the file off the client's lock, and so beside records. A long log is emptied once little of
+    /// it is left to copy: records that come one after another would otherwise never let it be copied whole, and start
+    /// it over. Records that can wait for a full log may write to it again then.
+    /// </summary>
+    /// <returns>Whether the log was emptied, so that upkeep goes on with what waited for it.</returns>
+    bool CopyLog(string path)
+    {
+        bool isLong;
+        lock (client.Gate)
+            isLong = _isLogFull || _database?.IsLogLong() == true;
+
+        // Emptying makes the writers wait while the little left is copied.
+        var left = EventDatabase.CheckpointAside(path, empty: false);
+        if (!isLong || left is < 0 or > PagesLeftToEmpty || EventDatabase.CheckpointAside(path, empty: true) != 0)
+            return false;
+
+        lock (client.Gate)
+        {
+            _isLogFull = false;
+            return _database != null;
+        }
+    }
+
+    /// <summary>
+    /// Rebuilds the file on the connection, lent out meanwhile: what is recorded in the while waits in memory, but for
+    /// priority events that find the file unlocked. The rebuilt file is then copied out of the log beside records.
+    /// </summary>
     void RebuildLent()
     {
         EventDatabase lent;
@@ -136,11 +182,14 @@ partial class TallyhopTrackerInternal
                 }
                 else
                 {
+                    lent.CountInsertedAside(_insertedWhileLent);
                     _database = lent;
+                    _isLogFull = lent.IsLogFull();
                     DrainMemoryQueueToDbLocked();
                 }
 
                 _isClosedWhileLent = false;
+                _insertedWhileLent = 0;
             }
         }
     }

@@ -16,6 +16,7 @@ static class EventsBenchmark
     const int FullStore = 50_000;
     const int Rounds = 15;
     const int EventsPerRound = 200;
+    const int EventsPerFillStep = 500;
 
     // Enough events of this size to pass the store's byte cap, so that the flood meets all of its upkeep.
     const int FloodEvents = 30_000;
@@ -46,9 +47,15 @@ static class EventsBenchmark
         insert.Parameters.AddWithValue("?1", payload);
         Action bareInsert = () => insert.ExecuteNonQuery();
 
-        // Filling the stores first also lets the compiler finish with both paths.
+        // Filling the stores first also lets the compiler finish with both paths. The fill waits for the store's upkeep now
+        // and then, as a fill faster than the disk would leave most of its events to give way in memory, not in the store.
         var slowest = 0.0;
-        Time(Record, FullStore, ref slowest);
+        for (var filled = 0; filled < FullStore; filled += EventsPerFillStep)
+        {
+            Time(Record, EventsPerFillStep, ref slowest);
+            DiskQueue.Current.Flush();
+        }
+
         Time(bareInsert, FullStore, ref slowest);
         player.Findings["waiting"] = Execute(store, "SELECT COUNT(*) FROM tallyhop_events");
         var full = Compare(player, "full_", bareInsert);
