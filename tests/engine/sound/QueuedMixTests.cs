@@ -82,14 +82,30 @@ public class QueuedMixTests
     public void A_recording_takes_each_piece_once_as_it_was_last_sent_and_feeding_allocates_nothing()
     {
         using var player = Fixture.Scene();
-        var mixer = Run.Current.Provide(new Mixer());
-        var (queue, listener) = (new QueuedMix(mixer, Piece, Ahead, Leeway), new Listener());
-        List<float> recording = new(40_000);
-        mixer.Recording = recording;
         Voice[] voices = [.. Enumerable.Range(1, 4).Select(i => new Voice($"hum {i}", Steady(0.05f * i)))];
-        QueuedMix.Send send = listener.Send;
 
-        var allocated = 0L;
+        // The first playing warms up everything that runs once per process; the second is weighed.
+        Play(voices, out _, out _);
+        var (listener, recording) = (new Listener(), new List<float>(40_000));
+        var allocated = Play(voices, listener, recording);
+
+        Assert.Equal(0, allocated);
+        Assert.True(recording.Count > 10_000 * Sound.Channels);
+        Assert.InRange(recording.Max(), 0.1f, 1);
+        var recorded = CollectionsMarshal.AsSpan(recording);
+        Assert.Equal(recorded.Length, recorded.CommonPrefixLength(listener.Heard.AsSpan(0, recorded.Length)));
+    }
+
+    static void Play(Voice[] voices, out Listener listener, out List<float> recording) =>
+        Play(voices, listener = new Listener(), recording = new List<float>(40_000));
+
+    /// <summary>Feeds a fresh mixer while its voices start and stop now and then; returns what the feeding allocated.</summary>
+    static long Play(Voice[] voices, Listener listener, List<float> recording)
+    {
+        var mixer = Run.Current.Provide(new Mixer { Recording = recording });
+        var queue = new QueuedMix(mixer, Piece, Ahead, Leeway);
+        QueuedMix.Send send = listener.Send;
+        var (allocated, isFed) = (0L, true);
         for (var (heard, turn) = (0, 0); heard < 15_000; heard += 130, turn++)
         {
             // Starts and stops come now and then, so that much of what was sent is mixed again.
@@ -100,14 +116,11 @@ public class QueuedMixTests
                 voice.Stop();
 
             var before = GC.GetAllocatedBytesForCurrentThread();
-            Assert.True(queue.Feed(heard, send));
-            if (turn > 10)
-                allocated += GC.GetAllocatedBytesForCurrentThread() - before;
+            isFed &= queue.Feed(heard, send);
+            allocated += GC.GetAllocatedBytesForCurrentThread() - before;
         }
 
-        Assert.Equal(0, allocated);
-        Assert.True(recording.Count > 10_000 * Sound.Channels);
-        var recorded = CollectionsMarshal.AsSpan(recording);
-        Assert.Equal(recorded.Length, recorded.CommonPrefixLength(listener.Heard.AsSpan(0, recorded.Length)));
+        Assert.True(isFed);
+        return allocated;
     }
 }
