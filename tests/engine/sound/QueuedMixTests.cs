@@ -99,14 +99,34 @@ public class QueuedMixTests
     static void Play(Voice[] voices, out Listener listener, out List<float> recording) =>
         Play(voices, listener = new Listener(), recording = new List<float>(40_000));
 
-    /// <summary>Feeds a fresh mixer while its voices start and stop now and then; returns what the feeding allocated.</summary>
+    /// <summary>
+    /// Feeds a fresh mixer while its voices start and stop now and then; returns what the feeding allocated. The feeding has a
+    /// thread of its own, which does nothing else, as a speaker's has; the two take turns.
+    /// </summary>
     static long Play(Voice[] voices, Listener listener, List<float> recording)
     {
+        const int Turns = 116, HeardPerTurn = 130;
         var mixer = Run.Current.Provide(new Mixer { Recording = recording });
         var queue = new QueuedMix(mixer, Piece, Ahead, Leeway);
         QueuedMix.Send send = listener.Send;
-        var (allocated, isFed) = (0L, true);
-        for (var (heard, turn) = (0, 0); heard < 15_000; heard += 130, turn++)
+        var (asked, fed, allocated, isFed) = (-1, -1, 0L, true);
+        var feeder = new Thread(() =>
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            for (var turn = 0; turn < Turns; turn++)
+            {
+                var spin = new SpinWait();
+                while (Volatile.Read(ref asked) < turn)
+                    spin.SpinOnce();
+                isFed &= queue.Feed(turn * HeardPerTurn, send);
+                Volatile.Write(ref fed, turn);
+            }
+
+            allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        });
+        feeder.Start();
+
+        for (var turn = 0; turn < Turns; turn++)
         {
             // Starts and stops come now and then, so that much of what was sent is mixed again.
             var voice = voices[turn % voices.Length];
@@ -115,11 +135,13 @@ public class QueuedMixTests
             else if (turn % 5 == 0)
                 voice.Stop();
 
-            var before = GC.GetAllocatedBytesForCurrentThread();
-            isFed &= queue.Feed(heard, send);
-            allocated += GC.GetAllocatedBytesForCurrentThread() - before;
+            Volatile.Write(ref asked, turn);
+            var spin = new SpinWait();
+            while (Volatile.Read(ref fed) < turn)
+                spin.SpinOnce();
         }
 
+        feeder.Join();
         Assert.True(isFed);
         return allocated;
     }
