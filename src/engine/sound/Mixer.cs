@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime.CompilerServices;
 
 namespace Tavrelund.Engine;
 
@@ -74,6 +75,7 @@ public sealed class Mixer
         Order? _taken;
         float _master;
 
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         internal void Keep(Mixer mixer)
         {
             if (_channels.Length < mixer._channels.Count)
@@ -93,6 +95,7 @@ public sealed class Mixer
             (_taken, _master) = (mixer._taken, mixer._master);
         }
 
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         internal void Restore(Mixer mixer)
         {
             mixer._channels.Clear();
@@ -122,6 +125,11 @@ public sealed class Mixer
     }
 
     /// <summary>Overwrites a buffer of left and right samples with the next stretch of sound.</summary>
+    /// <remarks>
+    /// This and every loop that it runs are compiled in full at their first call, so that the filling thread never stops
+    /// mid-stream to compile them again, nor allocates while it does.
+    /// </remarks>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Fill(Span<float> output)
     {
         output.Clear();
@@ -189,6 +197,7 @@ public sealed class Mixer
     }
 
     /// <summary>Carries out what was posted since the last fill, in order; an order still being linked waits for the next fill.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     void TakeOrders()
     {
         while (Volatile.Read(ref _taken.Next) is { } order)
@@ -205,6 +214,7 @@ public sealed class Mixer
     }
 
     /// <summary>Ramps the voice's channels down; one not heard yet goes at once, so that a start undone in the same frame costs nothing.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     void StopChannels(Voice voice)
     {
         for (var i = _channels.Count - 1; i >= 0; i--)
@@ -219,6 +229,7 @@ public sealed class Mixer
     }
 
     /// <summary>Whether a new voice of the sound is heard, stopping its oldest voice if that many play already.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     bool MakesRoomFor(Sound sound)
     {
         var (playing, oldest) = (0, default(Channel));
@@ -239,6 +250,7 @@ public sealed class Mixer
         return true;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     static void Mix(Channel channel, Span<float> output)
     {
         if (!channel.Samples.IsCompletedSuccessfully)

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Tavrelund.Engine;
 
 /// <summary>
@@ -31,6 +33,8 @@ public sealed class QueuedMix(Mixer mixer, int pieceFrames, int aheadFrames, int
     /// plays, then tops the queue up. After a hold-up longer than the queue, it goes on from the present and sends nothing into
     /// the past. False once the listener has gone.
     /// </summary>
+    // Compiled in full at its first call, as the mixer's filling is.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public bool Feed(long heardFrames, Send send)
     {
         // What was heard never goes back, even where the listener's clock does.
@@ -67,6 +71,7 @@ public sealed class QueuedMix(Mixer mixer, int pieceFrames, int aheadFrames, int
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     void Record(List<float>? recording, long end)
     {
         var piece = pieceFrames * Sound.Channels;
@@ -76,6 +81,7 @@ public sealed class QueuedMix(Mixer mixer, int pieceFrames, int aheadFrames, int
     }
 
     /// <summary>Mixes pieces <paramref name="from"/> to before <paramref name="end"/> and sends them, in at most two runs.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     bool Mix(long from, long end, Send send)
     {
         var piece = pieceFrames * Sound.Channels;
