@@ -180,7 +180,7 @@ public class SoundTests
         var keep = new Voice("keep", Steady(0.2f, 1, loops: true));
 
         // The device's thread fills 5 ms at a time and notes what it hears last, while the frame below starts and stops.
-        var (isOn, last, allocated) = (true, 0f, -1L);
+        var (isOn, last, allocated, fills) = (true, 0f, -1L, 0L);
         var filler = new Thread(() =>
         {
             var buffer = new float[Sound.SampleRate / 200 * Sound.Channels];
@@ -189,6 +189,7 @@ public class SoundTests
             while (Volatile.Read(ref isOn))
             {
                 mixer.Fill(buffer);
+                fills++;
                 Volatile.Write(ref last, buffer[^1]);
             }
 
@@ -210,7 +211,9 @@ public class SoundTests
         filler.Join();
 
         Assert.True(isHeardAlone, $"the filler heard {Volatile.Read(ref last)} at the end, where the voice left playing alone is 0.2");
-        Assert.Equal(0, Volatile.Read(ref allocated));
+        // Anything that a fill allocates takes 24 bytes at least: filling that allocates nothing stays under 16 bytes a fill on
+        // average, whatever the runtime allocates once on the thread.
+        Assert.True(Volatile.Read(ref allocated) < 16 * fills, $"Filling allocated {Volatile.Read(ref allocated)} bytes in {fills} fills.");
     }
 
     static float Steepest(float[] samples) =>
