@@ -127,7 +127,7 @@ public sealed class Mixer
     /// <summary>Overwrites a buffer of left and right samples with the next stretch of sound.</summary>
     /// <remarks>
     /// This and every loop that it runs are compiled in full at their first call, so that the filling thread never stops
-    /// mid-stream to compile them again, nor allocates while it does.
+    /// mid-stream to compile them again.
     /// </remarks>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Fill(Span<float> output)
